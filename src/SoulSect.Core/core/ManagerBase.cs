@@ -1,0 +1,78 @@
+namespace SoulSect;
+
+/// <summary>One area's subscriber table: event code to subscribers in subscription order (duplicates kept).</summary>
+public class ManagerBase : MonoBase
+{
+    internal readonly Dictionary<int, List<MonoBase>> dict = new();
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (!dict.TryGetValue(eventCode, out var list))
+        {
+            Log.Warning("没有注册 ： " + eventCode);
+            return;
+        }
+        // The length is read before every call so subscribers added during delivery are reached too.
+        for (int i = 0; i < list.Count; i++)
+            list[i].Execute(eventCode, message);
+    }
+
+    public void Add(int eventCode, MonoBase mono)
+    {
+        if (!dict.TryGetValue(eventCode, out var list))
+        {
+            list = new List<MonoBase>();
+            dict.Add(eventCode, list);
+        }
+        list.Add(mono);
+    }
+
+    public void Add(int[] eventCodes, MonoBase mono)
+    {
+        foreach (var code in eventCodes) Add(code, mono);
+    }
+
+    public void Remove(int eventCode, MonoBase mono)
+    {
+        if (!dict.TryGetValue(eventCode, out var list))
+        {
+            Log.Warning("没有这个事件" + eventCode + "注册");
+            return;
+        }
+        if (list.Count == 1)
+        {
+            dict.Remove(eventCode);
+            return;
+        }
+        list.Remove(mono);
+    }
+
+    public void Remove(int[] eventCodes, MonoBase mono)
+    {
+        foreach (var code in eventCodes) Remove(code, mono);
+    }
+
+    /// <summary>Subscribers of a code, for tests and diagnostics.</summary>
+    public IReadOnlyList<MonoBase> SubscribersOf(int eventCode) =>
+        dict.TryGetValue(eventCode, out var list) ? list : (IReadOnlyList<MonoBase>)Array.Empty<MonoBase>();
+
+    public bool IsRegistered(int eventCode) => dict.ContainsKey(eventCode);
+}
+
+public sealed class UIManager : ManagerBase
+{
+    public static UIManager Instance { get; private set; } = null!;
+    protected internal override void Awake() => Instance = this;
+}
+
+public sealed class CharacterManager : ManagerBase
+{
+    public static CharacterManager Instance { get; private set; } = null!;
+    protected internal override void Awake() => Instance = this;
+}
+
+public sealed class AudioManager : ManagerBase
+{
+    public static AudioManager Instance { get; private set; } = null!;
+    protected internal override void Awake() => Instance = this;
+}

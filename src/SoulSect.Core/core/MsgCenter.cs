@@ -1,0 +1,39 @@
+namespace SoulSect;
+
+/// <summary>The bus. Lives on the run-long host; delivery is synchronous and re-entrant.</summary>
+public sealed class MsgCenter : MonoBase
+{
+    public static MsgCenter Instance { get; private set; } = null!;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        // Order matters to nobody but is kept fixed: audio, UI, character, scene.
+        transform.AddComponent<AudioManager>();
+        transform.AddComponent<UIManager>();
+        transform.AddComponent<CharacterManager>();
+        transform.AddComponent<SceneMgr>();
+    }
+
+    public void Dispatch(int areaCode, int eventCode, object? message)
+    {
+        ManagerBase? manager = areaCode switch
+        {
+            AreaCode.UI => UIManager.Instance,
+            AreaCode.CHARACTER => CharacterManager.Instance,
+            AreaCode.AUDIO => AudioManager.Instance,
+            AreaCode.SCENE => SceneMgr.Instance,
+            _ => null,
+        };
+        manager?.Execute(eventCode, message);
+    }
+
+    /// <summary>Creates the run-long bus host; it survives every scene change.</summary>
+    public static Transform CreateHost()
+    {
+        var host = new Transform("MsgCenter");
+        SceneManager.DontDestroyOnLoad(host);
+        host.AddComponent<MsgCenter>();
+        return host;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+
+namespace SoulSect.Engine;
+
+/// <summary>A behaviour attached to an element. Lifecycle: Awake on add, Start before its first Update, OnDestroy at frame end.</summary>
+public abstract class Component
+{
+    public Transform transform { get; internal set; } = null!;
+    public bool enabled { get; set; } = true;
+    internal bool started;
+    internal bool destroyed;
+    internal bool hasUpdate;
+
+    public string name => transform.name;
+    public bool isActiveAndEnabled => enabled && !destroyed && transform.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => transform.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => transform.AddComponent<T>();
+
+    // --- timers and coroutines, owned by this component and stopped when it is destroyed ---
+
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Scheduler.StartCoroutine(this, routine);
+    public void StopCoroutine(Coroutine? c) { if (c != null) c.Stopped = true; }
+    public void StopAllCoroutines() => Engine.Scheduler.StopAll(this, coroutines: true, timers: false);
+
+    /// <summary>Runs an action once after a delay in seconds.</summary>
+    public Timer Invoke(Action action, float delay) => Engine.Scheduler.AddTimer(this, action, delay, 0);
+
+    /// <summary>Runs an action after a delay and then every interval; after a long frame it runs once per interval that passed.</summary>
+    public Timer InvokeRepeating(Action action, float delay, float interval) => Engine.Scheduler.AddTimer(this, action, delay, interval);
+
+    public void CancelInvoke() => Engine.Scheduler.StopAll(this, coroutines: false, timers: true);
+}
+
+public sealed class Coroutine
+{
+    internal readonly Component Owner;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal float WaitLeft;
+    public bool Stopped { get; internal set; }
+    public bool Finished { get; internal set; }
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Stack.Push(routine);
+    }
+}
+
+/// <summary>Yield this from a coroutine to wait; yield null to wait one frame.</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float Seconds;
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+}
+
+public sealed class Timer
+{
+    internal readonly Component Owner;
+    internal readonly Action Action;
+    internal float Left;
+    internal readonly float Interval;
+    public bool Cancelled { get; private set; }
+
+    internal Timer(Component owner, Action action, float delay, float interval)
+    {
+        Owner = owner;
+        Action = action;
+        Left = delay;
+        Interval = interval;
+    }
+
+    public void Cancel() => Cancelled = true;
+}

@@ -1,0 +1,296 @@
+namespace SoulSect.Engine;
+
+/// <summary>
+/// The frame loop shared by the desktop window and the headless host: input, updates, timers, tweens, then the
+/// deferred destructions and scene loads at the end of the frame. One thread; no locks.
+/// </summary>
+public static class Engine
+{
+    public const float DesignWidth = 1080;
+    public const float DesignHeight = 1920;
+
+    private static readonly List<Transform> roots = new();
+    private static readonly List<Component> live = new();
+    private static readonly List<Component> toStart = new();
+    private static readonly List<object> destroyQueue = new();
+    private static long seq;
+    private static bool treeDirty = true;
+
+    public static Scheduler Scheduler { get; private set; } = new();
+    public static TweenRunner Tweens { get; private set; } = new();
+    public static InputRouter Input { get; private set; } = new();
+    public static IAudioBackend Audio { get; set; } = new NullAudio();
+
+    public static IReadOnlyList<Transform> Roots => roots;
+
+    internal static long NextSeq() => ++seq;
+    internal static void AddRoot(Transform t) { roots.Add(t); treeDirty = true; }
+    internal static void RemoveRoot(Transform t) { roots.Remove(t); treeDirty = true; }
+    internal static int RootIndex(Transform t) => roots.IndexOf(t);
+    internal static void TreeChanged() => treeDirty = true;
+
+    internal static void Register(Component c)
+    {
+        live.Add(c);
+        toStart.Add(c);
+        c.hasUpdate = OverridesUpdate(c.GetType());
+    }
+
+    internal static void Unregister(Component c)
+    {
+        live.Remove(c);
+        toStart.Remove(c);
+    }
+
+    private static readonly Dictionary<Type, bool> updateCache = new();
+    private static bool OverridesUpdate(Type t)
+    {
+        if (updateCache.TryGetValue(t, out var v)) return v;
+        var m = t.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        v = m != null && m.DeclaringType != typeof(Component);
+        updateCache[t] = v;
+        return v;
+    }
+
+    internal static void QueueDestroy(object target) => destroyQueue.Add(target);
+
+    /// <summary>Forgets every element, component, timer and scene: a fresh process, for tests.</summary>
+    public static void Reset()
+    {
+        foreach (var r in roots.ToArray()) r.DestroyNow();
+        roots.Clear();
+        live.Clear();
+        toStart.Clear();
+        destroyQueue.Clear();
+        Scheduler = new Scheduler();
+        Tweens = new TweenRunner();
+        Input = new InputRouter();
+        SceneManager.Reset();
+        Sprite.ClearCache();
+        AudioSource.All.Clear();
+        Time.deltaTime = 0;
+        Time.time = 0;
+        Time.frameCount = 0;
+        treeDirty = true;
+    }
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public static void Frame(float dt)
+    {
+        Time.deltaTime = dt;
+        Time.time += dt;
+        Time.frameCount++;
+
+        Layout();
+        Input.Process();
+
+        for (int i = 0; i < toStart.Count; i++)
+        {
+            var c = toStart[i];
+            if (c.destroyed || c.started || !c.transform.activeInHierarchy) continue;
+            c.started = true;
+            c.Start();
+        }
+        toStart.RemoveAll(c => c.started || c.destroyed);
+
+        int count = live.Count;
+        for (int i = 0; i < count && i < live.Count; i++)
+        {
+            var c = live[i];
+            if (!c.hasUpdate || !c.started || !c.enabled || c.destroyed || !c.transform.activeInHierarchy) continue;
+            c.Update();
+        }
+
+        Scheduler.Tick(dt);
+        Tweens.Tick(dt);
+        EndOfFrame();
+        Layout();
+    }
+
+    /// <summary>The deferred work: destructions requested during the frame, then a pending scene change.</summary>
+    public static void EndOfFrame()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var item in batch)
+            {
+                if (item is Transform t) t.DestroyNow();
+                else if (item is Component c && !c.destroyed) c.transform.DestroyComponentNow(c);
+            }
+        }
+        if (SceneManager.HasPending) SceneManager.RunPending();
+    }
+
+    // --- layout ---
+
+    private static readonly List<Layer> layers = new();
+
+    internal sealed class Layer
+    {
+        public Transform Root = null!;
+        public int Order;
+        public long Seq;
+    }
+
+    /// <summary>Computes every rectangle from the anchors, top down. Cheap enough to run twice a frame.</summary>
+    public static void Layout()
+    {
+        var screen = new Rect(0, 0, DesignWidth, DesignHeight);
+        foreach (var r in roots)
+            LayoutNode(r, screen, screen, Vector2.One);
+        if (treeDirty) RebuildLayers();
+    }
+
+    private static void LayoutNode(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale)
+    {
+        var group = t.GetComponent<LayoutGroup>();
+        if (group != null) group.Arrange(ComputeRect(t, parentRect));
+        var r = ComputeRect(t, parentRect);
+        t.rect = r;
+        // The local rectangle placed in the parent's scaled space, then scaled about its own pivot.
+        var scale = parentScale * t.localScale;
+        float pivotX = parentWorld.x + (r.x + r.width * t.pivot.X - parentRect.x) * parentScale.X;
+        float pivotY = parentWorld.y + (r.y + r.height * t.pivot.Y - parentRect.y) * parentScale.Y;
+        var w = new Rect(pivotX - r.width * t.pivot.X * scale.X, pivotY - r.height * t.pivot.Y * scale.Y, r.width * scale.X, r.height * scale.Y);
+        t.worldRect = w;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            LayoutNode(children[i], r, w, scale);
+    }
+
+    private static Rect ComputeRect(Transform t, Rect p)
+    {
+        float ax0 = p.x + t.anchorMin.X * p.width, ay0 = p.y + t.anchorMin.Y * p.height;
+        float ax1 = p.x + t.anchorMax.X * p.width, ay1 = p.y + t.anchorMax.Y * p.height;
+        float w = ax1 - ax0 + t.sizeDelta.X, h = ay1 - ay0 + t.sizeDelta.Y;
+        float px = ax0 + (ax1 - ax0) * t.pivot.X + t.anchoredPosition.X;
+        float py = ay0 + (ay1 - ay0) * t.pivot.Y + t.anchoredPosition.Y;
+        return new Rect(px - w * t.pivot.X, py - h * t.pivot.Y, w, h);
+    }
+
+    private static void RebuildLayers()
+    {
+        treeDirty = false;
+        layers.Clear();
+        foreach (var r in roots) CollectLayers(r, isRoot: true);
+        // Stable: equal orders keep creation order.
+        layers.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+    }
+
+    private static void CollectLayers(Transform t, bool isRoot)
+    {
+        var canvas = t.GetComponent<Canvas>();
+        if (isRoot || (canvas != null && canvas.overrideSorting))
+            layers.Add(new Layer { Root = t, Order = canvas?.sortingOrder ?? 0, Seq = t.creationSeq });
+        foreach (var c in t.Children) CollectLayers(c, isRoot: false);
+    }
+
+    internal static IReadOnlyList<Layer> Layers
+    {
+        get
+        {
+            if (treeDirty) RebuildLayers();
+            return layers;
+        }
+    }
+
+    internal static bool StartsLayer(Transform t, Layer layer) =>
+        t != layer.Root && t.GetComponent<Canvas>() is { overrideSorting: true };
+
+    // --- visibility and interaction through canvas groups ---
+
+    /// <summary>The product of the canvas-group opacities above and on the element.</summary>
+    public static float EffectiveAlpha(Transform t)
+    {
+        float a = 1f;
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g == null) continue;
+            a *= g.alpha;
+            if (g.ignoreParentGroups) break;
+        }
+        return a;
+    }
+
+    public static bool GroupsAllowInteraction(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g == null) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    public static bool GroupsBlockRaycasts(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.GetComponent<CanvasGroup>();
+            if (g == null) continue;
+            if (!g.blocksRaycasts) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the element is on screen: active, not faded out, not clipped away by a mask.</summary>
+    public static bool IsShown(Transform t)
+    {
+        if (!t.activeInHierarchy || EffectiveAlpha(t) <= 0.001f) return false;
+        var r = t.worldRect;
+        if (r.width <= 0 || r.height <= 0) return false;
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect).width <= 0) return false;
+        return true;
+    }
+
+    // --- hit testing ---
+
+    /// <summary>The topmost element that catches a touch at the point, or null.</summary>
+    public static Transform? HitTest(Vector2 point)
+    {
+        var ls = Layers;
+        for (int i = ls.Count - 1; i >= 0; i--)
+        {
+            var hit = HitNode(ls[i].Root, ls[i], point, 1f);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static Transform? HitNode(Transform t, Layer layer, Vector2 point, float alpha)
+    {
+        if (!t.activeSelfFlag || t.isDestroyed) return null;
+        var g = t.GetComponent<CanvasGroup>();
+        if (g != null)
+        {
+            if (!g.blocksRaycasts) return null;
+            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        }
+        // Faded-out panels neither show nor catch touches.
+        if (alpha <= 0.001f) return null;
+        if (t.GetComponent<RectMask>() != null && !t.worldRect.Contains(point)) return null;
+        var children = t.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var c = children[i];
+            if (StartsLayer(c, layer)) continue;
+            var hit = HitNode(c, layer, point, alpha);
+            if (hit != null) return hit;
+        }
+        if (!t.worldRect.Contains(point)) return null;
+        foreach (var comp in t.Components)
+        {
+            if (comp.destroyed || !comp.enabled) continue;
+            if (comp is Graphic gr && gr.raycastTarget) return t;
+            if (comp is Selectable or ScrollRect) return t;
+        }
+        return null;
+    }
+}

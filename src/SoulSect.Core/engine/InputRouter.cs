@@ -1,0 +1,125 @@
+namespace SoulSect.Engine;
+
+/// <summary>
+/// Touches and the back key, already mapped from the device by the host. A touch on an element goes to the
+/// nearest handler on it or above it; a press that turns into a drag of a scrolling list is not a click.
+/// </summary>
+public sealed class InputRouter
+{
+    private enum Kind { Down, Move, Up, Wheel, Back }
+    private readonly record struct Event(Kind Kind, Vector2 Point, float Amount);
+
+    private const float DragThreshold = 12f;
+    private readonly Queue<Event> queue = new();
+    private Transform? pressedOn;
+    private Component? clickTarget;
+    private IDragHandler? dragTarget;
+    private Vector2 pressPoint, lastPoint;
+    private bool dragging;
+    private bool backThisFrame;
+
+    public Vector2 pointer { get; private set; }
+    public bool isDown { get; private set; }
+
+    /// <summary>True during the frame in which the back key (Esc) was pressed.</summary>
+    public bool GetBackKeyDown() => backThisFrame;
+
+    /// <summary>Where the pointer hovers, for the wheel.</summary>
+    public Vector2 hover { get; set; }
+
+    public void PointerDown(Vector2 p) => queue.Enqueue(new Event(Kind.Down, p, 0));
+    public void PointerMove(Vector2 p) => queue.Enqueue(new Event(Kind.Move, p, 0));
+    public void PointerUp(Vector2 p) => queue.Enqueue(new Event(Kind.Up, p, 0));
+    public void Wheel(Vector2 p, float amount) => queue.Enqueue(new Event(Kind.Wheel, p, amount));
+    public void Back() => queue.Enqueue(new Event(Kind.Back, default, 0));
+
+    /// <summary>A press and release at one point.</summary>
+    public void Tap(Vector2 p)
+    {
+        PointerDown(p);
+        PointerUp(p);
+    }
+
+    /// <summary>The element the current press started on.</summary>
+    public Transform? pressedElement => pressedOn;
+
+    internal void Process()
+    {
+        backThisFrame = false;
+        while (queue.Count > 0)
+        {
+            var e = queue.Dequeue();
+            switch (e.Kind)
+            {
+                case Kind.Down: Down(e.Point); break;
+                case Kind.Move: Move(e.Point); break;
+                case Kind.Up: Up(e.Point); break;
+                case Kind.Wheel: WheelAt(e.Point, e.Amount); break;
+                case Kind.Back: backThisFrame = true; break;
+            }
+        }
+    }
+
+    private void Down(Vector2 p)
+    {
+        pointer = lastPoint = pressPoint = p;
+        isDown = true;
+        dragging = false;
+        pressedOn = Engine.HitTest(p);
+        clickTarget = Find<IPointerClickHandler>(pressedOn) as Component;
+        dragTarget = Find<IDragHandler>(pressedOn);
+        if (clickTarget is Selectable s) s.pressed = true;
+        (Find<IPointerDownHandler>(pressedOn))?.OnPointerDown(p);
+    }
+
+    private void Move(Vector2 p)
+    {
+        pointer = p;
+        hover = p;
+        if (!isDown) return;
+        if (!dragging && Vector2.Distance(p, pressPoint) > DragThreshold && dragTarget != null)
+        {
+            dragging = true;
+            // Dragging a list cancels the press on the entry under the finger; a slider keeps its own drag.
+            if (dragTarget is ScrollRect) ReleasePressLook();
+        }
+        if (dragging || dragTarget is Slider) dragTarget?.OnDrag(p, p - lastPoint);
+        lastPoint = p;
+    }
+
+    private void Up(Vector2 p)
+    {
+        pointer = p;
+        isDown = false;
+        var upOn = Engine.HitTest(p);
+        Find<IPointerUpHandler>(pressedOn)?.OnPointerUp(p);
+        var target = clickTarget;
+        bool wasDrag = dragging && dragTarget is ScrollRect;
+        ReleasePressLook();
+        if (!wasDrag && target != null && !target.destroyed && Find<IPointerClickHandler>(upOn) == target)
+            ((IPointerClickHandler)target).OnPointerClick(p);
+        pressedOn = null;
+        dragTarget = null;
+        dragging = false;
+    }
+
+    private void ReleasePressLook()
+    {
+        if (clickTarget is Selectable s) s.pressed = false;
+        clickTarget = null;
+    }
+
+    private static void WheelAt(Vector2 p, float amount)
+    {
+        var hit = Engine.HitTest(p);
+        Find<IScrollHandler>(hit)?.OnScroll(amount);
+    }
+
+    private static T? Find<T>(Transform? from) where T : class
+    {
+        for (var t = from; t != null; t = t.parent)
+            foreach (var c in t.Components)
+                if (c is T found && !c.destroyed && c.enabled) return found;
+        return null;
+    }
+}

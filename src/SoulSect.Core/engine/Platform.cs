@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace SoulSect.Engine;
+
+/// <summary>The phone-platform services the game asks for, provided by the desktop or the headless host.</summary>
+public enum SystemLanguage { Chinese, ChineseSimplified, ChineseTraditional, Japanese, English, Unknown }
+
+public static class Platform
+{
+    /// <summary>The private storage folder where save files and settings live.</summary>
+    public static string DataDir { get; set; } = DefaultDataDir();
+
+    public static Settings Settings { get; set; } = new();
+    public static IClock Clock { get; set; } = new SystemClock();
+    public static GameRandom Random { get; set; } = new();
+    public static SystemLanguage Language { get; set; } = DetectLanguage();
+
+    /// <summary>Whether the network is thought reachable (the desktop assumes yes; the time request decides).</summary>
+    public static bool InternetReachable { get; set; } = true;
+
+    /// <summary>Set by the host; called when the game asks to quit.</summary>
+    public static Action QuitHandler { get; set; } = () => { };
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Set by the host; opens an address in the system browser.</summary>
+    public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
+
+    public static void Quit()
+    {
+        QuitRequested = true;
+        QuitHandler();
+    }
+
+    /// <summary>Opens a web page. Only http and https addresses are accepted.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"refused to open a non-web address: {url}");
+            return false;
+        }
+        UrlOpener(uri.AbsoluteUri);
+        return true;
+    }
+
+    private static void DefaultOpenUrl(string url)
+    {
+        try
+        {
+            // One argument, no shell: the address cannot turn into a command.
+            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url);
+            Process.Start(psi);
+        }
+        catch (Exception e) { Log.Warning($"could not open {url}: {e.Message}"); }
+    }
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            xdg = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(xdg, "SoulSect");
+    }
+
+    /// <summary>The system language from the usual environment variables.</summary>
+    public static SystemLanguage DetectLanguage()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            var v = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrEmpty(v) || v == "C" || v == "POSIX") continue;
+            return ParseLocale(v);
+        }
+        return ParseLocale(System.Globalization.CultureInfo.CurrentUICulture.Name);
+    }
+
+    public static SystemLanguage ParseLocale(string locale)
+    {
+        var l = locale.ToLowerInvariant().Replace('_', '-');
+        if (l.StartsWith("zh"))
+            return l.Contains("tw") || l.Contains("hk") || l.Contains("mo") || l.Contains("hant") ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
+        if (l.StartsWith("ja")) return SystemLanguage.Japanese;
+        if (l.StartsWith("en")) return SystemLanguage.English;
+        return SystemLanguage.Unknown;
+    }
+}

@@ -1,0 +1,72 @@
+namespace SoulSect.Engine;
+
+/// <summary>What the backend draws with. Coordinates are design-canvas units; the backend scales them to the window.</summary>
+public interface IRenderer
+{
+    void DrawImage(Image image, Rect rect, Color tint);
+    void DrawText(Text text, Rect rect, Color tint);
+    void PushClip(Rect rect);
+    void PopClip();
+}
+
+/// <summary>Walks the layers in drawing order and hands every visible image and text to the backend.</summary>
+public static class UiRenderer
+{
+    public static void Draw(IRenderer r)
+    {
+        var layers = Engine.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            DrawNode(r, layers[i].Root, layers[i], 1f);
+    }
+
+    private static void DrawNode(IRenderer r, Transform t, Engine.Layer layer, float alpha)
+    {
+        if (!t.activeSelfFlag || t.isDestroyed) return;
+        var g = t.GetComponent<CanvasGroup>();
+        if (g != null) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        if (alpha <= 0.001f) return;
+        var rect = t.worldRect;
+        bool clip = t.GetComponent<RectMask>() != null;
+        foreach (var c in t.Components)
+        {
+            if (c.destroyed || !c.enabled) continue;
+            if (c is Image img)
+            {
+                var tint = img.color;
+                if (FindSelectable(t) is { } s)
+                {
+                    if (!s.IsInteractable()) tint = tint.Multiply(new Color(200, 200, 200));
+                    else if (s.pressed) tint = tint.Multiply(new Color(215, 215, 215));
+                }
+                r.DrawImage(img, rect, tint.WithAlpha(tint.a / 255f * alpha));
+            }
+            else if (c is Text txt && !string.IsNullOrEmpty(txt.text))
+                r.DrawText(txt, rect, txt.color.WithAlpha(txt.color.a / 255f * alpha));
+        }
+        if (clip) r.PushClip(rect);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (Engine.StartsLayer(children[i], layer)) continue;
+            DrawNode(r, children[i], layer, alpha);
+        }
+        if (clip) r.PopClip();
+    }
+
+    private static Selectable? FindSelectable(Transform t)
+    {
+        foreach (var c in t.Components)
+            if (c is Selectable s && !c.destroyed && (s.targetGraphic == null || s.targetGraphic.transform == t)) return s;
+        return null;
+    }
+}
+
+/// <summary>Draws nothing; the headless host uses it so the same drawing walk runs in tests.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public int Images, Texts;
+    public void DrawImage(Image image, Rect rect, Color tint) => Images++;
+    public void DrawText(Text text, Rect rect, Color tint) => Texts++;
+    public void PushClip(Rect rect) { }
+    public void PopClip() { }
+}

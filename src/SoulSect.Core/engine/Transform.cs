@@ -1,0 +1,322 @@
+namespace SoulSect.Engine;
+
+/// <summary>
+/// An element of the retained UI tree: a name, an anchored rectangle, children and components.
+/// Rectangles follow the usual anchor model on the 1080x1920 design canvas, with y growing downward:
+/// anchors are fractions of the parent rectangle (0,0 = top-left), the pivot a fraction of the element itself.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    internal bool destroyed;
+    internal long creationSeq;
+
+    public string name { get; set; }
+    public Transform? parent { get; private set; }
+
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 localScale = Vector2.One;
+
+    /// <summary>The rectangle computed by the last layout pass, in design units (before scale).</summary>
+    public Rect rect { get; internal set; }
+    /// <summary>The rectangle as drawn, after the scales of this element and its ancestors.</summary>
+    public Rect worldRect { get; internal set; }
+
+    public Transform(string name, Transform? parent = null)
+    {
+        this.name = name;
+        creationSeq = Engine.NextSeq();
+        if (parent != null) SetParent(parent);
+        else Engine.AddRoot(this);
+    }
+
+    public bool isDestroyed => destroyed;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool activeSelfFlag => activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = this; t != null; t = t.parent)
+                if (!t.activeSelf || t.destroyed) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        Engine.TreeChanged();
+    }
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? Engine.RootIndex(this);
+
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+        Engine.TreeChanged();
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(0, this);
+        Engine.TreeChanged();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Engine.TreeChanged();
+    }
+
+    public void SetParent(Transform? newParent)
+    {
+        if (newParent == parent) return;
+        if (parent != null) parent.children.Remove(this);
+        else Engine.RemoveRoot(this);
+        parent = newParent;
+        if (newParent != null) newParent.children.Add(this);
+        else Engine.AddRoot(this);
+        Engine.TreeChanged();
+    }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    // --- components ---
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        c.transform = this;
+        components.Add(c);
+        Engine.Register(c);
+        c.Awake();
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            var c = t.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var c = child.GetComponentInChildren<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>() where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list);
+        return list;
+
+        static void Collect(Transform t, List<T> into)
+        {
+            foreach (var c in t.components) if (c is T x && !c.destroyed) into.Add(x);
+            foreach (var child in t.children) Collect(child, into);
+        }
+    }
+
+    // --- lookup ---
+
+    /// <summary>A descendant by slash-separated path of names ("Board/Title"), direct children first at each step.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.name == part && !c.destroyed) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>The first descendant with this name, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.destroyed) continue;
+            if (c.name == name) return c;
+            var d = c.FindDeep(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public Transform Require(string path) => Find(path) ?? FindDeep(path)
+        ?? throw new InvalidOperationException($"element '{name}' has no child '{path}'");
+
+    // --- rectangle helpers (the usual cases, so screen code stays declarative) ---
+
+    /// <summary>Top-left anchored rectangle at (x, y) within the parent.</summary>
+    public Transform SetRect(float x, float y, float width, float height)
+    {
+        anchorMin = anchorMax = Vector2.Zero;
+        pivot = Vector2.Zero;
+        anchoredPosition = new Vector2(x, y);
+        sizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    /// <summary>Centred at an offset from the parent's centre.</summary>
+    public Transform SetCenter(float dx, float dy, float width, float height)
+    {
+        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
+        anchoredPosition = new Vector2(dx, dy);
+        sizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    /// <summary>Fills the parent, inset by the given margins.</summary>
+    public Transform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+        return this;
+    }
+
+    /// <summary>Anchored to a point of the parent (fractions), with the element's own pivot at that point plus an offset.</summary>
+    public Transform SetAnchored(Vector2 anchor, Vector2 pivotAt, float dx, float dy, float width, float height)
+    {
+        anchorMin = anchorMax = anchor;
+        pivot = pivotAt;
+        anchoredPosition = new Vector2(dx, dy);
+        sizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    // --- destruction and copies ---
+
+    /// <summary>Destroys an element and everything under it at the end of the current frame.</summary>
+    public static void Destroy(Transform? t)
+    {
+        if (t == null || t.destroyed) return;
+        Engine.QueueDestroy(t);
+    }
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public static void Destroy(Component? c)
+    {
+        if (c == null || c.destroyed) return;
+        Engine.QueueDestroy(c);
+    }
+
+    internal void DestroyNow()
+    {
+        if (destroyed) return;
+        for (int i = children.Count - 1; i >= 0; i--) children[i].DestroyNow();
+        foreach (var c in components.ToArray()) DestroyComponentNow(c);
+        destroyed = true;
+        if (parent != null) parent.children.Remove(this);
+        else Engine.RemoveRoot(this);
+        Engine.TreeChanged();
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        c.destroyed = true;
+        try { c.OnDestroy(); }
+        finally
+        {
+            components.Remove(c);
+            Engine.Unregister(c);
+        }
+    }
+
+    /// <summary>
+    /// Copies an element tree with its visual components (images, texts, groups, layout). Behaviours are not
+    /// copied: screens build list entries with a builder method and add their own behaviour to each copy.
+    /// </summary>
+    public static Transform Instantiate(Transform template, Transform? parent)
+    {
+        var copy = new Transform(template.name, parent)
+        {
+            anchorMin = template.anchorMin,
+            anchorMax = template.anchorMax,
+            pivot = template.pivot,
+            anchoredPosition = template.anchoredPosition,
+            sizeDelta = template.sizeDelta,
+            localScale = template.localScale,
+            activeSelf = template.activeSelf,
+        };
+        foreach (var c in template.components)
+            if (c is ICopyable copyable && !c.destroyed) copy.Attach(copyable.CopyComponent());
+        foreach (var child in template.children)
+            if (!child.destroyed) Instantiate(child, copy);
+        return copy;
+    }
+
+    public override string ToString() => name;
+}
+
+/// <summary>A visual component that can be copied with its element.</summary>
+public interface ICopyable
+{
+    Component CopyComponent();
+}
