@@ -4,7 +4,7 @@ namespace SoulSect.Engine;
 /// The frame loop shared by the desktop window and the headless host: input, updates, timers, tweens, then the
 /// deferred destructions and scene loads at the end of the frame. One thread; no locks.
 /// </summary>
-public static class Engine
+public static class EngineLoop
 {
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;

@@ -7,8 +7,8 @@ public sealed class Canvas : Component, ICopyable
     private int order;
     private bool overrideSort;
 
-    public int sortingOrder { get => order; set { order = value; Engine.TreeChanged(); } }
-    public bool overrideSorting { get => overrideSort; set { overrideSort = value; Engine.TreeChanged(); } }
+    public int sortingOrder { get => order; set { order = value; EngineLoop.TreeChanged(); } }
+    public bool overrideSorting { get => overrideSort; set { overrideSort = value; EngineLoop.TreeChanged(); } }
 
     public Component CopyComponent() => new Canvas { order = order, overrideSort = overrideSort };
 }
