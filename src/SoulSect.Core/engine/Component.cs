@@ -41,7 +41,7 @@ public sealed class Coroutine
 {
     internal readonly Component Owner;
     internal readonly Stack<IEnumerator> Stack = new();
-    internal float WaitLeft;
+    internal double WaitLeft;
     public bool Stopped { get; internal set; }
     public bool Finished { get; internal set; }
 
@@ -63,7 +63,7 @@ public sealed class Timer
 {
     internal readonly Component Owner;
     internal readonly Action Action;
-    internal float Left;
+    internal double Left;
     internal readonly float Interval;
     public bool Cancelled { get; private set; }
 

@@ -246,7 +246,7 @@ public static class EngineLoop
         var r = t.worldRect;
         if (r.width <= 0 || r.height <= 0) return false;
         for (var p = t.parent; p != null; p = p.parent)
-            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect).width <= 0) return false;
+            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect) is { width: <= 0 } or { height: <= 0 }) return false;
         return true;
     }
 
