@@ -39,9 +39,9 @@ public sealed class DesktopHost
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var audio = new RaylibAudio();
+        var audio = new RaylibAudio();
         var (font, hasFont) = FontLoader.Load();
-        using var renderer = new RaylibRenderer(font, hasFont);
+        var renderer = new RaylibRenderer(font, hasFont);
 
         Core.Platform.QuitHandler = () => quit = true;
         GameBoot.Boot(new Core.HostOptions
@@ -53,6 +53,10 @@ public sealed class DesktopHost
         });
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
+        // Everything that lives on the GPU or the sound device goes before the window closes its context.
+        Core.EngineLoop.Reset();
+        renderer.Dispose();
+        audio.Dispose();
         if (hasFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return exit;
