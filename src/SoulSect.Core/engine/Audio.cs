@@ -43,13 +43,13 @@ public sealed class AudioSource : Component
     public void Play()
     {
         isPlaying = true;
-        Engine.Audio.Play(this);
+        EngineLoop.Audio.Play(this);
     }
 
     public void Stop()
     {
         isPlaying = false;
-        Engine.Audio.Stop(this);
+        EngineLoop.Audio.Stop(this);
     }
 
     /// <summary>Called by the backend when a clip that does not loop has ended.</summary>

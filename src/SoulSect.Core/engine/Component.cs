@@ -24,24 +24,24 @@ public abstract class Component
 
     // --- timers and coroutines, owned by this component and stopped when it is destroyed ---
 
-    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Scheduler.StartCoroutine(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => EngineLoop.Scheduler.StartCoroutine(this, routine);
     public void StopCoroutine(Coroutine? c) { if (c != null) c.Stopped = true; }
-    public void StopAllCoroutines() => Engine.Scheduler.StopAll(this, coroutines: true, timers: false);
+    public void StopAllCoroutines() => EngineLoop.Scheduler.StopAll(this, coroutines: true, timers: false);
 
     /// <summary>Runs an action once after a delay in seconds.</summary>
-    public Timer Invoke(Action action, float delay) => Engine.Scheduler.AddTimer(this, action, delay, 0);
+    public Timer Invoke(Action action, float delay) => EngineLoop.Scheduler.AddTimer(this, action, delay, 0);
 
     /// <summary>Runs an action after a delay and then every interval; after a long frame it runs once per interval that passed.</summary>
-    public Timer InvokeRepeating(Action action, float delay, float interval) => Engine.Scheduler.AddTimer(this, action, delay, interval);
+    public Timer InvokeRepeating(Action action, float delay, float interval) => EngineLoop.Scheduler.AddTimer(this, action, delay, interval);
 
-    public void CancelInvoke() => Engine.Scheduler.StopAll(this, coroutines: false, timers: true);
+    public void CancelInvoke() => EngineLoop.Scheduler.StopAll(this, coroutines: false, timers: true);
 }
 
 public sealed class Coroutine
 {
     internal readonly Component Owner;
     internal readonly Stack<IEnumerator> Stack = new();
-    internal float WaitLeft;
+    internal double WaitLeft;
     public bool Stopped { get; internal set; }
     public bool Finished { get; internal set; }
 
@@ -63,7 +63,7 @@ public sealed class Timer
 {
     internal readonly Component Owner;
     internal readonly Action Action;
-    internal float Left;
+    internal double Left;
     internal readonly float Interval;
     public bool Cancelled { get; private set; }
 

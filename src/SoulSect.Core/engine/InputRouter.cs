@@ -65,7 +65,7 @@ public sealed class InputRouter
         pointer = lastPoint = pressPoint = p;
         isDown = true;
         dragging = false;
-        pressedOn = Engine.HitTest(p);
+        pressedOn = EngineLoop.HitTest(p);
         clickTarget = Find<IPointerClickHandler>(pressedOn) as Component;
         dragTarget = Find<IDragHandler>(pressedOn);
         if (clickTarget is Selectable s) s.pressed = true;
@@ -91,7 +91,7 @@ public sealed class InputRouter
     {
         pointer = p;
         isDown = false;
-        var upOn = Engine.HitTest(p);
+        var upOn = EngineLoop.HitTest(p);
         Find<IPointerUpHandler>(pressedOn)?.OnPointerUp(p);
         var target = clickTarget;
         bool wasDrag = dragging && dragTarget is ScrollRect;
@@ -111,7 +111,7 @@ public sealed class InputRouter
 
     private static void WheelAt(Vector2 p, float amount)
     {
-        var hit = Engine.HitTest(p);
+        var hit = EngineLoop.HitTest(p);
         Find<IScrollHandler>(hit)?.OnScroll(amount);
     }
 

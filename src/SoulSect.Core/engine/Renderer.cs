@@ -14,12 +14,12 @@ public static class UiRenderer
 {
     public static void Draw(IRenderer r)
     {
-        var layers = Engine.Layers;
+        var layers = EngineLoop.Layers;
         for (int i = 0; i < layers.Count; i++)
             DrawNode(r, layers[i].Root, layers[i], 1f);
     }
 
-    private static void DrawNode(IRenderer r, Transform t, Engine.Layer layer, float alpha)
+    private static void DrawNode(IRenderer r, Transform t, EngineLoop.Layer layer, float alpha)
     {
         if (!t.activeSelfFlag || t.isDestroyed) return;
         var g = t.GetComponent<CanvasGroup>();
@@ -47,7 +47,7 @@ public static class UiRenderer
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (Engine.StartsLayer(children[i], layer)) continue;
+            if (EngineLoop.StartsLayer(children[i], layer)) continue;
             DrawNode(r, children[i], layer, alpha);
         }
         if (clip) r.PopClip();

@@ -12,13 +12,13 @@ public static class Res
     /// <summary>The content folder. Set once by the host before anything is loaded.</summary>
     public static string ContentDir { get; set; } = FindContentDir(AppContext.BaseDirectory) ?? "content";
 
-    /// <summary>Walks up from a folder until a "content" folder with game tables is found.</summary>
+    /// <summary>Walks up from a folder until the game's "content" folder is found.</summary>
     public static string? FindContentDir(string start)
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "ConstTable"))) return candidate;
+            if (File.Exists(Path.Combine(candidate, "LICENSES.md")) || Directory.Exists(Path.Combine(candidate, "ConstTable"))) return candidate;
         }
         return null;
     }

@@ -48,7 +48,7 @@ public static class SceneManager
         var name = pending;
         if (name == null) return;
         pending = null;
-        foreach (var root in Engine.Roots.ToArray())
+        foreach (var root in EngineLoop.Roots.ToArray())
             if (!persistent.Contains(root)) root.DestroyNow();
         Sprite.ClearCache();
         activeScene = name;

@@ -36,7 +36,7 @@ public abstract class Selectable : Component
 
     protected internal override void Awake() => targetGraphic ??= transform.GetComponent<Image>();
 
-    public bool IsInteractable() => interactable && Engine.GroupsAllowInteraction(transform);
+    public bool IsInteractable() => interactable && EngineLoop.GroupsAllowInteraction(transform);
 }
 
 public sealed class Button : Selectable, IPointerClickHandler

@@ -31,9 +31,9 @@ public sealed class Transform
     public Transform(string name, Transform? parent = null)
     {
         this.name = name;
-        creationSeq = Engine.NextSeq();
+        creationSeq = EngineLoop.NextSeq();
         if (parent != null) SetParent(parent);
-        else Engine.AddRoot(this);
+        else EngineLoop.AddRoot(this);
     }
 
     public bool isDestroyed => destroyed;
@@ -57,17 +57,17 @@ public sealed class Transform
     {
         if (activeSelf == active) return;
         activeSelf = active;
-        Engine.TreeChanged();
+        EngineLoop.TreeChanged();
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? Engine.RootIndex(this);
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? EngineLoop.RootIndex(this);
 
     public void SetAsLastSibling()
     {
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
-        Engine.TreeChanged();
+        EngineLoop.TreeChanged();
     }
 
     public void SetAsFirstSibling()
@@ -75,7 +75,7 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(0, this);
-        Engine.TreeChanged();
+        EngineLoop.TreeChanged();
     }
 
     public void SetSiblingIndex(int index)
@@ -83,18 +83,18 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
-        Engine.TreeChanged();
+        EngineLoop.TreeChanged();
     }
 
     public void SetParent(Transform? newParent)
     {
         if (newParent == parent) return;
         if (parent != null) parent.children.Remove(this);
-        else Engine.RemoveRoot(this);
+        else EngineLoop.RemoveRoot(this);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
-        else Engine.AddRoot(this);
-        Engine.TreeChanged();
+        else EngineLoop.AddRoot(this);
+        EngineLoop.TreeChanged();
     }
 
     public Transform root
@@ -127,7 +127,7 @@ public sealed class Transform
     {
         c.transform = this;
         components.Add(c);
-        Engine.Register(c);
+        EngineLoop.Register(c);
         c.Awake();
     }
 
@@ -256,14 +256,14 @@ public sealed class Transform
     public static void Destroy(Transform? t)
     {
         if (t == null || t.destroyed) return;
-        Engine.QueueDestroy(t);
+        EngineLoop.QueueDestroy(t);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
     public static void Destroy(Component? c)
     {
         if (c == null || c.destroyed) return;
-        Engine.QueueDestroy(c);
+        EngineLoop.QueueDestroy(c);
     }
 
     internal void DestroyNow()
@@ -273,8 +273,8 @@ public sealed class Transform
         foreach (var c in components.ToArray()) DestroyComponentNow(c);
         destroyed = true;
         if (parent != null) parent.children.Remove(this);
-        else Engine.RemoveRoot(this);
-        Engine.TreeChanged();
+        else EngineLoop.RemoveRoot(this);
+        EngineLoop.TreeChanged();
     }
 
     internal void DestroyComponentNow(Component c)
@@ -285,7 +285,7 @@ public sealed class Transform
         finally
         {
             components.Remove(c);
-            Engine.Unregister(c);
+            EngineLoop.Unregister(c);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class Tween
     // --- the usual tweens ---
 
     public static Tween Float(Transform? owner, float from, float to, float duration, Action<float> apply) =>
-        Engine.Tweens.Add(new Tween { Owner = owner, Duration = duration, Apply = k => apply(from + (to - from) * k) });
+        EngineLoop.Tweens.Add(new Tween { Owner = owner, Duration = duration, Apply = k => apply(from + (to - from) * k) });
 
     public static Tween Fade(CanvasGroup group, float to, float duration)
     {
@@ -39,16 +39,16 @@ public sealed class Tween
     public static Tween Move(Transform t, Vector2 to, float duration)
     {
         var from = t.anchoredPosition;
-        return Engine.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.anchoredPosition = Vector2.Lerp(from, to, k) });
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.anchoredPosition = Vector2.Lerp(from, to, k) });
     }
 
     public static Tween Scale(Transform t, Vector2 to, float duration)
     {
         var from = t.localScale;
-        return Engine.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.localScale = Vector2.Lerp(from, to, k) });
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.localScale = Vector2.Lerp(from, to, k) });
     }
 
-    public static void KillAll(Transform owner) => Engine.Tweens.KillOwned(owner);
+    public static void KillAll(Transform owner) => EngineLoop.Tweens.KillOwned(owner);
 }
 
 public sealed class TweenRunner

@@ -7,8 +7,14 @@ public sealed class Canvas : Component, ICopyable
     private int order;
     private bool overrideSort;
 
-    public int sortingOrder { get => order; set { order = value; Engine.TreeChanged(); } }
-    public bool overrideSorting { get => overrideSort; set { overrideSort = value; Engine.TreeChanged(); } }
+    public int sortingOrder { get => order; set { order = value; EngineLoop.TreeChanged(); } }
+    public bool overrideSorting { get => overrideSort; set { overrideSort = value; EngineLoop.TreeChanged(); } }
+
+    /// <summary>A root canvas covers the whole design screen.</summary>
+    protected internal override void Awake()
+    {
+        if (transform.parent == null) transform.Stretch();
+    }
 
     public Component CopyComponent() => new Canvas { order = order, overrideSort = overrideSort };
 }
@@ -46,7 +52,7 @@ public sealed class Image : Graphic, ICopyable
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public float fillAmount = 1f;
-    /// <summary>0 fills from the left / top; 1 from the right / bottom.</summary>
+    /// <summary>Horizontal: 0 fills from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top.</summary>
     public int fillOrigin;
     /// <summary>Border in sprite pixels for sliced drawing (frames that stretch without blurring their edges).</summary>
     public float sliceBorder;

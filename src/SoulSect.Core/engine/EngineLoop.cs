@@ -4,7 +4,7 @@ namespace SoulSect.Engine;
 /// The frame loop shared by the desktop window and the headless host: input, updates, timers, tweens, then the
 /// deferred destructions and scene loads at the end of the frame. One thread; no locks.
 /// </summary>
-public static class Engine
+public static class EngineLoop
 {
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
@@ -246,7 +246,7 @@ public static class Engine
         var r = t.worldRect;
         if (r.width <= 0 || r.height <= 0) return false;
         for (var p = t.parent; p != null; p = p.parent)
-            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect).width <= 0) return false;
+            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect) is { width: <= 0 } or { height: <= 0 }) return false;
         return true;
     }
 

@@ -1,0 +1,172 @@
+namespace SoulSect.Engine;
+
+/// <summary>
+/// Runs the game without a window: the same frame loop, a simulated clock that moves one frame step per frame,
+/// touches injected by element name through real hit-testing, and queries of what is on screen.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float FrameStep = 1f / 60f;
+
+    public SimulatedClock Clock { get; }
+    public string DataDir { get; }
+    public NullAudio Audio { get; } = new();
+    public NullRenderer Renderer { get; } = new();
+    private readonly bool ownsDataDir;
+
+    /// <summary>Starts a fresh game on a new temporary data folder (or the given one, to restart on old saves).</summary>
+    public HeadlessGame(string? dataDir = null, SystemLanguage language = SystemLanguage.ChineseSimplified,
+        DateTime? utcStart = null, int seed = 12345, string? firstScene = null, Action? registerScenes = null, SimulatedClock? clock = null)
+    {
+        ownsDataDir = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "soulsect-test-" + Guid.NewGuid().ToString("N"));
+        Clock = clock ?? new SimulatedClock(utcStart ?? new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
+        Log.ToConsole = false;
+        if (registerScenes != null) SoulSect.GameBoot.RegisterScenes = registerScenes;
+        try
+        {
+            SoulSect.GameBoot.Boot(new HostOptions
+            {
+                DataDir = DataDir,
+                ContentDir = Res.FindContentDir(AppContext.BaseDirectory),
+                Language = language,
+                Clock = Clock,
+                Seed = seed,
+                Audio = Audio,
+            }, firstScene);
+        }
+        finally
+        {
+            if (registerScenes != null) SoulSect.GameBoot.RegisterScenes = SoulSect.GameScenes.RegisterAll;
+        }
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(FrameStep));
+        EngineLoop.Frame(FrameStep);
+        UiRenderer.Draw(Renderer);
+    }
+
+    /// <summary>Runs frames at 60 per second for the given simulated time.</summary>
+    public void Advance(double seconds)
+    {
+        int frames = (int)Math.Round(seconds / FrameStep);
+        for (int i = 0; i < Math.Max(1, frames); i++) Step();
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Step();
+    }
+
+    // --- finding what is on screen ---
+
+    /// <summary>Every live element with this name, in tree order.</summary>
+    public List<Transform> FindAll(string name)
+    {
+        var found = new List<Transform>();
+        foreach (var r in EngineLoop.Roots) Collect(r, name, found);
+        return found;
+
+        static void Collect(Transform t, string name, List<Transform> into)
+        {
+            if (t.isDestroyed) return;
+            if (t.name == name) into.Add(t);
+            foreach (var c in t.Children) Collect(c, name, into);
+        }
+    }
+
+    /// <summary>The element with this name that is on screen (or, if none is, the first one), or null.</summary>
+    public Transform? Find(string name)
+    {
+        var all = FindAll(name);
+        return all.FirstOrDefault(EngineLoop.IsShown) ?? all.FirstOrDefault();
+    }
+
+    public Transform Get(string name) => Find(name) ?? throw new InvalidOperationException($"no element named '{name}' exists");
+
+    public bool IsShown(string name) => FindAll(name).Any(EngineLoop.IsShown);
+
+    /// <summary>The text shown by the element (or its first text child).</summary>
+    public string? TextOf(string name) => Get(name).GetComponentInChildren<Text>()?.text;
+
+    public string? SpriteOf(string name) => Get(name).GetComponent<Image>()?.sprite?.name;
+
+    public float FillOf(string name) => Get(name).GetComponent<Image>()?.fillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
+
+    /// <summary>All texts currently on screen, in drawing order, for assertions like "shows 10".</summary>
+    public List<string> ShownTexts()
+    {
+        var list = new List<string>();
+        foreach (var r in EngineLoop.Roots)
+            foreach (var t in r.GetComponentsInChildren<Text>())
+                if (!string.IsNullOrEmpty(t.text) && t.enabled && EngineLoop.IsShown(t.transform)) list.Add(t.text!);
+        return list;
+    }
+
+    // --- touching ---
+
+    /// <summary>
+    /// Touches the middle of the named element, as a player would, and runs the frame. Fails when the element is
+    /// hidden, covered by another element, or cannot be used, so a test never passes by clicking the invisible.
+    /// </summary>
+    public void Click(string name) => Click(FindClickable(name));
+
+    public void Click(Transform target)
+    {
+        var p = ClickPoint(target);
+        EngineLoop.Input.Tap(p);
+        Step();
+    }
+
+    /// <summary>Whether a touch on the element would reach it and it would act.</summary>
+    public bool CanClick(string name)
+    {
+        foreach (var t in FindAll(name))
+            if (WhyNotClickable(t) == null) return true;
+        return false;
+    }
+
+    private Transform FindClickable(string name)
+    {
+        var all = FindAll(name);
+        if (all.Count == 0) throw new InvalidOperationException($"cannot click '{name}': no such element");
+        string? reason = null;
+        foreach (var t in all)
+        {
+            reason = WhyNotClickable(t);
+            if (reason == null) return t;
+        }
+        throw new InvalidOperationException($"cannot click '{name}': {reason}");
+    }
+
+    private static Vector2 ClickPoint(Transform t) => t.worldRect.center;
+
+    private static string? WhyNotClickable(Transform t)
+    {
+        EngineLoop.Layout();
+        if (!t.activeInHierarchy) return "it is not active";
+        if (!EngineLoop.IsShown(t)) return "it is not shown";
+        var hit = EngineLoop.HitTest(ClickPoint(t));
+        if (hit == null) return "nothing catches a touch there";
+        if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.name}'";
+        var sel = t.GetComponent<Selectable>() ?? hit.GetComponentInParent<Selectable>();
+        if (sel != null && !sel.IsInteractable()) return "it is not interactable";
+        return null;
+    }
+
+    public void Back()
+    {
+        EngineLoop.Input.Back();
+        Step();
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        if (ownsDataDir)
+            try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using SoulSect;
+using Core = SoulSect.Engine;
+
+namespace SoulSect.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (cmd, error) = CommandLine.Parse(args);
+        if (cmd == null)
+        {
+            if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return string.IsNullOrEmpty(error) && args.Length > 0 ? 0 : 2;
+        }
+        return new DesktopHost(cmd).Run();
+    }
+}
+
+/// <summary>The window: maps the mouse and Esc to touches and the back key, runs frames, draws.</summary>
+public sealed class DesktopHost
+{
+    private readonly CommandLine cmd;
+    private bool quit;
+
+    public DesktopHost(CommandLine cmd) => this.cmd = cmd;
+
+    public int Run()
+    {
+        if (cmd.ContentDir != null) Core.Res.ContentDir = Path.GetFullPath(cmd.ContentDir);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(cmd.Width, cmd.Height, "灵宗 SoulSect");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(60);
+        // Esc is the phone's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        using var audio = new RaylibAudio();
+        var (font, hasFont) = FontLoader.Load();
+        using var renderer = new RaylibRenderer(font, hasFont);
+
+        Core.Platform.QuitHandler = () => quit = true;
+        GameBoot.Boot(new Core.HostOptions
+        {
+            DataDir = cmd.DataDir,
+            Language = cmd.Language,
+            Seed = cmd.Seed,
+            Audio = audio,
+        });
+
+        int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
+        if (hasFont) Raylib.UnloadFont(font);
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private int RunInteractive(RaylibRenderer renderer, RaylibAudio audio)
+    {
+        while (!quit && !Raylib.WindowShouldClose())
+            Frame(renderer, audio, Math.Min(Raylib.GetFrameTime(), 0.25f), readDevices: true);
+        return 0;
+    }
+
+    /// <summary>Runs the frames and clicks asked for on the command line, then saves a screenshot.</summary>
+    private int RunScripted(RaylibRenderer renderer, RaylibAudio audio)
+    {
+        const float step = 1f / 60f;
+        for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+        foreach (var name in cmd.Clicks)
+        {
+            var target = FindShown(name);
+            if (target == null)
+            {
+                Console.Error.WriteLine($"--click: no element named '{name}' is on screen");
+                return 3;
+            }
+            Core.EngineLoop.Input.Tap(target.worldRect.center);
+            for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+        }
+        // Draw once more and read the picture back once it is presented.
+        Raylib.BeginDrawing();
+        Draw(renderer);
+        Raylib.EndDrawing();
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(cmd.Screenshot!));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, cmd.Screenshot!);
+        Raylib.UnloadImage(image);
+        if (!ok) { Console.Error.WriteLine($"could not write {cmd.Screenshot}"); return 4; }
+        return 0;
+    }
+
+    private static Core.Transform? FindShown(string name)
+    {
+        foreach (var root in Core.EngineLoop.Roots)
+        {
+            var t = root.name == name ? root : root.FindDeep(name);
+            while (t != null)
+            {
+                if (Core.EngineLoop.IsShown(t)) return t;
+                t = null;
+            }
+        }
+        return null;
+    }
+
+    private void Frame(RaylibRenderer renderer, RaylibAudio audio, float dt, bool readDevices)
+    {
+        renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (readDevices) ReadDevices(renderer);
+        Core.EngineLoop.Frame(dt);
+        audio.Update(Core.AudioSource.Sources);
+        Raylib.BeginDrawing();
+        Draw(renderer);
+        Raylib.EndDrawing();
+    }
+
+    private static void Draw(RaylibRenderer renderer)
+    {
+        Raylib.ClearBackground(new Color(18, 14, 12, 255));
+        Core.UiRenderer.Draw(renderer);
+    }
+
+    private static void ReadDevices(RaylibRenderer renderer)
+    {
+        var input = Core.EngineLoop.Input;
+        var p = renderer.ToDesign(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.hover = p;
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Wheel(p, wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Raylib_cs;
+using Core = SoulSect.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace SoulSect.Desktop;
+
+/// <summary>Draws the UI tree into the window: the 1080x1920 design canvas scaled to fit and letterboxed.</summary>
+public sealed class RaylibRenderer : Core.IRenderer, IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, int, int, int, bool, int), TextLayout> layouts = new();
+    private readonly Stack<Rectangle> clips = new();
+    private readonly Font font;
+    private readonly bool hasFont;
+    private Shader grey;
+    private bool hasGrey;
+
+    public float Scale { get; private set; } = 0.5f;
+    public Vector2 Offset { get; private set; }
+
+    public RaylibRenderer(Font font, bool hasFont)
+    {
+        this.font = font;
+        this.hasFont = hasFont;
+        grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
+        hasGrey = grey.Id != 0;
+        Core.SceneManager.SceneLoaded += _ => UnloadTextures();
+    }
+
+    private const string GreyFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main() {
+    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114)) * 0.8;
+    finalColor = vec4(l, l, l, c.a);
+}";
+
+    /// <summary>Fits the design canvas into the window; returns the canvas rectangle in window pixels.</summary>
+    public void Fit(int windowWidth, int windowHeight)
+    {
+        Scale = MathF.Min(windowWidth / Core.EngineLoop.DesignWidth, windowHeight / Core.EngineLoop.DesignHeight);
+        Offset = new Vector2((windowWidth - Core.EngineLoop.DesignWidth * Scale) / 2, (windowHeight - Core.EngineLoop.DesignHeight * Scale) / 2);
+    }
+
+    public Vector2 ToDesign(Vector2 window) => (window - Offset) / Scale;
+
+    private Rectangle ToWindow(Core.Rect r) => new(Offset.X + r.x * Scale, Offset.Y + r.y * Scale, r.width * Scale, r.height * Scale);
+
+    private static RColor C(Core.Color c) => new(c.r, c.g, c.b, c.a);
+
+    public void DrawImage(Core.Image image, Core.Rect rect, Core.Color tint)
+    {
+        var dst = ToWindow(rect);
+        if (dst.Width <= 0 || dst.Height <= 0) return;
+        if (image.sprite == null)
+        {
+            Raylib.DrawRectangleRec(dst, C(tint));
+            return;
+        }
+        var tex = Texture(image.sprite);
+        if (tex == null) return;
+        var t = tex.Value;
+        if (image.grey && hasGrey) Raylib.BeginShaderMode(grey);
+        var src = new Rectangle(0, 0, t.Width, t.Height);
+        switch (image.type)
+        {
+            case Core.ImageType.Sliced when image.sliceBorder > 0:
+                DrawSliced(t, dst, image.sliceBorder, C(tint));
+                break;
+            case Core.ImageType.Filled:
+                DrawFilled(image, t, dst, C(tint));
+                break;
+            default:
+                if (image.preserveAspect) dst = FitAspect(dst, t.Width, t.Height);
+                if (image.flipX) src.Width = -src.Width;
+                Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
+                break;
+        }
+        if (image.grey && hasGrey) Raylib.EndShaderMode();
+    }
+
+    private static Rectangle FitAspect(Rectangle dst, int w, int h)
+    {
+        float k = MathF.Min(dst.Width / w, dst.Height / h);
+        float nw = w * k, nh = h * k;
+        return new Rectangle(dst.X + (dst.Width - nw) / 2, dst.Y + (dst.Height - nh) / 2, nw, nh);
+    }
+
+    private void DrawSliced(Texture2D t, Rectangle dst, float border, RColor tint)
+    {
+        // Borders keep their design size whatever the element's size, so frames stay crisp when stretched.
+        float b = MathF.Min(border, MathF.Min(t.Width, t.Height) / 2f);
+        float db = MathF.Min(b * Scale, MathF.Min(dst.Width, dst.Height) / 2f);
+        float[] sx = { 0, b, t.Width - b, t.Width }, sy = { 0, b, t.Height - b, t.Height };
+        float[] dx = { dst.X, dst.X + db, dst.X + dst.Width - db, dst.X + dst.Width };
+        float[] dy = { dst.Y, dst.Y + db, dst.Y + dst.Height - db, dst.Y + dst.Height };
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+            {
+                var s = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                var d = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
+                if (d.Width > 0 && d.Height > 0 && s.Width > 0 && s.Height > 0)
+                    Raylib.DrawTexturePro(t, s, d, Vector2.Zero, 0, tint);
+            }
+    }
+
+    private static void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)
+    {
+        float f = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (f <= 0) return;
+        switch (image.fillMethod)
+        {
+            case Core.FillMethod.Horizontal:
+            {
+                var src = new Rectangle(image.fillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
+                var d = new Rectangle(image.fillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
+                Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
+                break;
+            }
+            case Core.FillMethod.Vertical:
+            {
+                bool fromBottom = image.fillOrigin == 0;
+                var src = new Rectangle(0, fromBottom ? t.Height * (1 - f) : 0, t.Width, t.Height * f);
+                var d = new Rectangle(dst.X, fromBottom ? dst.Y + dst.Height * (1 - f) : dst.Y, dst.Width, dst.Height * f);
+                Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
+                break;
+            }
+            default:
+            {
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dst, Vector2.Zero, 0, tint);
+                if (f >= 1) break;
+                // The part not yet filled is shaded, clockwise from the top.
+                var centre = new Vector2(dst.X + dst.Width / 2, dst.Y + dst.Height / 2);
+                float radius = MathF.Min(dst.Width, dst.Height) / 2;
+                Raylib.DrawCircleSector(centre, radius, -90 + 360 * f, 270, 48, new RColor(0, 0, 0, (int)(150 * tint.A / 255f)));
+                break;
+            }
+        }
+    }
+
+    private Texture2D? Texture(Core.Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite.path, out var t)) return t;
+        var file = Core.Res.SpriteFile(sprite.path);
+        Texture2D? loaded = null;
+        if (file != null)
+        {
+            var tex = Raylib.LoadTexture(file);
+            if (tex.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                loaded = tex;
+            }
+        }
+        if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.path}");
+        textures[sprite.path] = loaded;
+        return loaded;
+    }
+
+    private void UnloadTextures()
+    {
+        foreach (var t in textures.Values) if (t.HasValue) Raylib.UnloadTexture(t.Value);
+        textures.Clear();
+    }
+
+    // --- text ---
+
+    private sealed class TextLayout
+    {
+        public List<string> Lines = new();
+        public float FontPx;
+        public float LineHeight;
+        public List<float> Widths = new();
+    }
+
+    public void DrawText(Core.Text text, Core.Rect rect, Core.Color tint)
+    {
+        if (!hasFont || string.IsNullOrEmpty(text.text)) return;
+        var dst = ToWindow(rect);
+        if (dst.Width <= 1 || dst.Height <= 1) return;
+        var layout = Layout(text.text, text.fontSize * Scale, dst.Width, dst.Height, text.wrap);
+        float total = layout.Lines.Count * layout.LineHeight;
+        int row = (int)text.alignment / 3, col = (int)text.alignment % 3;
+        float y = row switch { 0 => dst.Y, 1 => dst.Y + (dst.Height - total) / 2, _ => dst.Y + dst.Height - total };
+        var colour = new RColor(tint.r, tint.g, tint.b, tint.a);
+        var shade = new RColor(0, 0, 0, (int)(tint.a * 0.55f));
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.Widths[i];
+            float x = col switch { 0 => dst.X, 1 => dst.X + (dst.Width - w) / 2, _ => dst.X + dst.Width - w };
+            var p = new Vector2(MathF.Round(x), MathF.Round(y + i * layout.LineHeight + (layout.LineHeight - layout.FontPx) / 2));
+            if (text.shadow) Raylib.DrawTextEx(font, layout.Lines[i], p + new Vector2(MathF.Max(1, 2 * Scale), MathF.Max(1, 2 * Scale)), layout.FontPx, 0, shade);
+            Raylib.DrawTextEx(font, layout.Lines[i], p, layout.FontPx, 0, colour);
+            if (text.bold) Raylib.DrawTextEx(font, layout.Lines[i], p + new Vector2(MathF.Max(1, Scale), 0), layout.FontPx, 0, colour);
+        }
+    }
+
+    private TextLayout Layout(string s, float fontPx, float width, float height, bool wrap)
+    {
+        var key = (s, (int)(fontPx * 10), (int)width, (int)height, wrap, 0);
+        if (layouts.TryGetValue(key, out var cached)) return cached;
+        if (layouts.Count > 4000) layouts.Clear();
+        TextLayout layout;
+        float px = fontPx;
+        // Text that would overflow its box is drawn smaller, down to half size, rather than cut off.
+        while (true)
+        {
+            layout = Break(s, px, width, wrap);
+            bool fits = layout.Lines.Count * layout.LineHeight <= height + 1 && layout.Widths.All(w => w <= width + 1);
+            if (fits || px <= fontPx * 0.5f) break;
+            px *= 0.9f;
+        }
+        layouts[key] = layout;
+        return layout;
+    }
+
+    private TextLayout Break(string s, float px, float width, bool wrap)
+    {
+        var layout = new TextLayout { FontPx = px, LineHeight = px * 1.25f };
+        foreach (var paragraph in s.Replace("\r", "").Split('\n'))
+        {
+            if (!wrap) { AddLine(layout, paragraph); continue; }
+            string line = "";
+            int lastSpace = -1;
+            foreach (var rune in paragraph.EnumerateRunes())
+            {
+                string ch = rune.ToString();
+                string candidate = line + ch;
+                if (line.Length > 0 && Measure(candidate, px) > width && !char.IsWhiteSpace(ch[0]))
+                {
+                    // Latin words move whole to the next line; CJK text breaks between any two characters.
+                    if (lastSpace > 0 && IsLatin(ch))
+                    {
+                        AddLine(layout, line[..lastSpace]);
+                        line = line[(lastSpace + 1)..] + ch;
+                    }
+                    else
+                    {
+                        AddLine(layout, line);
+                        line = ch;
+                    }
+                    lastSpace = -1;
+                    continue;
+                }
+                if (ch == " ") lastSpace = line.Length;
+                line = candidate;
+            }
+            AddLine(layout, line);
+        }
+        return layout;
+    }
+
+    private static bool IsLatin(string ch) => ch.Length == 1 && ch[0] < 0x2E80 && char.IsLetterOrDigit(ch[0]);
+
+    private void AddLine(TextLayout layout, string line)
+    {
+        layout.Lines.Add(line);
+        layout.Widths.Add(Measure(line, layout.FontPx));
+    }
+
+    private float Measure(string s, float px) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, px, 0).X;
+
+    // --- clipping ---
+
+    public void PushClip(Core.Rect rect)
+    {
+        var r = ToWindow(rect);
+        if (clips.Count > 0)
+        {
+            var p = clips.Peek();
+            float x0 = MathF.Max(r.X, p.X), y0 = MathF.Max(r.Y, p.Y);
+            float x1 = MathF.Min(r.X + r.Width, p.X + p.Width), y1 = MathF.Min(r.Y + r.Height, p.Y + p.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        clips.Push(r);
+        Apply(r);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        Raylib.EndScissorMode();
+        if (clips.Count > 0) Apply(clips.Peek());
+    }
+
+    private static void Apply(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void Dispose()
+    {
+        UnloadTextures();
+        if (hasGrey) Raylib.UnloadShader(grey);
+    }
+}

@@ -1,0 +1,201 @@
+using SoulSect.Engine;
+
+namespace SoulSect.Tests.Foundation;
+
+/// <summary>A rule holder that records what it receives and can run a hook inside its handler.</summary>
+internal sealed class Probe : CharacterBase
+{
+    public readonly List<string> Seen = new();
+    public string Tag = "";
+    public Action<int>? OnMessage;
+
+    public override void Execute(int eventCode, object? message)
+    {
+        Seen.Add($"{Tag}:{eventCode}");
+        OnMessage?.Invoke(eventCode);
+    }
+}
+
+internal sealed class UiProbe : UIBase
+{
+    public readonly List<int> Seen = new();
+    public override void Execute(int eventCode, object? message) => Seen.Add(eventCode);
+}
+
+public sealed class BusTests : IDisposable
+{
+    private readonly List<Log.Line> log = new();
+    private readonly Action<Log.Line> sink;
+    private readonly List<string> order = new();
+
+    public BusTests()
+    {
+        EngineLoop.Reset();
+        Log.ToConsole = false;
+        sink = l => log.Add(l);
+        Log.AddSink(sink);
+        MsgCenter.CreateHost();
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        EngineLoop.Reset();
+    }
+
+    private Probe NewProbe(string tag)
+    {
+        var p = new Transform(tag).AddComponent<Probe>();
+        p.Tag = tag;
+        p.OnMessage = code => order.Add($"{tag}:{code}");
+        return p;
+    }
+
+    private static void Send(int area, int code) => MsgCenter.Instance.Dispatch(area, code, null);
+
+    [Theory]
+    [InlineData(AreaCode.GAME)]
+    [InlineData(3)]
+    [InlineData(-7)]
+    [InlineData(99)]
+    public void Areas_without_a_manager_drop_messages_silently(int area)
+    {
+        var p = NewProbe("a");
+        p.Bind(42);
+        Send(area, 42);
+        Assert.Empty(p.Seen);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Unsubscribed_code_logs_the_warning_and_returns()
+    {
+        Send(AreaCode.CHARACTER, 777);
+        Assert.Contains(log, l => l.Text == "没有注册 ： 777");
+    }
+
+    [Fact]
+    public void Subscribers_receive_in_bind_order_with_duplicates()
+    {
+        var a = NewProbe("a");
+        var b = NewProbe("b");
+        a.Bind(5);
+        b.Bind(5);
+        a.Bind(6); // a second Bind re-subscribes the earlier code too
+        Send(AreaCode.CHARACTER, 5);
+        Assert.Equal(new[] { "a:5", "b:5", "a:5" }, order);
+    }
+
+    [Fact]
+    public void Nested_dispatch_is_delivered_before_the_outer_delivery_continues()
+    {
+        var a = NewProbe("a");
+        var b = NewProbe("b");
+        var c = NewProbe("c");
+        a.Bind(1);
+        b.Bind(1);
+        c.Bind(2);
+        a.OnMessage = code => { order.Add($"a:{code}"); if (code == 1) Send(AreaCode.CHARACTER, 2); };
+        Send(AreaCode.CHARACTER, 1);
+        Assert.Equal(new[] { "a:1", "c:2", "b:1" }, order);
+    }
+
+    [Fact]
+    public void A_subscriber_added_during_delivery_is_reached_in_the_same_delivery()
+    {
+        var a = NewProbe("a");
+        var late = NewProbe("late");
+        a.Bind(9);
+        a.OnMessage = code => { order.Add("a"); if (!late.BoundCodes.Contains(9)) late.Bind(9); };
+        Send(AreaCode.CHARACTER, 9);
+        Assert.Equal(new[] { "a", "late:9" }, order);
+    }
+
+    [Fact]
+    public void Destroying_a_subscriber_during_delivery_takes_effect_at_frame_end()
+    {
+        var a = NewProbe("a");
+        var b = NewProbe("b");
+        a.Bind(3);
+        b.Bind(3);
+        a.OnMessage = _ => { order.Add("a"); Transform.Destroy(b.transform); };
+        Send(AreaCode.CHARACTER, 3);
+        Assert.Equal(new[] { "a", "b:3" }, order);
+
+        EngineLoop.EndOfFrame();
+        order.Clear();
+        Send(AreaCode.CHARACTER, 3);
+        Assert.Equal(new[] { "a" }, order);
+    }
+
+    [Fact]
+    public void Last_subscriber_gone_removes_the_code_and_later_dispatch_warns()
+    {
+        var a = NewProbe("a");
+        a.Bind(11, 12);
+        Transform.Destroy(a.transform);
+        EngineLoop.EndOfFrame();
+        Assert.False(CharacterManager.Instance.IsRegistered(11));
+        Send(AreaCode.CHARACTER, 12);
+        Assert.Contains(log, l => l.Text == "没有注册 ： 12");
+    }
+
+    [Fact]
+    public void Teardown_after_a_second_bind_leaves_no_subscription_behind()
+    {
+        var a = NewProbe("a");
+        var b = NewProbe("b");
+        b.Bind(1);
+        a.Bind(1);
+        a.Bind(2);
+        Assert.Equal(3, CharacterManager.Instance.SubscribersOf(1).Count);
+        Transform.Destroy(a.transform);
+        EngineLoop.EndOfFrame();
+        Assert.Equal(new MonoBase[] { b }, CharacterManager.Instance.SubscribersOf(1));
+        Assert.False(CharacterManager.Instance.IsRegistered(2));
+    }
+
+    [Fact]
+    public void Removing_an_unregistered_code_warns()
+    {
+        var a = NewProbe("a");
+        CharacterManager.Instance.Remove(4242, a);
+        Assert.Contains(log, l => l.Text == "没有这个事件4242注册");
+    }
+
+    [Fact]
+    public void Areas_are_separate_tables_for_the_same_number()
+    {
+        var rule = NewProbe("rule");
+        var screen = new Transform("screen").AddComponent<UiProbe>();
+        rule.Bind(CharacterEvent.Ensure_Btn_Click);
+        screen.Bind(UIEvent.Show_Prompt_Two);
+        Send(AreaCode.UI, 1004);
+        Assert.Empty(rule.Seen);
+        Assert.Equal(new[] { 1004 }, screen.Seen);
+    }
+
+    [Fact]
+    public void Scene_manager_loads_by_message_and_runs_the_pending_callback_once()
+    {
+        int built = 0, called = 0;
+        SceneManager.Register("one", () => built++);
+        MsgCenter.Instance.Dispatch(AreaCode.SCENE, SceneEvent.LOAD_SCENE, new LoadSceneMsg("one", () => called++));
+        EngineLoop.EndOfFrame();
+        Assert.Equal((1, 1), (built, called));
+        SceneManager.LoadScene("one");
+        EngineLoop.EndOfFrame();
+        Assert.Equal((2, 1), (built, called));
+        Assert.NotNull(MsgCenter.Instance); // the bus host survives scene changes
+        Assert.True(SceneManager.IsPersistent(MsgCenter.Instance.transform));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(0, 1)]
+    [InlineData(41, 42)]
+    public void Locked_counter_wraps_from_the_largest_value_to_one(int start, int expected)
+    {
+        Assert.Equal(expected, new ConcurrentInt(start).Add_Get());
+    }
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+using SoulSect.Engine;
+
+namespace SoulSect.Tests.Foundation;
+
+/// <summary>A little screen: a counter button, a panel that can be hidden, an overlay that can cover everything.</summary>
+public sealed class FixtureScreen : UIBase
+{
+    public const string CountBtn = "CountBtn", CountText = "CountText", Panel = "Panel", PanelBtn = "PanelBtn", Cover = "Cover";
+    public int Clicks, PanelClicks;
+    public Transform panel = null!, cover = null!;
+    public Button countButton = null!;
+
+    public static FixtureScreen Build()
+    {
+        MsgCenter.CreateHost();
+        var canvas = new Transform("FixtureCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        var screen = canvas.AddComponent<FixtureScreen>();
+
+        var btn = new Transform(CountBtn, canvas).SetCenter(0, 0, 300, 120);
+        btn.AddComponent<Image>();
+        screen.countButton = btn.AddComponent<Button>();
+        var label = new Transform(CountText, btn).Stretch();
+        label.AddComponent<Text>().text = "0";
+        screen.countButton.onClick.AddListener(() => label.GetComponent<Text>()!.text = (++screen.Clicks).ToString());
+
+        screen.panel = new Transform(Panel, canvas).SetCenter(0, 400, 600, 300);
+        screen.panel.AddComponent<Image>();
+        screen.panel.AddComponent<CanvasGroup>();
+        var pb = new Transform(PanelBtn, screen.panel).SetCenter(0, 0, 200, 100);
+        pb.AddComponent<Image>();
+        pb.AddComponent<Button>().onClick.AddListener(() => screen.PanelClicks++);
+
+        // The cover sits in a higher canvas, like a prompt's dimmed backdrop.
+        screen.cover = new Transform(Cover);
+        screen.cover.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
+        screen.cover.AddComponent<Image>().color = new Color(0, 0, 0, 128);
+        screen.cover.SetActive(false);
+        return screen;
+    }
+}
+
+public sealed class DriverTests : IDisposable
+{
+    private FixtureScreen screen = null!;
+    private readonly HeadlessGame game;
+
+    public DriverTests()
+    {
+        game = new HeadlessGame(firstScene: "fixture", registerScenes: () => SceneManager.Register("fixture", () => screen = FixtureScreen.Build()));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Clicking_by_name_reaches_the_button_and_the_text_shows_it()
+    {
+        game.Click(FixtureScreen.CountBtn);
+        game.Click(FixtureScreen.CountBtn);
+        Assert.Equal("2", game.TextOf(FixtureScreen.CountText));
+        Assert.Contains("2", game.ShownTexts());
+    }
+
+    public static TheoryData<string, Action<FixtureScreen>, string> Unclickable => new()
+    {
+        { FixtureScreen.PanelBtn, s => UIBase.SetPanelHide(s.panel), "not shown" },
+        { FixtureScreen.CountBtn, s => s.cover.SetActive(true), "covered by 'Cover'" },
+        { FixtureScreen.CountBtn, s => s.countButton.interactable = false, "not interactable" },
+        { FixtureScreen.PanelBtn, s => s.panel.GetComponent<CanvasGroup>()!.interactable = false, "not interactable" },
+        { FixtureScreen.PanelBtn, s => s.panel.SetActive(false), "not active" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unclickable))]
+    public void A_click_the_player_could_not_make_fails_the_test(string name, Action<FixtureScreen> change, string reason)
+    {
+        Assert.True(game.CanClick(name));
+        change(screen);
+        game.Step();
+        var e = Assert.Throws<InvalidOperationException>(() => game.Click(name));
+        Assert.Contains(reason, e.Message);
+        Assert.Equal((0, 0), (screen.Clicks, screen.PanelClicks));
+    }
+
+    [Fact]
+    public void A_hidden_panel_shown_again_takes_touches()
+    {
+        UIBase.SetPanelHide(screen.panel);
+        game.Step();
+        UIBase.SetPanelShow(screen.panel);
+        game.Click(FixtureScreen.PanelBtn);
+        Assert.Equal(1, screen.PanelClicks);
+    }
+
+    [Fact]
+    public void A_press_dragged_off_the_button_is_not_a_click()
+    {
+        var btn = game.Get(FixtureScreen.CountBtn);
+        EngineLoop.Input.PointerDown(btn.worldRect.center);
+        EngineLoop.Input.PointerMove(new Vector2(10, 10));
+        EngineLoop.Input.PointerUp(new Vector2(10, 10));
+        game.Step();
+        Assert.Equal(0, screen.Clicks);
+    }
+}
+
+public sealed class FrameLoopTests : IDisposable
+{
+    private readonly HeadlessGame game;
+    private Transform host = null!;
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks, Once, Frames;
+        public readonly List<double> CoroutineTimes = new();
+        protected internal override void Start()
+        {
+            InvokeRepeating(() => Ticks++, 1f, 1f);
+            Invoke(() => Once++, 0.5f);
+            StartCoroutine(Routine());
+        }
+        protected internal override void Update() => Frames++;
+        private IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(2f);
+            CoroutineTimes.Add(Time.time);
+            yield return null;
+            CoroutineTimes.Add(Time.time);
+        }
+    }
+
+    public FrameLoopTests()
+    {
+        game = new HeadlessGame(firstScene: "f", registerScenes: () => SceneManager.Register("f", () => host = new Transform("Host")));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Timers_coroutines_and_updates_follow_simulated_time()
+    {
+        var t = host.AddComponent<Ticker>();
+        game.Advance(3.0);
+        Assert.Equal(3, t.Ticks);
+        Assert.Equal(1, t.Once);
+        Assert.Equal(180, t.Frames);
+        Assert.Equal(2, t.CoroutineTimes.Count);
+        Assert.InRange(t.CoroutineTimes[0], 2.0, 2.05);
+        Assert.Equal(HeadlessGame.FrameStep, t.CoroutineTimes[1] - t.CoroutineTimes[0], 3);
+    }
+
+    [Fact]
+    public void A_long_frame_pays_every_repeating_interval_that_passed()
+    {
+        var t = host.AddComponent<Ticker>();
+        EngineLoop.Frame(0.01f);
+        EngineLoop.Frame(10.5f);
+        Assert.Equal(10, t.Ticks);
+    }
+
+    [Fact]
+    public void Timers_stop_with_their_destroyed_owner_and_pause_while_inactive()
+    {
+        var t = host.AddComponent<Ticker>();
+        game.Advance(1.0);
+        host.SetActive(false);
+        game.Advance(2.0);
+        Assert.Equal(1, t.Ticks);
+        host.SetActive(true);
+        game.Advance(1.0);
+        Assert.Equal(2, t.Ticks);
+        Transform.Destroy(host);
+        game.Advance(2.0);
+        Assert.Equal(2, t.Ticks);
+    }
+
+    [Fact]
+    public void Tweens_reach_their_target_and_call_back()
+    {
+        var group = new Transform("Fader", host).AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        bool done = false;
+        Tween.Fade(group, 1f, 0.5f).OnComplete(() => done = true);
+        game.Advance(0.25);
+        Assert.InRange(group.alpha, 0.4f, 0.6f);
+        game.Advance(0.3);
+        Assert.Equal(1f, group.alpha);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Layout_places_anchored_and_listed_elements_on_the_design_canvas()
+    {
+        var canvas = new Transform("C");
+        canvas.AddComponent<Canvas>();
+        var bar = new Transform("Bar", canvas).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 200);
+        var list = new Transform("List", canvas).SetRect(0, 0, 400, 300);
+        var content = new Transform("Content", list).Stretch();
+        var layout = content.AddComponent<LayoutGroup>();
+        layout.spacing = 10;
+        for (int i = 0; i < 5; i++) new Transform("Row" + i, content).sizeDelta = new Vector2(400, 100);
+        list.AddComponent<ScrollRect>().content = content;
+        game.Step();
+
+        Assert.Equal(new Rect(0, 1720, 1080, 200), bar.worldRect);
+        Assert.Equal(440, game.Get("Row4").worldRect.y);
+        Assert.Equal(540, content.rect.height);
+        Assert.False(EngineLoop.IsShown(game.Get("Row4")));    // clipped by the list's mask
+        list.GetComponent<ScrollRect>()!.ScrollBy(0, -1000);
+        game.Step();
+        Assert.Equal(-240, content.anchoredPosition.Y);          // no further than the overflow
+        Assert.True(EngineLoop.IsShown(game.Get("Row4")));
+    }
+}
