@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace SoulSect;
+
+/// <summary>
+/// The save file form: one compact JSON value in UTF-8 with a byte-order mark, keys in declaration order,
+/// every member present (absent lists as null), floats always with a decimal point.
+/// </summary>
+public static class SaveJson
+{
+    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+
+    public static readonly JsonSerializerSettings Settings = new()
+    {
+        Formatting = Formatting.None,
+        NullValueHandling = NullValueHandling.Include,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        DateParseHandling = DateParseHandling.DateTime,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        Culture = CultureInfo.InvariantCulture,
+        Converters = { new FloatConverter() },
+    };
+
+    public static string ToText(object? value) => JsonConvert.SerializeObject(value, Settings);
+
+    public static byte[] ToBytes(object? value)
+    {
+        var text = ToText(value);
+        var bytes = new byte[Bom.Length + Encoding.UTF8.GetByteCount(text)];
+        Bom.CopyTo(bytes, 0);
+        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, Bom.Length);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Parses a saved or default record. Throws <see cref="JsonException"/> when the text is empty, not JSON,
+    /// not of the record's shape, or a list holds a null entry: such a file is damaged, not an empty record.
+    /// </summary>
+    public static T Parse<T>(string text) where T : class
+    {
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
+        if (string.IsNullOrWhiteSpace(text)) throw new JsonReaderException("empty file");
+        var value = JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonReaderException("the file holds null");
+        if (value is System.Collections.IList list)
+            foreach (var entry in list)
+                if (entry == null) throw new JsonReaderException("a list entry is null");
+        return value;
+    }
+
+    /// <summary>Reads bytes from disk (BOM or not) as a record.</summary>
+    public static T Parse<T>(byte[] bytes) where T : class
+    {
+        // Strict decoding: a file damaged into invalid UTF-8 counts as unreadable rather than read with '?' marks.
+        var text = new UTF8Encoding(false, true).GetString(bytes);
+        return Parse<T>(text);
+    }
+
+    /// <summary>Shortest text that reads back to the same float, always with a decimal point ("10.0", "1.0E-05").</summary>
+    public static string FormatFloat(float value)
+    {
+        // Timers are the only floats saved; a broken one is safest as "done".
+        if (!float.IsFinite(value)) value = 0f;
+        var s = value.ToString("R", CultureInfo.InvariantCulture);
+        int e = s.IndexOfAny(new[] { 'E', 'e' });
+        var mantissa = e < 0 ? s : s.Substring(0, e);
+        if (mantissa.IndexOf('.') < 0) mantissa += ".0";
+        return e < 0 ? mantissa : mantissa + s.Substring(e);
+    }
+
+    private sealed class FloatConverter : JsonConverter
+    {
+        public override bool CanRead => false;
+
+        public override bool CanConvert(Type objectType) => objectType == typeof(float) || objectType == typeof(float?);
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+        {
+            if (value is float f) writer.WriteRawValue(FormatFloat(f));
+            else writer.WriteNull();
+        }
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+    }
+}
