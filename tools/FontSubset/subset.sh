@@ -35,6 +35,13 @@ for hi in range(0xB0, 0xF8):
             chars.append(bytes([hi, lo]).decode("gb2312"))
         except UnicodeDecodeError:
             pass
+# Level-1 kanji of JIS X 0208 as well, so the Japanese texts find their shinjitai forms.
+for hi in range(0x88, 0x99):
+    for lo in list(range(0x40, 0x7F)) + list(range(0x80, 0xFD)):
+        try:
+            chars.append(bytes([hi, lo]).decode("shift_jis"))
+        except UnicodeDecodeError:
+            pass
 open(sys.argv[1], "w", encoding="utf-8").write("".join(chars) + "\n")
 PY
 
@@ -63,6 +70,9 @@ ranges = [
     (0x3040, 0x309F),  # hiragana
     (0x30A0, 0x30FF),  # katakana
     (0xFF00, 0xFFEF),  # full-width forms
+    (0x2190, 0x21FF),  # arrows
+    (0x25A0, 0x25FF),  # geometric shapes
+    (0x2600, 0x266F),  # stars, suits, notes
 ]
 for a, b in ranges:
     keep.update(chr(c) for c in range(a, b + 1))
