@@ -1,0 +1,42 @@
+using SoulSect;
+using SoulSect.Engine;
+
+// Usage: SoulSect.SaveCrasher <data folder> <content folder>
+// Round n writes n into every record and saves all twelve files in order, then prints n.
+// Files therefore always hold round n or n + 1 after the last printed n.
+Log.ToConsole = false;
+Platform.DataDir = args[0];
+Res.ContentDir = args[1];
+Platform.Settings = new Settings(args[0]);
+GameDataManager.LoadAll();
+
+for (int n = 1; ; n++)
+{
+    GameDataManager.playerData.moneyGas = n;
+    GameDataManager.beastNestData.willUnlockPos = n;
+    GameDataManager.hatchData.hatches[0].remainTime = n;
+    GameDataManager.thunderTowerData.buildDs[0].grade = n;
+    GameDataManager.itemData.sixSoulDatas.count = n;
+    GameDataManager.shopItemDatas[0].allCount = n;
+    GameDataManager.realDatas[0].grade = n;
+    GameDataManager.npcDatas[0].grade = n;
+    GameDataManager.scenarioDatas[0].isRead = n;
+    GameDataManager.goOutDatas[0].totalTime = n;
+    GameDataManager.achieveDatas[0].achieveCount = n;
+    GameDataManager.offLineTime.currentNetTime = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(n);
+
+    GameDataManager.PlayerDataSave();
+    GameDataManager.BeastNestDataSave();
+    GameDataManager.HatchDataSave();
+    GameDataManager.ThunderTowerDataSave();
+    GameDataManager.ItemDataSave();
+    GameDataManager.ShopItemDataSave();
+    GameDataManager.RealDataSave();
+    GameDataManager.NpcDataSave();
+    GameDataManager.ScenarioDataSave();
+    GameDataManager.GoOutDataSave();
+    GameDataManager.AchieveDataSave();
+    GameDataManager.OffLineTimeSave();
+    Console.Out.WriteLine(n);
+    Console.Out.Flush();
+}
