@@ -1,0 +1,185 @@
+using System.Text.Json;
+
+namespace ArtGen;
+
+public sealed record Npc(int Id, bool Female, string Elem, string Bust, string Accessory, string Name);
+public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name);
+public sealed record Named(int Id, string Name);
+
+/// What the pictures depict. Defaults cover every id the tables use; when the
+/// tables exist (content/ConstTable/Chinese/...), their sex, element and names
+/// take over so the art follows the data.
+public sealed class Catalog
+{
+    public readonly List<Npc> Npcs = new();
+    public readonly List<Spirit> Spirits = new();
+    public readonly List<Named> Gifts = new();
+    public readonly List<Named> Ornaments = new();   // 31001-31008 head, 32001-32008 back
+    public readonly List<Named> Yard = new();        // 33001-33010
+    public readonly List<string> Notes = new();
+
+    // Heads get a robe drawn under them (see Bust.Draw); the others come dressed.
+    static readonly string[] MaleBusts =
+    {
+        "man-light", "man-mage-light", "man-elf-light", "ninja-light", "prince-light", "man-beard-light",
+        "man-red-hair-light", "man-genie", "man-white-hair-light", "man-curly-hair-light", "man-vampire-light",
+        "man-blonde-hair-light", "man-medium-light", "man-beard-medium-light", "man-red-hair-medium-light",
+    };
+    static readonly string[] FemaleBusts =
+    {
+        "woman-light", "woman-elf-light", "princess-light", "woman-mage-light", "woman-red-hair-light",
+        "woman-curly-hair-light", "woman-genie", "woman-white-hair-light", "woman-blonde-hair-light",
+        "woman-vampire-light", "woman-with-veil-light", "woman-medium-light", "woman-red-hair-medium-light",
+        "woman-curly-hair-medium-light",
+    };
+
+    static readonly Dictionary<string, string[]> ElemProps = new()
+    {
+        ["金"] = new[] { "dagger", "gem-stone", "bell", "magic-wand" },
+        ["木"] = new[] { "herb", "cherry-blossom", "flute", "four-leaf-clover" },
+        ["水"] = new[] { "lotus", "crystal-ball", "water-wave", "snowflake" },
+        ["火"] = new[] { "folding-hand-fan", "red-paper-lantern", "fire", "diya-lamp" },
+        ["土"] = new[] { "scroll", "prayer-beads", "mountain", "teacup-without-handle" },
+    };
+    static readonly string[] Creatures =
+    {
+        "phoenix-bird", "turtle", "snake", "eagle", "owl", "peacock", "swan", "lion", "deer", "dove",
+        "spouting-whale", "bat", "black-cat", "panda", "leopard", "crocodile", "dolphin", "butterfly", "horse",
+    };
+
+    public Catalog(string? tablesDir)
+    {
+        // Defaults: 10001 the player (a young man), then alternating companions.
+        string[] elems = { "金", "水", "木", "火", "金", "土", "火", "水", "土", "木", "金", "金", "水", "土", "木", "火", "土", "水", "火" };
+        bool[] female = { false, true, true, false, true, false, true, false, true, false, true, false, true, false, true, false, true, false, true };
+        var rows = new List<(int id, bool f, string e, string name)>();
+        for (int i = 0; i < 19; i++) rows.Add((10001 + i, female[i], elems[i], ""));
+
+        var spiritElem = new Dictionary<int, (string e, int npc, string name)>();
+        for (int i = 0; i < 19; i++) spiritElem[20001 + i] = (elems[i], 10001 + i, "");
+
+        string? chinese = tablesDir == null ? null : Path.Combine(tablesDir, "ConstTable", "Chinese");
+        var npcRows = Read(chinese, "NpcAndSce/NpcBaseInfoTable");
+        if (npcRows != null)
+        {
+            foreach (var r in npcRows)
+            {
+                int id = Int(r, "npcId");
+                int idx = rows.FindIndex(x => x.id == id);
+                if (idx < 0) continue;
+                string sex = Str(r, "sex");
+                string e = Str(r, "attribute");
+                rows[idx] = (id, sex.Contains('女') || sex.Equals("female", StringComparison.OrdinalIgnoreCase) || (sex.Length == 0 && rows[idx].f),
+                             Elem.All.Any(x => x.Key == e) ? e : rows[idx].e, Str(r, "npcName"));
+                int real = Int(r, "theRealId");
+                if (spiritElem.ContainsKey(real)) spiritElem[real] = (rows[idx].e, id, spiritElem[real].name);
+            }
+            Notes.Add("characters from NpcBaseInfoTable");
+        }
+        var realRows = Read(chinese, "RealAndHatch/RealBaseInfoTable");
+        if (realRows != null)
+        {
+            foreach (var r in realRows)
+            {
+                int id = Int(r, "id");
+                if (!spiritElem.TryGetValue(id, out var cur)) continue;
+                string e = Str(r, "attribute");
+                int npc = Int(r, "npcId");
+                spiritElem[id] = (Elem.All.Any(x => x.Key == e) ? e : cur.e, npc != 0 ? npc : cur.npc, Str(r, "name"));
+            }
+            Notes.Add("true spirits from RealBaseInfoTable");
+        }
+
+        int m = 0, f = 0;
+        var propTurn = new Dictionary<string, int>();
+        foreach (var (id, fem, e, name) in rows)
+        {
+            string bust = fem ? FemaleBusts[f++ % FemaleBusts.Length] : MaleBusts[m++ % MaleBusts.Length];
+            int t = propTurn.GetValueOrDefault(e);
+            propTurn[e] = t + 1;
+            Npcs.Add(new Npc(id, fem, e, bust, ElemProps[e][t % ElemProps[e].Length], name));
+        }
+        int k = 0;
+        foreach (var (id, v) in spiritElem.OrderBy(p => p.Key))
+            Spirits.Add(new Spirit(id, v.e, Creatures[k++ % Creatures.Length], v.npc, v.name));
+
+        for (int i = 0; i < 12; i++) Gifts.Add(new Named(70001 + i, ""));
+        var giftRows = Read(chinese, "ShopAndItem/GiftTable");
+        if (giftRows != null)
+        {
+            foreach (var r in giftRows)
+            {
+                int idx = Gifts.FindIndex(g => g.Id == Int(r, "id"));
+                if (idx >= 0) Gifts[idx] = new Named(Gifts[idx].Id, Str(r, "name"));
+            }
+            Notes.Add("gift names from GiftTable");
+        }
+        for (int i = 0; i < 8; i++) Ornaments.Add(new Named(31001 + i, ""));
+        for (int i = 0; i < 8; i++) Ornaments.Add(new Named(32001 + i, ""));
+        for (int i = 0; i < 10; i++) Yard.Add(new Named(33001 + i, ""));
+        var shopRows = Read(chinese, "ShopAndItem/ShopItemInfoTable");
+        if (shopRows != null)
+        {
+            foreach (var r in shopRows)
+            {
+                int id = Int(r, "id");
+                int o = Ornaments.FindIndex(x => x.Id == id);
+                if (o >= 0) Ornaments[o] = new Named(id, Str(r, "name"));
+                int y = Yard.FindIndex(x => x.Id == id);
+                if (y >= 0) Yard[y] = new Named(id, Str(r, "name"));
+            }
+            Notes.Add("ornament and decoration names from ShopItemInfoTable");
+        }
+    }
+
+    public Npc NpcOf(int id) => Npcs.First(n => n.Id == id);
+
+    static List<JsonElement>? Read(string? dir, string rel)
+    {
+        if (dir == null) return null;
+        foreach (var ext in new[] { ".json", ".txt", "" })
+        {
+            string p = Path.Combine(dir, rel + ext);
+            if (!File.Exists(p)) continue;
+            var doc = JsonDocument.Parse(File.ReadAllText(p).TrimStart('\uFEFF'));
+            return doc.RootElement.ValueKind == JsonValueKind.Array ? doc.RootElement.EnumerateArray().ToList() : new() { doc.RootElement };
+        }
+        return null;
+    }
+
+    static JsonElement? Prop(JsonElement r, string name)
+    {
+        if (r.ValueKind != JsonValueKind.Object) return null;
+        if (r.TryGetProperty(name, out var v)) return v;
+        foreach (var p in r.EnumerateObject())
+            if (p.Name.Equals(name, StringComparison.OrdinalIgnoreCase)) return p.Value;
+        return null;
+    }
+
+    static int Int(JsonElement r, string name) => Prop(r, name) is JsonElement v && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+    static string Str(JsonElement r, string name) => Prop(r, name) is JsonElement v && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+
+    /// Picks an icon for a named thing by the words in its name, else the fallback.
+    public static string ByName(string name, string fallback, Func<string, bool> has)
+    {
+        (string word, string icon)[] words =
+        {
+            ("扇", "folding-hand-fan"), ("茶", "teapot"), ("酒", "sake"), ("花", "bouquet"), ("书", "scroll"), ("卷", "scroll"),
+            ("簪", "hair-pick"), ("钗", "hair-pick"), ("镜", "mirror"), ("镯", "ring"), ("戒", "ring"), ("玉", "gem-stone"),
+            ("糕", "moon-cake"), ("饼", "moon-cake"), ("团子", "dango"), ("笛", "flute"), ("箫", "flute"), ("灯", "red-paper-lantern"),
+            ("香", "lotion-bottle"), ("琴", "violin"), ("剑", "dagger"), ("刀", "dagger"), ("丹", "pill"), ("药", "pill"),
+            ("果", "peach"), ("桃", "peach"), ("梨", "pear"), ("糖", "candy"), ("伞", "closed-umbrella"), ("铃", "bell"),
+            ("羽", "feather"), ("翅", "wing"), ("翼", "wing"), ("冠", "crown"), ("帽", "womans-hat"), ("蝶", "butterfly"),
+            ("莲", "lotus"), ("荷", "lotus"), ("竹", "tanabata-tree"), ("松", "evergreen-tree"), ("树", "deciduous-tree"),
+            ("石", "rock"), ("泉", "fountain"), ("池", "water-wave"), ("椅", "chair"), ("凳", "chair"), ("桌", "bento-box"),
+            ("风铃", "wind-chime"), ("盆", "potted-plant"), ("草", "herb"), ("梅", "blossom"), ("樱", "cherry-blossom"),
+            ("月", "crescent-moon"), ("星", "glowing-star"), ("结", "knot"), ("绳", "knot"), ("带", "ribbon"), ("蝴蝶结", "ribbon"),
+            ("珠", "prayer-beads"), ("项链", "prayer-beads"), ("鞋", "womans-sandal"), ("衣", "kimono"), ("裙", "dress"),
+            ("帕", "scarf"), ("巾", "scarf"), ("画", "framed-picture"), ("棋", "chess-pawn"), ("鱼", "tropical-fish"),
+            ("兔", "rabbit"), ("猫", "cat"), ("鹤", "swan"), ("龙", "dragon"), ("凤", "phoenix-bird"), ("宝石", "gem-stone"),
+        };
+        foreach (var (w, icon) in words.OrderByDescending(x => x.word.Length))
+            if (name.Contains(w) && has(icon)) return icon;
+        return fallback;
+    }
+}
