@@ -13,6 +13,8 @@ public static class GameScenes
     private static void BuildStart()
     {
         MsgCenter.CreateHost();
+        AudioBgm.Create();
+        AdmobInterface.Create();
         var canvas = new Transform("StartCanvas");
         canvas.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
         var bg = new Transform("Background", canvas).Stretch();
@@ -22,5 +24,7 @@ public static class GameScenes
         text.text = "灵宗 SoulSect 霊宗";
         text.fontSize = 96;
         text.color = MyColor.ThinColor;
+        PromptShowcase.Build(canvas);
+        PromptViews.Build();
     }
 }

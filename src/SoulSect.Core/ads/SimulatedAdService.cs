@@ -1,0 +1,245 @@
+namespace SoulSect;
+
+/// <summary>
+/// The desktop's stand-in for the phone activity that hosts the advertisement networks. A rewarded request shows a
+/// full-screen "video" with a countdown and a close button over the game; only a video watched to the end calls the
+/// requesting bridge back with "TestBackCall", once the player closes it. A banner is a strip at the bottom of the
+/// window while shown; "makeToast" shows a short toast.
+/// </summary>
+public sealed class SimulatedAdService : Component, IAdActivity
+{
+    public const string HostName = "SimulatedAdService";
+    public const string VideoOverlay = "AdVideoOverlay";
+    public const string VideoCloseBtn = "AdCloseBtn";
+    public const string VideoCountdown = "AdCountdown";
+    public const string VideoHint = "AdHint";
+    public const string Banner = "AdBanner";
+    public const string Toast = "AdToast";
+    public const string ToastText = "AdToastText";
+    public const float ToastSeconds = 2f;
+    private const float ToastFade = 0.3f;
+
+    /// <summary>Every call the bridges made, in order, with its arguments.</summary>
+    public readonly List<(string method, object[] args)> calls = new();
+
+    /// <summary>Length of a video; from the build settings, tests set it.</summary>
+    public float videoSeconds;
+
+    private string videoReceiver = TtadManager.ReceiverName;
+    private string? playingFor;
+    private float remaining;
+    private bool complete;
+    private float toastLeft;
+    private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+
+    private Transform overlay = null!, banner = null!, toast = null!;
+    private Transform picture = null!;
+    private Text countdownText = null!, hintText = null!, toastText = null!;
+    private Image progressFill = null!;
+    private CanvasGroup toastGroup = null!;
+
+    public bool IsVideoShowing => playingFor != null;
+    public bool IsBannerShowing => banner.activeSelfFlag;
+    public bool IsVideoComplete => complete;
+
+    protected internal override void Awake()
+    {
+        videoSeconds = AdmobInterface.settings.videoSeconds;
+        BuildVideo();
+        BuildBanner();
+        BuildToast();
+    }
+
+    public void Call(string methodName, params object[] args)
+    {
+        calls.Add((methodName, args));
+        switch (methodName)
+        {
+            case "Init":
+            case "Init_Interaction":
+            case "Init_Banner600_500":
+            case "InitBanner":
+                break;
+            case "Init_VRewardVideo":
+                if (args.Length > 0 && args[0] is string r) videoReceiver = r;
+                break;
+            case "VRewardVideo":
+                PlayVideo(videoReceiver);
+                break;
+            case "ShowReward":
+                PlayVideo(args.Length > 0 && args[0] is string g ? g : GdtAd.ReceiverName);
+                break;
+            case "ShowBanner":
+                banner.SetActive(true);
+                break;
+            case "HidBanner":
+                banner.SetActive(false);
+                break;
+            case "makeToast":
+                ShowToast(args.Length > 0 ? args[0] as string : null);
+                break;
+            default:
+                if (reportedUnknown.Add(methodName)) Log.Warning($"simulated advertisement service: {methodName} is not offered");
+                break;
+        }
+    }
+
+    /// <summary>Starts a video for the given bridge; one that was playing ends unrewarded.</summary>
+    private void PlayVideo(string receiver)
+    {
+        playingFor = receiver;
+        remaining = Math.Max(0f, videoSeconds);
+        complete = remaining <= 0;
+        picture.localScale = Vector2.One;
+        overlay.SetActive(true);
+        Refresh();
+    }
+
+    private void CloseVideo()
+    {
+        var receiver = playingFor;
+        bool rewarded = complete;
+        playingFor = null;
+        complete = false;
+        overlay.SetActive(false);
+        // A video left early earns nothing and says nothing: the callers only ever hear of a reward.
+        if (rewarded && receiver != null) AdActivity.SendMessage(receiver, "TestBackCall");
+    }
+
+    private void ShowToast(string? text)
+    {
+        toastText.text = text;
+        toastLeft = ToastSeconds;
+        toastGroup.alpha = 1;
+        toast.SetActive(true);
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (playingFor != null)
+        {
+            if (!complete)
+            {
+                remaining -= dt;
+                if (remaining <= 0) { remaining = 0; complete = true; }
+            }
+            // A slow push-in keeps the still picture alive, as a video would be.
+            float k = videoSeconds > 0 ? 1 - remaining / videoSeconds : 1;
+            picture.localScale = new Vector2(1 + 0.12f * k);
+            Refresh();
+        }
+        if (toastLeft > 0)
+        {
+            toastLeft -= dt;
+            toastGroup.alpha = Math.Clamp(toastLeft / ToastFade, 0f, 1f);
+            if (toastLeft <= 0) toast.SetActive(false);
+        }
+    }
+
+    private void Refresh()
+    {
+        progressFill.fillAmount = videoSeconds > 0 ? 1 - remaining / videoSeconds : 1;
+        countdownText.text = complete ? Say.Rewarded : string.Format(Say.Countdown, (int)Math.Ceiling(remaining));
+        hintText.text = complete ? Say.HintDone : Say.HintEarly;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (AdActivity.currentActivity == this) AdActivity.currentActivity = null;
+    }
+
+    // --- views ---
+
+    private void BuildVideo()
+    {
+        overlay = ViewKit.Layer(VideoOverlay, transform, OverlayOrder.AdVideo);
+        var back = new Transform("AdVideoBackdrop", overlay).Stretch();
+        back.AddComponent<Image>().color = new Color(10, 8, 6, 246);
+
+        var frame = new Transform("AdVideoFrame", overlay).SetCenter(0, -10, 960, 1500);
+        var screen = new Transform("AdVideoScreen", frame).Stretch(26, 26, 26, 26);
+        screen.AddComponent<RectMask>();
+        screen.AddComponent<Image>().color = new Color(34, 26, 20);
+        picture = new Transform("AdVideoPicture", screen).Stretch();
+        ViewKit.Picture(picture, "bg_start", new Color(120, 150, 140));
+        var glow = new Transform("AdVideoGlow", screen).SetCenter(0, -260, 620, 620);
+        var g = ViewKit.Picture(glow, "glow", new Color(255, 240, 200, 0));
+        g.color = g.sprite != null ? new Color(255, 226, 150, 150) : g.color;
+
+        var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
+        shade.AddComponent<Image>().color = new Color(20, 12, 8, 170);
+        var headline = new Transform("AdHeadline", shade).SetRect(40, 40, 828, 120);
+        ViewKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).shadow = true;
+        var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
+        ViewKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
+        var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
+        ViewKit.Picture(progress, "progress_bg", new Color(58, 38, 22));
+        var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
+        progressFill = ViewKit.Picture(fill, "progress_fill", new Color(240, 180, 60));
+        progressFill.type = ImageType.Filled;
+        progressFill.fillMethod = FillMethod.Horizontal;
+
+        // The rim is drawn over the picture: its centre is open.
+        ViewKit.Picture(new Transform("AdVideoRim", frame).Stretch(), "ad_frame", new Color(150, 50, 36, 0));
+
+        var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
+        tag.AddComponent<Image>().color = new Color(0, 0, 0, 150);
+        ViewKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
+
+        var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
+        ViewKit.Picture(count, ViewKit.Toast, new Color(40, 28, 20, 230));
+        countdownText = ViewKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
+
+        var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
+        ViewKit.Picture(close, ViewKit.Close, new Color(208, 82, 60), catchesTouches: true);
+        close.AddComponent<Button>().onClick.AddListener(CloseVideo);
+
+        var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
+        hintText = ViewKit.Caption(hint, null, 42, new Color(230, 210, 170));
+
+        overlay.SetActive(false);
+    }
+
+    private void BuildBanner()
+    {
+        var layer = ViewKit.Layer("AdBannerCanvas", transform, OverlayOrder.AdBanner);
+        banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 170);
+        banner.AddComponent<Image>().color = new Color(36, 24, 16, 240);
+        var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
+        line.AddComponent<Image>().color = new Color(224, 176, 84);
+        var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
+        ViewKit.Picture(icon, "icon_video", new Color(208, 82, 60)).preserveAspect = true;
+        var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
+        ViewKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
+        tag.AddComponent<Image>().color = new Color(0, 0, 0, 120);
+        ViewKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, new Color(220, 210, 190));
+        banner.SetActive(false);
+    }
+
+    private void BuildToast()
+    {
+        var layer = ViewKit.Layer("AdToastCanvas", transform, OverlayOrder.Toast);
+        toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
+        toastGroup = toast.AddComponent<CanvasGroup>();
+        toastGroup.blocksRaycasts = false;
+        ViewKit.Picture(toast, ViewKit.Toast, new Color(40, 28, 20, 230));
+        toastText = ViewKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
+        toast.SetActive(false);
+    }
+
+    /// <summary>The stand-in's own words: an advertisement speaks the player's language, not the game's tables.</summary>
+    private static class Say
+    {
+        private static bool Chinese => Platform.Language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+        public static string Countdown => Chinese ? "{0} 秒后获得奖励" : "Reward in {0} s";
+        public static string Rewarded => Chinese ? "奖励已获得" : "Reward earned";
+        public static string HintEarly => Chinese ? "中途关闭将无法获得奖励" : "Closing now forfeits the reward";
+        public static string HintDone => Chinese ? "点击右上角关闭，领取奖励" : "Close to collect your reward";
+        public static string Headline => Chinese ? "仙侠新游 · 御剑九天" : "A new immortal journey";
+        public static string Subline => Chinese ? "灵兽相伴，宗门同修" : "Tame spirit beasts, grow your sect";
+        public static string Banner => Chinese ? "仙侠新游 · 御剑九天  立即体验" : "A new immortal journey · Play now";
+        public static string AdTag => Chinese ? "广告" : "Ad";
+    }
+}

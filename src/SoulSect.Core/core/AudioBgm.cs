@@ -1,0 +1,116 @@
+namespace SoulSect;
+
+/// <summary>
+/// The game's one sound component: the looping music and the button click, each with a volume the player sets
+/// on a slider and that is stored as "Bgm" and "Btn". Every button press sends <see cref="AudioEvent.Btn_Play"/>.
+/// It lives for the whole run so the music does not restart with every scene; the settings screen hands it
+/// its sliders with <see cref="SetSliders"/>.
+/// </summary>
+public sealed class AudioBgm : AudioBase
+{
+    public const string HostName = "AudioBgm";
+    public const string BgmClip = "Audio/bgm.ogg";
+    public const string BtnClip = "Audio/click.wav";
+    public const string BgmKey = "Bgm";
+    public const string BtnKey = "Btn";
+
+    public static AudioBgm? Instance { get; private set; }
+
+    public AudioSource bgmAudio = null!;
+    public AudioSource btnAudio = null!;
+    public Slider? bgmSlider;
+    public Slider? btnSlider;
+
+    // The volumes while no settings screen is open; the sliders move them when there is one.
+    private float bgmValue = 1f, btnValue = 1f;
+
+    /// <summary>Makes the run-long sound host, or returns the one that exists.</summary>
+    public static AudioBgm Create()
+    {
+        if (Instance != null && !Instance.destroyed) return Instance;
+        var host = new Transform(HostName);
+        SceneManager.DontDestroyOnLoad(host);
+        var music = new Transform("BgmAudio", host).AddComponent<AudioSource>();
+        music.clip = BgmClip;
+        music.loop = true;
+        var click = new Transform("BtnAudio", host).AddComponent<AudioSource>();
+        click.clip = BtnClip;
+        var audio = host.AddComponent<AudioBgm>();
+        audio.bgmAudio = music;
+        audio.btnAudio = click;
+        return audio;
+    }
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        Bind(AudioEvent.Btn_Play);
+    }
+
+    protected internal override void Start()
+    {
+        var s = Platform.Settings;
+        bgmValue = s.HasKey(BgmKey) ? s.GetFloat(BgmKey, 1f) : 1f;
+        btnValue = s.HasKey(BtnKey) ? s.GetFloat(BtnKey, 1f) : 1f;
+        if (bgmSlider != null) bgmSlider.value = bgmValue;
+        if (btnSlider != null) btnSlider.value = btnValue;
+        Apply();
+        bgmAudio.Play();
+    }
+
+    /// <summary>Connects the settings screen's sliders; they start at the stored volumes.</summary>
+    public void SetSliders(Slider? bgm, Slider? btn)
+    {
+        bgmSlider = bgm;
+        btnSlider = btn;
+        if (bgm != null) bgm.value = bgmValue;
+        if (btn != null) btn.value = btnValue;
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != AudioEvent.Btn_Play) return;
+        // A press in the same frame as a slider move already uses the new volume.
+        Apply();
+        btnAudio.Play();
+    }
+
+    protected internal override void Update() => Apply();
+
+    private void Apply()
+    {
+        if (bgmSlider is { destroyed: false } b) bgmValue = b.value;
+        if (btnSlider is { destroyed: false } c) btnValue = c.value;
+        bgmAudio.volume = bgmValue;
+        btnAudio.volume = btnValue;
+        // Settings write only on a change, so storing every frame costs nothing.
+        Platform.Settings.SetFloat(BgmKey, bgmAudio.volume);
+        Platform.Settings.SetFloat(BtnKey, btnAudio.volume);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // --- the slider the settings screen shows for each volume ---
+
+    /// <summary>A volume slider from the interface kit (track, jade fill, handle), range 0 to 1.</summary>
+    public static Slider BuildVolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
+    {
+        var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
+        ViewKit.Picture(t, "slider_track", new Color(58, 38, 22), catchesTouches: true);
+        var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
+        var fillImage = ViewKit.Picture(fill, "slider_fill", new Color(79, 184, 156));
+        fillImage.type = ImageType.Filled;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
+        ViewKit.Picture(handle, "slider_handle", new Color(255, 226, 150));
+        var slider = t.AddComponent<Slider>();
+        slider.minValue = 0;
+        slider.maxValue = 1;
+        slider.fillImage = fillImage;
+        slider.handle = handle;
+        return slider;
+    }
+}

@@ -1,0 +1,128 @@
+namespace SoulSect;
+
+/// <summary>
+/// The two-button confirmation that doubles as a one-button notice. On ensure it hands the asker's own
+/// <see cref="MessageDto"/> back on the CHARACTER area, where every answerer checks its btnTag.
+/// </summary>
+public sealed class PromptPanel : UIBase
+{
+    public Button backBtn = null!, ensureBtn = null!, middleBtn = null!;
+    public Text backBtnText = null!, ensureBtnText = null!, middleBtnText = null!;
+    public Text promptText = null!;
+    /// <summary>The question now shown; kept after closing, sent only by ensure or the guide.</summary>
+    public MessageDto? messageDto;
+
+    /// <summary>Wires a built view: captions, handlers, all buttons off, hidden.</summary>
+    public void Init(Button back, Button ensure, Button middle, Text prompt)
+    {
+        backBtn = back;
+        ensureBtn = ensure;
+        middleBtn = middle;
+        promptText = prompt;
+        backBtnText = CaptionOf(back);
+        ensureBtnText = CaptionOf(ensure);
+        middleBtnText = CaptionOf(middle);
+        backBtn.onClick.AddListener(OnBackClick);
+        ensureBtn.onClick.AddListener(OnEnsureClick);
+        middleBtn.onClick.AddListener(OnMiddleClick);
+        backBtn.transform.SetActive(false);
+        ensureBtn.transform.SetActive(false);
+        middleBtn.transform.SetActive(false);
+        SetPanelHide(transform);
+        Bind(UIEvent.Show_Prompt_Panel, UIEvent.Show_Prompt_Single, UIEvent.Guide_Pos7);
+    }
+
+    internal static Text CaptionOf(Button b)
+    {
+        var text = b.transform.Require("Text").GetComponent<Text>()
+            ?? throw new InvalidOperationException($"button '{b.name}' has no caption text");
+        text.color = MyColor.ThinColor;
+        text.fontSize = 60;
+        return text;
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        switch (eventCode)
+        {
+            case UIEvent.Show_Prompt_Panel: ShowQuestion(message); break;
+            case UIEvent.Show_Prompt_Single: ShowNotice(message as string); break;
+            case UIEvent.Guide_Pos7: OnEnsureClick(); break;
+        }
+    }
+
+    private void ShowQuestion(object? message)
+    {
+        if (message is not PromptDto { message: MessageDto dto } prompt)
+        {
+            Log.Warning("提示框请求不是 PromptDto/MessageDto，已忽略");
+            return;
+        }
+        SetPanelShow(transform);
+        messageDto = dto;
+        switch (dto.btnType)
+        {
+            case 1:
+                backBtn.transform.SetActive(false);
+                ensureBtn.transform.SetActive(false);
+                middleBtn.transform.SetActive(true);
+                middleBtnText.text = prompt.middleBtn;
+                promptText.text = prompt.describeInfo;
+                break;
+            case 2:
+                backBtn.transform.SetActive(true);
+                ensureBtn.transform.SetActive(true);
+                middleBtn.transform.SetActive(false);
+                backBtnText.text = prompt.backBtn;
+                ensureBtnText.text = prompt.ensureBtn;
+                promptText.text = prompt.describeInfo;
+                break;
+            default:
+                // Other types keep the previous layout. Before any question there is none, and a panel with no
+                // button would hold the player behind its backdrop for good, so it offers the closing button.
+                if (!backBtn.transform.activeSelfFlag && !ensureBtn.transform.activeSelfFlag && !middleBtn.transform.activeSelfFlag)
+                {
+                    middleBtn.transform.SetActive(true);
+                    middleBtnText.text = ViewKit.Text(TextConvert.ensure);
+                }
+                break;
+        }
+        AdmobInterface.instance?.ShowBanner();
+    }
+
+    private void ShowNotice(string? text)
+    {
+        backBtn.transform.SetActive(false);
+        ensureBtn.transform.SetActive(false);
+        middleBtn.transform.SetActive(true);
+        middleBtnText.text = ViewKit.Text(TextConvert.ensure);
+        promptText.text = text;
+        AdmobInterface.instance?.ShowBanner();
+    }
+
+    private void OnEnsureClick()
+    {
+        PlayClick();
+        // The answer runs inside this dispatch, so it is applied and saved before the panel goes.
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Ensure_Btn_Click, messageDto);
+        Close();
+    }
+
+    private void OnBackClick()
+    {
+        PlayClick();
+        Close();
+    }
+
+    private void OnMiddleClick()
+    {
+        PlayClick();
+        Close();
+    }
+
+    private void Close()
+    {
+        SetPanelHide(transform);
+        AdmobInterface.instance?.RemoveBanner();
+    }
+}

@@ -1,0 +1,77 @@
+namespace SoulSect;
+
+/// <summary>
+/// Small builders for the pieces every overlay view is made of: interface-kit images, captions and buttons.
+/// A missing sprite falls back to a flat colour of the same role, so a view stays readable while art is absent.
+/// </summary>
+internal static class ViewKit
+{
+    public const string Button = "按钮1";
+    public const string ButtonGrey = "按钮1灰";
+    public const string ButtonRed = "btn_red";
+    public const string Board = "panel_board";
+    public const string Inner = "panel_inner";
+    public const string Backdrop = "dim_backdrop";
+    public const string Toast = "toast_plate";
+    public const string Divider = "divider";
+    public const string Close = "btn_close";
+
+    // Slice borders of the kit, in sprite pixels.
+    private static readonly Dictionary<string, float> borders = new(StringComparer.Ordinal)
+    {
+        [Button] = 40, [ButtonGrey] = 40, [ButtonRed] = 40, [Board] = 64, [Inner] = 32, [Toast] = 36,
+        ["ad_frame"] = 64, ["progress_bg"] = 22, ["progress_fill"] = 20, ["slider_track"] = 18, ["slider_fill"] = 16,
+        ["title_plaque"] = 40, [Divider] = 0,
+    };
+
+    public static Sprite? Ui(string name) => Sprite.Load(GameDataManager.UiSpriteFolder + "/" + name);
+
+    /// <summary>An image of the kit; sliced when the kit piece is a frame.</summary>
+    public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
+    {
+        var img = t.AddComponent<Image>();
+        img.sprite = Ui(sprite);
+        img.raycastTarget = catchesTouches;
+        if (img.sprite == null) img.color = fallback;
+        else if (borders.TryGetValue(sprite, out var b) && b > 0)
+        {
+            img.type = ImageType.Sliced;
+            img.sliceBorder = b;
+        }
+        return img;
+    }
+
+    public static Text Caption(Transform t, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var c = t.AddComponent<Text>();
+        c.text = text;
+        c.fontSize = size;
+        c.color = color;
+        c.alignment = alignment;
+        return c;
+    }
+
+    /// <summary>A kit button with its caption in a child named "Text", which the prompt views look up.</summary>
+    public static Button MakeButton(Transform parent, string name, float dx, float dy, float width, float height, string sprite = Button)
+    {
+        var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
+        Picture(t, sprite, new Color(79, 184, 156), catchesTouches: true);
+        var b = t.AddComponent<Button>();
+        var label = new Transform("Text", t).Stretch(16, 6, 16, 10);
+        Caption(label, null, MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        return b;
+    }
+
+    /// <summary>A root layer of its own, or a layer inside a given canvas, drawn above the ordinary screens.</summary>
+    public static Transform Layer(string name, Transform? parent, int order)
+    {
+        var t = new Transform(name, parent).Stretch();
+        var canvas = t.AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        canvas.overrideSorting = parent != null;
+        if (parent == null) t.Stretch();
+        return t;
+    }
+
+    public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+}
