@@ -50,6 +50,8 @@ public sealed class DesktopHost
             Language = cmd.Language,
             Seed = cmd.Seed,
             Audio = audio,
+            // The window stays alive (a "connecting" plaque) while the game waits for the time server.
+            DrawWhileWaiting = true,
         });
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);

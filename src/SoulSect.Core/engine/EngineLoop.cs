@@ -23,6 +23,47 @@ public static class EngineLoop
 
     public static IReadOnlyList<Transform> Roots => roots;
 
+    // --- waits that block the game but not the window ---
+
+    private static IFrameWait? waiting;
+    private static readonly Queue<IFrameWait> waitQueue = new();
+
+    /// <summary>
+    /// Whether a blocking wait keeps the window drawing (the desktop) or holds the calling frame until it ends
+    /// (the headless host, where nothing is drawn anyway and tests stay deterministic).
+    /// </summary>
+    public static bool DrawWhileWaiting { get; set; }
+
+    /// <summary>True while the game is held by a wait; frames then only draw.</summary>
+    public static bool IsWaiting => waiting != null;
+
+    /// <summary>
+    /// Holds the game until the wait is done, then runs its completion on this thread. Without
+    /// <see cref="DrawWhileWaiting"/> that happens before this call returns; with it, the rest of the frame is
+    /// skipped and the following frames run no input, start, update, timer or tween (game time stands still)
+    /// until the completion has run at the start of a frame. A wait begun while another holds the game
+    /// follows it.
+    /// </summary>
+    public static void BeginWait(IFrameWait wait)
+    {
+        if (!DrawWhileWaiting)
+        {
+            wait.Block();
+            wait.Complete();
+            return;
+        }
+        if (waiting == null) waiting = wait;
+        else waitQueue.Enqueue(wait);
+    }
+
+    // True when the frame must stop here because a wait is holding the game.
+    private static bool HeldByWait()
+    {
+        if (waiting == null) return false;
+        Layout();
+        return true;
+    }
+
     internal static long NextSeq() => ++seq;
     internal static void AddRoot(Transform t) { roots.Add(t); treeDirty = true; }
     internal static void RemoveRoot(Transform t) { roots.Remove(t); treeDirty = true; }
@@ -71,18 +112,35 @@ public static class EngineLoop
         Time.deltaTime = 0;
         Time.time = 0;
         Time.frameCount = 0;
+        waiting = null;
+        waitQueue.Clear();
+        DrawWhileWaiting = false;
         treeDirty = true;
     }
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public static void Frame(float dt)
     {
+        while (waiting != null)
+        {
+            if (!waiting.IsDone)
+            {
+                waiting.WhileWaiting(dt);
+                Layout();
+                return;
+            }
+            var done = waiting;
+            waiting = waitQueue.Count > 0 ? waitQueue.Dequeue() : null;
+            done.Complete();
+        }
+
         Time.deltaTime = dt;
         Time.time += dt;
         Time.frameCount++;
 
         Layout();
         Input.Process();
+        if (HeldByWait()) return;
 
         for (int i = 0; i < toStart.Count; i++)
         {
@@ -90,8 +148,11 @@ public static class EngineLoop
             if (c.destroyed || c.started || !c.transform.activeInHierarchy) continue;
             c.started = true;
             c.Start();
+            // The components not started yet start once the wait is over, as after a blocking call.
+            if (waiting != null) break;
         }
         toStart.RemoveAll(c => c.started || c.destroyed);
+        if (HeldByWait()) return;
 
         int count = live.Count;
         for (int i = 0; i < count && i < live.Count; i++)
@@ -99,7 +160,9 @@ public static class EngineLoop
             var c = live[i];
             if (!c.hasUpdate || !c.started || !c.enabled || c.destroyed || !c.transform.activeInHierarchy) continue;
             c.Update();
+            if (waiting != null) break;
         }
+        if (HeldByWait()) return;
 
         Scheduler.Tick(dt);
         Tweens.Tick(dt);
@@ -293,4 +356,16 @@ public static class EngineLoop
         }
         return null;
     }
+}
+
+/// <summary>Something slow (a network request) the game waits for; see <see cref="EngineLoop.BeginWait"/>.</summary>
+public interface IFrameWait
+{
+    bool IsDone { get; }
+    /// <summary>Blocks the calling thread until done.</summary>
+    void Block();
+    /// <summary>Called once per frame while the game is held, for an indicator that shows the window is alive.</summary>
+    void WhileWaiting(float dt);
+    /// <summary>Runs once, on the game's thread, when the wait is over.</summary>
+    void Complete();
 }

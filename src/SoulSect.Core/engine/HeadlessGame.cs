@@ -33,6 +33,7 @@ public sealed class HeadlessGame : IDisposable
                 Clock = Clock,
                 Seed = seed,
                 Audio = Audio,
+                NetworkTime = () => Clock.UtcNow,
             }, firstScene);
         }
         finally

@@ -9,6 +9,10 @@ public sealed class HostOptions
     public IClock? Clock;
     public int? Seed;
     public IAudioBackend? Audio;
+    /// <summary>Keep drawing while the game waits for the network (a window); otherwise the frame blocks.</summary>
+    public bool DrawWhileWaiting;
+    /// <summary>A host without a network answers the time request itself (the headless host: its clock).</summary>
+    public Func<DateTime?>? NetworkTime;
 
     /// <summary>Applies the options to the platform services. Call before anything loads.</summary>
     public void Apply()
@@ -21,6 +25,8 @@ public sealed class HostOptions
         Platform.Random = new GameRandom(Seed);
         if (Language.HasValue) Platform.Language = Language.Value;
         EngineLoop.Audio = Audio ?? new NullAudio();
+        EngineLoop.DrawWhileWaiting = DrawWhileWaiting;
+        Platform.NetworkTime = NetworkTime;
     }
 
     /// <summary>Parses "Chinese", "ChineseT", "Japanese", "English" (case-insensitive) as given on the command line.</summary>

@@ -18,6 +18,12 @@ public static class Platform
     /// <summary>Whether the network is thought reachable (the desktop assumes yes; the time request decides).</summary>
     public static bool InternetReachable { get; set; } = true;
 
+    /// <summary>
+    /// When set, the network time (UTC, or null for no answer) comes from the host instead of a time server:
+    /// the headless host answers with its simulated clock so tests never reach for the network.
+    /// </summary>
+    public static Func<DateTime?>? NetworkTime { get; set; }
+
     /// <summary>Set by the host; called when the game asks to quit.</summary>
     public static Action QuitHandler { get; set; } = () => { };
     public static bool QuitRequested { get; private set; }
