@@ -1,0 +1,195 @@
+namespace SoulSect;
+
+/// <summary>
+/// The bottom bar: four tab buttons (sect map, backyard, expedition, merge), the more menu and the
+/// companions-and-spirits menu. It only announces indices; every screen decides for itself whether it is meant.
+/// </summary>
+public sealed class BottomPanel : UIBase
+{
+    public const string ElementName = "BottomPanel";
+    public const string BaseBtnName = "BaseBtn";
+    public const string BackyardBtnName = "BackyardBtn";
+    public const string GoOutBtnName = "GoOutBtn";
+    public const string MoreBtnName = "MoreBtn";
+    public const string CombineBtnName = "CombineBtn";
+    public const string NpcrealBtnName = "NpcrealBtn";
+    public const string AchieveTagName = "AchieveTag";
+
+    public const float Height = 250;
+    /// <summary>How far the bar slides down, out of view, when folded.</summary>
+    public const float FoldDistance = 414;
+
+    public Button baseBtn = null!, backyardBtn = null!, goOutBtn = null!, moreBtn = null!, combineBtn = null!, npcrealBtn = null!;
+    public Text baseText = null!, backText = null!, goOutText = null!, moreText = null!, combineText = null!, npcrealText = null!;
+    public Transform achieveTagPic = null!;
+
+    public int currentBtnEnum = BottomBtnIndex.BaseBtn;
+    public int lastBtnEnum = BottomBtnIndex.BaseBtn;
+
+    // Index 0 = selected, 1 = not selected.
+    public Sprite?[] baseSprites = new Sprite?[2], backyardSprites = new Sprite?[2], goOutSprites = new Sprite?[2],
+        moreSprites = new Sprite?[2], combineSprites = new Sprite?[2];
+
+    public bool isFold;
+    public bool isFoldEnd = true;
+    public Vector2 originalV2, targetV2;
+    public float speed = 7;
+
+    private static readonly (string on, string off)[] tabSprites =
+    {
+        ("门派按钮亮", "门派按钮暗"), ("后院按钮亮", "后院按钮暗"), ("外出按钮亮", "外出按钮暗"), ("成就按钮亮", "成就按钮暗"), ("背包按钮亮", "背包按钮暗"),
+    };
+
+    protected internal override void Awake() =>
+        Bind(UIEvent.Fold_Panel, UIEvent.Achieve_Tag_Show, UIEvent.Guide_Pos1, UIEvent.Guide_Pos5, UIEvent.Guide_Pos8, UIEvent.Guide_Pos9);
+
+    /// <summary>Builds the bar along the bottom edge of the given canvas.</summary>
+    public static BottomPanel Build(Transform canvas)
+    {
+        var bar = new Transform(ElementName, canvas).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, Height);
+        ShellArt.Picture(bar, "tabbar_bg", new Color(92, 52, 34), catchesTouches: true);
+        var p = bar.AddComponent<BottomPanel>();
+        const float w = 1080f / 6;
+        Button Tab(string name, int slot, out Text caption, string icon)
+        {
+            var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
+            var img = t.AddComponent<Image>();
+            img.preserveAspect = true;
+            img.color = new Color(255, 255, 255);
+            var b = t.AddComponent<Button>();
+            caption = ShellArt.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
+            caption.shadow = true;
+            if (icon.Length > 0)
+            {
+                // The companions button keeps one picture; its icon sits where the tab art would be.
+                var ic = new Transform("Icon", t).SetCenter(0, -30, 120, 120);
+                ShellArt.Picture(ic, icon, new Color(210, 170, 90));
+            }
+            return b;
+        }
+        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, "");
+        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, "");
+        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, "icon_companion");
+        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, "");
+        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, "");
+        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, "");
+        var npcImg = p.npcrealBtn.GetComponent<Image>()!;
+        ShellArt.SetSprite(npcImg, "tab_companion", Color.Clear);
+
+        p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
+        ShellArt.Picture(p.achieveTagPic, "badge_dot", new Color(220, 40, 30));
+        p.Init();
+        return p;
+    }
+
+    private void Init()
+    {
+        baseText.text = ShellArt.Text(TextConvert.mainBuildT);
+        backText.text = ShellArt.Text(TextConvert.backyardBuildT);
+        goOutText.text = ShellArt.Text(TextConvert.goOutBuildT);
+        moreText.text = ShellArt.Text(TextConvert.more);
+        combineText.text = ShellArt.Text(TextConvert.combine);
+        npcrealText.text = ShellArt.Text(TextConvert.npcJiBan);
+        foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.color = MyColor.ThinColor;
+        baseText.color = MyColor.DimColor;
+
+        baseBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BaseBtn));
+        backyardBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BackyardBtn));
+        goOutBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.GoOutBtn));
+        combineBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.CombineBtn));
+        moreBtn.onClick.AddListener(OnMore);
+        npcrealBtn.onClick.AddListener(OnNpcReal);
+
+        originalV2 = transform.anchoredPosition;
+        // The design canvas grows downward, so the folded bar sits below its place.
+        targetV2 = originalV2 + new Vector2(0, FoldDistance);
+
+        var sets = new[] { baseSprites, backyardSprites, goOutSprites, moreSprites, combineSprites };
+        for (int i = 0; i < sets.Length; i++)
+        {
+            sets[i][0] = ShellArt.Ui(tabSprites[i].on);
+            sets[i][1] = ShellArt.Ui(tabSprites[i].off);
+        }
+        SetLook(BottomBtnIndex.BaseBtn, selected: true);
+        SetLook(BottomBtnIndex.BackyardBtn, selected: false);
+        SetLook(BottomBtnIndex.GoOutBtn, selected: false);
+        SetLook(BottomBtnIndex.CombineBtn, selected: false);
+        SetLook(BottomBtnIndex.MoreBtn, selected: false);
+        achieveTagPic.SetActive(false);
+    }
+
+    private (Button btn, Text text, Sprite?[] sprites) Tab(int index) => index switch
+    {
+        BottomBtnIndex.BaseBtn => (baseBtn, baseText, baseSprites),
+        BottomBtnIndex.BackyardBtn => (backyardBtn, backText, backyardSprites),
+        BottomBtnIndex.GoOutBtn => (goOutBtn, goOutText, goOutSprites),
+        BottomBtnIndex.CombineBtn => (combineBtn, combineText, combineSprites),
+        _ => (moreBtn, moreText, moreSprites),
+    };
+
+    private void SetLook(int index, bool selected)
+    {
+        var (btn, text, sprites) = Tab(index);
+        var img = btn.GetComponent<Image>()!;
+        img.sprite = sprites[selected ? 0 : 1];
+        // Without the tab art a plain plate still tells the selected tab apart.
+        img.color = img.sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
+        if (index != BottomBtnIndex.MoreBtn) text.color = selected ? MyColor.DimColor : MyColor.ThinColor;
+    }
+
+    /// <summary>A tab press, from the bar or from the guide.</summary>
+    public void OnTab(int index)
+    {
+        PlayClick();
+        if (index == currentBtnEnum) return;
+        lastBtnEnum = currentBtnEnum;
+        currentBtnEnum = index;
+        SetLook(lastBtnEnum, selected: false);
+        SetLook(currentBtnEnum, selected: true);
+        Dispatch(AreaCode.UI, UIEvent.Canvas_Act, index);
+    }
+
+    private void OnMore()
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, BottomBtnIndex.MoreBtn);
+    }
+
+    private void OnNpcReal()
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, BottomBtnIndex.NpcReal);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        switch (eventCode)
+        {
+            case UIEvent.Fold_Panel:
+                isFold = message is true;
+                isFoldEnd = false;
+                break;
+            case UIEvent.Achieve_Tag_Show:
+                achieveTagPic.SetActive(message is true);
+                break;
+            case UIEvent.Guide_Pos1: OnTab(BottomBtnIndex.CombineBtn); break;
+            case UIEvent.Guide_Pos5: OnTab(BottomBtnIndex.BaseBtn); break;
+            case UIEvent.Guide_Pos8: OnTab(BottomBtnIndex.BackyardBtn); break;
+            case UIEvent.Guide_Pos9: OnTab(BottomBtnIndex.GoOutBtn); break;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (isFoldEnd) return;
+        var target = isFold ? targetV2 : originalV2;
+        var k = Math.Min(1f, speed * Time.deltaTime);
+        var pos = Vector2.Lerp(transform.anchoredPosition, target, k);
+        if (Math.Abs(pos.Y - target.Y) < 0.1f)
+        {
+            pos = target;
+            isFoldEnd = true;
+        }
+        transform.anchoredPosition = pos;
+    }
+}

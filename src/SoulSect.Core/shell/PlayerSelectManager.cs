@@ -1,0 +1,96 @@
+namespace SoulSect;
+
+/// <summary>The first-run choice of the player's character: the boy or the girl, then into the main scene.</summary>
+public sealed class PlayerSelectManager : UIBase
+{
+    public const string ElementName = "PlayerSelect";
+    public const string BoyBtnName = "BoyBtn";
+    public const string GirlBtnName = "GirlBtn";
+    public const string StartBtnName = "SelectStartBtn";
+
+    public static readonly Color Chosen = new(255, 226, 60);
+    public static readonly Color NotChosen = Color.White;
+
+    public Button boyBtn = null!, girlBtn = null!, startBtn = null!;
+    /// <summary>0 = nothing chosen, 1 = boy, 2 = girl.</summary>
+    public int selectTag;
+
+    public static PlayerSelectManager Build(Transform canvas)
+    {
+        var root = new Transform(ElementName, canvas).Stretch();
+        ShellArt.Picture(new Transform("SelectBg", root).Stretch(), "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        var m = root.AddComponent<PlayerSelectManager>();
+        m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
+        m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
+        m.startBtn = ShellArt.MakeButton(root, StartBtnName, ShellArt.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
+        m.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
+        return m;
+    }
+
+    /// <summary>A portrait card of one of the two characters the player can be.</summary>
+    private static Button Card(Transform parent, string name, float dx, int npcId)
+    {
+        var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
+        ShellArt.Picture(card, ShellArt.Frame, new Color(230, 200, 140), catchesTouches: true);
+        var b = card.AddComponent<Button>();
+        var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
+        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        var row = NpcCache.GetNpcBaseById(npcId);
+        var pic = new Transform("Portrait", card).Stretch(30, 30, 30, 170);
+        var picImg = pic.AddComponent<Image>();
+        picImg.sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
+        picImg.preserveAspect = true;
+        picImg.raycastTarget = false;
+        if (picImg.sprite == null) picImg.color = Color.Clear;
+        var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
+        ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        var label = ShellArt.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
+        label.shadow = true;
+        return b;
+    }
+
+    protected internal override void Start()
+    {
+        boyBtn.onClick.AddListener(OnBoy);
+        girlBtn.onClick.AddListener(OnGirl);
+        startBtn.onClick.AddListener(OnStart);
+        selectTag = 0;
+        startBtn.transform.SetActive(false);
+    }
+
+    private void OnBoy()
+    {
+        PlayClick();
+        selectTag = 1;
+        Highlight(boyBtn, girlBtn);
+    }
+
+    private void OnGirl()
+    {
+        PlayClick();
+        selectTag = 2;
+        Highlight(girlBtn, boyBtn);
+    }
+
+    private void Highlight(Button chosen, Button other)
+    {
+        chosen.GetComponent<Image>()!.color = Chosen;
+        other.GetComponent<Image>()!.color = NotChosen;
+        startBtn.transform.SetActive(true);
+    }
+
+    private void OnStart()
+    {
+        PlayClick();
+        var player = GameDataManager.playerData;
+        if (selectTag == 2) player.playerNpcId = PlayerIdSelect.PlayerGirl;
+        else if (selectTag == 1) player.playerNpcId = PlayerIdSelect.PlayerBoy;
+        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
+        if (row != null) player.playerRealId = row.theRealId;
+        // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
+        // would be lost if the game closed before the first income tick saved the player record.
+        GameDataManager.PlayerDataSave();
+        Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
+        SceneManager.LoadScene(GameScenes.MainScene);
+    }
+}

@@ -1,0 +1,110 @@
+namespace SoulSect;
+
+/// <summary>
+/// The start screen: title, health advisory, the two web-page links and the start button, which appears only
+/// once the data store has loaded everything and announced Start_Game.
+/// </summary>
+public sealed class StartScene : UIBase
+{
+    public const string ElementName = "StartScene";
+    public const string StartBtnName = "StartBtn";
+    public const string UserPrBtnName = "UserPrBtn";
+    public const string YinsiBtnName = "YinsiBtn";
+
+    public Button startBtn = null!, userPrBtn = null!, yinsiBtn = null!;
+    public Text userBtnT = null!, yinsiBtnT = null!, desText = null!, gameTitle = null!, gameStart = null!;
+    public StartLinks links = new();
+
+    protected internal override void Awake() => Bind(UIEvent.Start_Game);
+
+    /// <summary>Builds the start screen on its canvas.</summary>
+    public static StartScene Build(Transform canvas)
+    {
+        var root = new Transform(ElementName, canvas).Stretch();
+        var bg = new Transform("StartBg", root).Stretch();
+        ShellArt.Picture(bg, "bg_start", new Color(58, 44, 36), catchesTouches: true);
+
+        var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
+        ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
+        var scene = root.AddComponent<StartScene>();
+        scene.gameTitle = ShellArt.Caption(new Transform("GameTitle", titleBack).Stretch(40, 40, 40, 60), null, 130, MyColor.MyWhite);
+        scene.gameTitle.shadow = true;
+        scene.gameTitle.bold = true;
+
+        scene.startBtn = ShellArt.MakeButton(root, StartBtnName, null, MyFont.ChoiceBtn + 12);
+        scene.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -600, 560, 170);
+        scene.gameStart = ShellArt.CaptionOf(scene.startBtn)!;
+        // Nothing to start until the data store has loaded everything.
+        scene.startBtn.transform.SetActive(false);
+
+        var links = new Transform("Links", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -420, 760, 90);
+        scene.userPrBtn = LinkButton(links, UserPrBtnName, -200, out scene.userBtnT);
+        scene.yinsiBtn = LinkButton(links, YinsiBtnName, 200, out scene.yinsiBtnT);
+
+        var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
+        ShellArt.Picture(des, ShellArt.Backdrop, new Color(0, 0, 0, 120));
+        scene.desText = ShellArt.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
+        return scene;
+    }
+
+    private static Button LinkButton(Transform parent, string name, float dx, out Text caption)
+    {
+        var t = new Transform(name, parent).SetCenter(dx, 0, 340, 80);
+        var img = t.AddComponent<Image>();
+        img.color = new Color(0, 0, 0, 90);
+        var b = t.AddComponent<Button>();
+        caption = ShellArt.Caption(new Transform("Text", t).Stretch(), null, 40, MyColor.MyWhite);
+        caption.shadow = true;
+        return b;
+    }
+
+    protected internal override void Start()
+    {
+        foreach (var t in new[] { userBtnT, yinsiBtnT, desText, gameTitle, gameStart }) t.color = MyColor.MyWhite;
+        userBtnT.text = ShellArt.Text(TextConvert.userPr);
+        yinsiBtnT.text = ShellArt.Text(TextConvert.yinsiPr);
+        desText.text = ShellArt.Text(TextConvert.jiankangtiaokuan);
+        gameTitle.text = ShellArt.Text(TextConvert.gameTitle);
+        gameStart.text = ShellArt.Text(TextConvert.startGame);
+        startBtn.onClick.AddListener(OnStartBtn);
+        userPrBtn.onClick.AddListener(() => Open(links.userAgreementUrl));
+        yinsiBtn.onClick.AddListener(() => Open(links.privacyPolicyUrl));
+        links = StartLinks.Current;
+        userPrBtn.transform.SetActive(!string.IsNullOrWhiteSpace(links.userAgreementUrl));
+        yinsiBtn.transform.SetActive(!string.IsNullOrWhiteSpace(links.privacyPolicyUrl));
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != UIEvent.Start_Game) return;
+        ChoosePlayerCharacter();
+        startBtn.transform.SetActive(true);
+    }
+
+    /// <summary>
+    /// A first run starts as character 10001 until the choice; a returning player keeps the character they chose
+    /// (the choice is saved with the player record), so a saved 10002 is not turned back into 10001.
+    /// </summary>
+    public static void ChoosePlayerCharacter()
+    {
+        var player = GameDataManager.playerData;
+        bool returning = Platform.Settings.HasKey(GameDataManager.IsFirstKey) && Platform.Settings.GetInt(GameDataManager.IsFirstKey) != 1;
+        if (!returning || (player.playerNpcId != PlayerIdSelect.PlayerBoy && player.playerNpcId != PlayerIdSelect.PlayerGirl))
+            player.playerNpcId = PlayerIdSelect.PlayerBoy;
+        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
+        if (row != null) player.playerRealId = row.theRealId;
+    }
+
+    private void OnStartBtn()
+    {
+        PlayClick();
+        bool first = !Platform.Settings.HasKey(GameDataManager.IsFirstKey) || Platform.Settings.GetInt(GameDataManager.IsFirstKey) == 1;
+        SceneManager.LoadScene(first ? GameScenes.ChoiceScene : GameScenes.MainScene);
+    }
+
+    private void Open(string url)
+    {
+        PlayClick();
+        if (!string.IsNullOrWhiteSpace(url)) Platform.OpenUrl(url);
+    }
+}
