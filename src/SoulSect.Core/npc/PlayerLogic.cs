@@ -1,0 +1,65 @@
+namespace SoulSect;
+
+/// <summary>The player: currency accessors, the player's rank, and the small figure templates of all characters.</summary>
+public sealed class PlayerLogic : CharacterBase
+{
+    public static PlayerLogic? Instance { get; private set; }
+
+    public const int NpcQGoCount = 18;
+
+    /// <summary>Small figure templates of characters 10001 to 10018, in id order.</summary>
+    public List<Transform> npcQGo = new();
+
+    /// <summary>The figure template of character 10019.</summary>
+    public Transform? yuQGo;
+
+    protected internal override void Awake() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static PlayerLogic Build(Transform parent) => new Transform("PlayerLogic", parent).AddComponent<PlayerLogic>();
+
+    public long GetCurrentMoney() => GameDataManager.playerData.moneyGas;
+
+    public void SetCurrentMoney(long money) => GameDataManager.playerData.moneyGas = money;
+
+    public int GetCurrentCrystal() => GameDataManager.playerData.crystal;
+
+    public void SetCurrentCrystal(int crystal) => GameDataManager.playerData.crystal = crystal;
+
+    public string? GetCurrentGrade() => GameDataManager.playerData.GetPlayerRank();
+
+    public void SaveData() => GameDataManager.PlayerDataSave();
+
+    /// <summary>The test money button's gift. Crystal stops at the largest amount rather than turning negative.</summary>
+    public void AddMoneyAndSave()
+    {
+        var player = GameDataManager.playerData;
+        player.moneyGas = player.moneyGas > long.MaxValue - 1_000_000_000L ? long.MaxValue : player.moneyGas + 1_000_000_000L;
+        player.crystal = (int)Math.Min(int.MaxValue, (long)player.crystal + 10_000_000L);
+        GameDataManager.PlayerDataSave();
+    }
+
+    public void ShowCurrentPlayerInfo()
+    {
+        Dispatch(AreaCode.UI, UIEvent.Show_Current_Money, null);
+        Dispatch(AreaCode.UI, UIEvent.Show_Current_Grade, null);
+    }
+
+    /// <summary>
+    /// The figure template of a character: 10002 to 10018 by id, every other id the first template. Nothing when
+    /// the template list is not complete.
+    /// </summary>
+    public Transform? GetNpcQGo(int npcId)
+    {
+        if (npcQGo.Count != NpcQGoCount) return null;
+        int index = npcId >= NpcIdEnum._2 && npcId <= NpcIdEnum._18 ? npcId - NpcIdEnum._1 : 0;
+        return npcQGo[index];
+    }
+
+    /// <summary>Character 10019's figure, whatever the id.</summary>
+    public Transform? GetYuQGo(int npcId) => yuQGo;
+}
