@@ -57,7 +57,9 @@ public sealed partial class GameDataManager : UIBase
     public static void LoadAll()
     {
         CreateEmpty();
-        Language = LocalizationManager.GetLanguage();
+        // The host has set the platform language by now; texts and tables follow the same choice.
+        LocalizationManager.Reset();
+        Language = LocalizationManager.language;
         TableFolder = FolderFor(Language);
 
         AllTableRead();
