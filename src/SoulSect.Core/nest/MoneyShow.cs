@@ -23,7 +23,7 @@ public sealed class MoneyShow : UIBase
     public Vector2 targetV2;
     public float speed = 7;
 
-    private Timer? incomeTick;
+    private SoulSect.Engine.Timer? incomeTick;
 
     protected internal override void Awake() =>
         Bind(UIEvent.Show_Current_Money, UIEvent.Fold_Panel, UIEvent.Prompt_Ensure);
@@ -167,6 +167,12 @@ public sealed class MoneyShow : UIBase
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
+    }
+
+    private static void RewardVideo(Action reward)
+    {
+        if (AdmobInterface.instance is { } ads) ads.ShowRewardVideo(reward);
+        else Log.Warning("广告接口不存在,无法播放视频");
     }
 
     protected internal override void Update()

@@ -13,7 +13,7 @@ public sealed class ShowTextCtrl : Component
     public int speed = 2;
     public bool isShow;
 
-    private Vector2 startPos;
+    private readonly Vector2 startPos = Vector2.Zero;
     private string? cachedText;
     private int cachedNumber = int.MinValue;
 
@@ -32,8 +32,7 @@ public sealed class ShowTextCtrl : Component
         incomeText ??= transform.GetComponent<Text>()!;
         incomeText.color = MyColor.GoldColor;
         incomeText.fontSize = MyFont.TextSoulIncome;
-        var logic = BeastNestLogic.Instance;
-        incomnumb = 3 * (logic?.GetIncomeByGrade(info.grade) ?? 0);
+        incomnumb = 3 * BeastNestLogic.GetIncomeByGrade(info.grade);
         if (incomnumb != cachedNumber)
         {
             cachedNumber = incomnumb;

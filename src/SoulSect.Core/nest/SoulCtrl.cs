@@ -18,7 +18,7 @@ public sealed class SoulCtrl : UIBase
 
     private Image bodyImage = null!;
     private Transform ring = null!;
-    private Timer? incomeLoop;
+    private SoulSect.Engine.Timer? incomeLoop;
     private bool removed;
     // One floating text per slot, shown again every cycle, so an idle nest allocates nothing per frame.
     private ShowTextCtrl? floating;
