@@ -108,7 +108,7 @@ public static class OffLineTimeCache
         ulong stamp = SntpMessage.FromUtc(Platform.Clock.UtcNow);
         Span<byte> noise = stackalloc byte[2];
         RandomNumberGenerator.Fill(noise);
-        return (stamp & ~0xFFFFUL) | (ulong)(noise[0] << 8 | noise[1]);
+        return (stamp & ~0xFFFFUL) | ((ulong)noise[0] << 8 | noise[1]);
     }
 
     /// <summary>

@@ -4,6 +4,8 @@ namespace SoulSect;
 public static class GameScenes
 {
     public const string First = "start";
+    public const string ChoiceScene = "1";
+    public const string MainScene = "2";
 
     public static void RegisterAll()
     {
@@ -15,16 +17,37 @@ public static class GameScenes
         MsgCenter.CreateHost();
         AudioBgm.Create();
         AdmobInterface.Create();
-        var canvas = new Transform("StartCanvas");
-        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
-        var bg = new Transform("Background", canvas).Stretch();
-        bg.AddComponent<Image>().color = new Color(40, 34, 28);
-        var title = new Transform("Title", canvas).SetCenter(0, -300, 900, 200);
-        var text = title.AddComponent<Text>();
-        text.text = "灵宗 SoulSect 霊宗";
-        text.fontSize = 96;
-        text.color = MyColor.ThinColor;
-        PromptShowcase.Build(canvas);
         PromptViews.Build();
+        BuildNestPreview();
+    }
+
+    /// <summary>
+    /// The data store, the rule holders, a sect map with the nest building, the nest screen and the money bar:
+    /// enough of the main scene to play at the nest until the full scenes are composed.
+    /// </summary>
+    public static void BuildNestPreview()
+    {
+        var store = new Transform("GameDataManager");
+        store.AddComponent<GameDataManager>();
+        AdmobInterface.Create();
+        var logic = new Transform("Logic");
+        PlayerLogic.Build(logic);
+        BagLogic.Build(logic);
+        BuildingLogic.Build(logic);
+        BeastNestLogic.Build(logic);
+
+        var map = new Transform("BaseCanvas");
+        map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        var bg = new Transform("MapBg", map).Stretch();
+        NestArt.AddImage(bg, "bg_map", new Color(64, 86, 70));
+        BeastNestBtn.Build(map, 540, 900);
+
+        var panels = new Transform("PanelCanvas");
+        panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
+        BeastNestBg.Build(panels);
+
+        var top = new Transform("MoneyCanvas");
+        top.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
+        MoneyShow.Build(top);
     }
 }

@@ -1,0 +1,69 @@
+namespace SoulSect;
+
+/// <summary>
+/// The frame of the nest screen: backdrop, board, the building's name as title and the close button. Shown and
+/// hidden through its canvas group so the grid and the timer keep running behind it.
+/// </summary>
+public sealed class BeastNestBg : UIBase
+{
+    public const string ElementName = "BeastNestBg";
+    public const string CloseBtnName = "BeastNestBgBtn";
+    public const string TitleName = "TitleText";
+
+    public Text titleText = null!;
+    public CanvasGroup canvasGroup = null!;
+    public Button btn = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Set_Panel_Show, UIEvent.Set_Panel_Hide);
+
+    /// <summary>The whole nest screen (frame, grid, timer) as a full-screen child of a canvas.</summary>
+    public static BeastNestBg Build(Transform parent)
+    {
+        var root = new Transform(ElementName, parent).Stretch();
+        var group = root.AddComponent<CanvasGroup>();
+        var dim = root.AddComponent<Image>();
+        dim.color = new Color(12, 10, 8, 150);
+
+        var board = new Transform("Board", root).SetRect(24, 186, 1032, 1640);
+        NestArt.AddImage(board, NestArt.NestBackground, new Color(46, 74, 64)).raycastTarget = true;
+        var frame = new Transform("Frame", board).Stretch();
+        NestArt.AddImage(frame, NestArt.Board, new Color(0, 0, 0, 0), 48).raycastTarget = false;
+
+        var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 236, 580, 128);
+        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
+        var tt = NestArt.AddText(title, "", MyFont.BuildTitle, MyColor.ThinColor);
+        tt.shadow = true;
+
+        var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
+        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        var bg = root.AddComponent<BeastNestBg>();
+        bg.titleText = tt;
+        bg.canvasGroup = group;
+        bg.btn = close.AddComponent<Button>();
+
+        BeastNestPanel.Build(root);
+        // Closed until the nest building is pressed.
+        SetPanelHide(group);
+        return bg;
+    }
+
+    protected internal override void Start()
+    {
+        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
+        titleText.color = MyColor.ThinColor;
+        titleText.fontSize = MyFont.BuildTitle;
+        btn.onClick.AddListener(() =>
+        {
+            PlayClick();
+            SetPanelHide(canvasGroup);
+        });
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (message is not int index || index != PanelIndex.BeastNest) return;
+        if (eventCode == UIEvent.Set_Panel_Show) SetPanelShow(canvasGroup);
+        else if (eventCode == UIEvent.Set_Panel_Hide) SetPanelHide(canvasGroup);
+    }
+}

@@ -1,0 +1,240 @@
+namespace SoulSect;
+
+/// <summary>
+/// The currency bar at the top of the main screen and the gas income loop: once a second the nest's income is
+/// paid into the player's gas and saved. The two "+" buttons offer gas or crystal for a rewarded video.
+/// </summary>
+public sealed class MoneyShow : UIBase
+{
+    public const string ElementName = "MoneyShow";
+    public const string GasTextName = "MoneyGasText";
+    public const string CrystalTextName = "CrystalText";
+    public const string AddMoneyBtnName = "AddMoneyBtn";
+    public const string AddCrystalBtnName = "AddCrystalBtn";
+    public const float FoldRise = 363 + 100;
+
+    public Text moneyGasText = null!;
+    public Text crystalText = null!;
+    public Button addMoneyBtn = null!;
+    public Button addCrystalBtn = null!;
+    public bool isFoldEnd = true;
+    public bool isFold;
+    public Vector2 originalV2;
+    public Vector2 targetV2;
+    public float speed = 7;
+
+    private SoulSect.Engine.Timer? incomeTick;
+
+    protected internal override void Awake() =>
+        Bind(UIEvent.Show_Current_Money, UIEvent.Fold_Panel, UIEvent.Prompt_Ensure);
+
+    /// <summary>The bar across the top of the screen, with the income per second under the gas amount.</summary>
+    public static MoneyShow Build(Transform parent)
+    {
+        var root = new Transform(ElementName, parent).SetRect(0, 0, 1080, 200);
+        var bar = root.AddComponent<MoneyShow>();
+
+        (Text text, Button plus) Pill(string name, float x, string icon, Color iconColor, string textName, string btnName)
+        {
+            var pill = new Transform(name, root).SetRect(x, 34, 370, 92);
+            NestArt.AddImage(pill, NestArt.MoneyPill, NestArt.Parchment, 40).raycastTarget = false;
+            var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 10, 0, 104, 104);
+            var iconImg = NestArt.AddImage(ic, icon, iconColor);
+            iconImg.preserveAspect = true;
+            iconImg.raycastTarget = false;
+            var label = new Transform(textName, pill).SetRect(70, 0, 220, 92);
+            var tx = NestArt.AddText(label, "", MyFont.MoneyText, MyColor.DimColor);
+            tx.bold = true;
+            var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -40, 0, 80, 80);
+            NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
+            var b = plus.AddComponent<Button>();
+            if (NestArt.Ui(NestArt.PlusButton) == null)
+                NestArt.AddText(new Transform("Plus", plus).Stretch(), "+", 60, MyColor.ThinColor);
+            return (tx, b);
+        }
+
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 290, NestArt.GasIcon, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 690, NestArt.CrystalIcon, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
+        IncomeTotal.Build(root);
+        return bar;
+    }
+
+    protected internal override void Start()
+    {
+        moneyGasText.color = MyColor.DimColor;
+        moneyGasText.fontSize = MyFont.MoneyText;
+        crystalText.color = MyColor.DimColor;
+        crystalText.fontSize = MyFont.MoneyText;
+        addMoneyBtn.onClick.AddListener(OnAddMoneyClick);
+        addCrystalBtn.onClick.AddListener(OnAddCrystalClick);
+        originalV2 = transform.anchoredPosition;
+        targetV2 = originalV2 + new Vector2(0, -FoldRise);
+        ShowCurrentMoney();
+        incomeTick = InvokeRepeating(IncomeTick, 1f, 1f);
+    }
+
+    protected override void OnDestroyed() => incomeTick?.Cancel();
+
+    /// <summary>One second of income: paid, saved, shown and counted toward the gas-earned achievements.</summary>
+    private void IncomeTick()
+    {
+        int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
+        GameDataManager.playerData.moneyGas += a;
+        GameDataManager.PlayerDataSave();
+        ShowCurrentMoney();
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
+    }
+
+    public void ShowCurrentMoney()
+    {
+        moneyGasText.text = Tool.NumberConvert(GameDataManager.playerData.moneyGas);
+        crystalText.text = Tool.NumberConvert(GameDataManager.playerData.crystal);
+    }
+
+    /// <summary>Gas for one video: a third of ten hours of offline gas, at least 36000.</summary>
+    public static long GetAdAddGas()
+    {
+        long a = BeastNestLogic.Instance?.GetOffLineIncome(36000) ?? 0;
+        return a >= 108003 ? a / 3 : 36000;
+    }
+
+    /// <summary>Crystal for one video: a third of ten hours of offline crystal, at least 120.</summary>
+    public static int GetAdAddCrystal()
+    {
+        int a = BeastNestLogic.Instance?.GetOfflineCrystal(36000) ?? 0;
+        return a >= 363 ? a / 3 : 120;
+    }
+
+    private void OnAddMoneyClick()
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Two, new PromptDto
+        {
+            backBtn = NestArt.L(TextConvert.cancel),
+            ensureBtn = NestArt.L(TextConvert.ensure),
+            describeInfo = NestArt.L(TextConvert.ad_AddMoneyDes) + GetAdAddGas() + NestArt.L(TextConvert.gas),
+            message = new MessageDto { btnTag = BtnTag.Ad_AddMoney },
+        });
+    }
+
+    private void OnAddCrystalClick()
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Two, new PromptDto
+        {
+            backBtn = NestArt.L(TextConvert.cancel),
+            ensureBtn = NestArt.L(TextConvert.ensure),
+            describeInfo = NestArt.L(TextConvert.ad_AddCrystalDes) + GetAdAddCrystal() + NestArt.L(TextConvert.crystal),
+            message = new MessageDto { btnTag = BtnTag.Ad_AddCrystal },
+        });
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        switch (eventCode)
+        {
+            case UIEvent.Show_Current_Money:
+                ShowCurrentMoney();
+                break;
+            case UIEvent.Fold_Panel:
+                if (message is bool fold)
+                {
+                    isFold = fold;
+                    isFoldEnd = false;
+                }
+                break;
+            case UIEvent.Prompt_Ensure:
+                if (message is MessageDto m) OnPromptEnsure(m);
+                break;
+        }
+    }
+
+    private void OnPromptEnsure(MessageDto m)
+    {
+        // The reward is worked out again when the video has been watched, not when it was offered.
+        if (m.btnTag == BtnTag.Ad_AddMoney)
+            RewardVideo(() =>
+            {
+                GameDataManager.playerData.moneyGas += GetAdAddGas();
+                GameDataManager.PlayerDataSave();
+                Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
+            });
+        else if (m.btnTag == BtnTag.Ad_AddCrystal)
+            RewardVideo(() =>
+            {
+                var p = GameDataManager.playerData;
+                p.crystal = (int)Math.Min(int.MaxValue, (long)p.crystal + GetAdAddCrystal());
+                GameDataManager.PlayerDataSave();
+                Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
+            });
+    }
+
+    private static void RewardVideo(Action reward)
+    {
+        if (AdmobInterface.instance is { } ads) ads.ShowRewardVideo(reward);
+        else Log.Warning("广告接口不存在,无法播放视频");
+    }
+
+    protected internal override void Update()
+    {
+        if (isFoldEnd) return;
+        var goal = isFold ? targetV2 : originalV2;
+        var p = transform.anchoredPosition;
+        transform.anchoredPosition = Vector2.Lerp(p, goal, Math.Min(1f, speed * Time.deltaTime));
+        if (MathF.Abs(transform.anchoredPosition.Y - goal.Y) < 0.1f)
+        {
+            transform.anchoredPosition = goal;
+            isFoldEnd = true;
+        }
+    }
+}
+
+/// <summary>The nest's gas income per second, under the gas amount.</summary>
+public sealed class IncomeTotal : UIBase
+{
+    public const string TextName = "IncomTotalText";
+
+    public static IncomeTotal? Instance { get; private set; }
+
+    public Text incomeTotal = null!;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        Bind(UIEvent.Show_Income_Total);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static IncomeTotal Build(Transform parent)
+    {
+        var root = new Transform("IncomeTotal", parent).SetRect(330, 134, 300, 52);
+        NestArt.AddImage(root, NestArt.Button, new Color(40, 30, 20, 170), 20).raycastTarget = false;
+        var text = new Transform(TextName, root).Stretch(8, 0, 8, 0);
+        NestArt.AddText(text, "", MyFont.TextInCome, MyColor.ThinColor).shadow = true;
+        var ctrl = root.AddComponent<IncomeTotal>();
+        ctrl.incomeTotal = text.GetComponent<Text>()!;
+        return ctrl;
+    }
+
+    protected internal override void Start()
+    {
+        incomeTotal.color = MyColor.ThinColor;
+        incomeTotal.fontSize = MyFont.TextInCome;
+        ShowIncomeTotal();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Show_Income_Total) ShowIncomeTotal();
+    }
+
+    public void ShowIncomeTotal()
+    {
+        int total = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
+        incomeTotal.text = total <= 0 ? "0/s" : Tool.NumberConvert(total) + "/s";
+    }
+}

@@ -1,0 +1,65 @@
+namespace SoulSect;
+
+/// <summary>
+/// Interface pictures of the nest and the money bar, with the colour each element keeps when its picture is
+/// missing, so a screen without its sprites still reads as the same layout rather than white boxes.
+/// </summary>
+public static class NestArt
+{
+    public const string UnlockedCell = "孵化台子ui";
+    public const string LockedCell = "孵化台子未解锁";
+    public const string Button = "按钮1";
+    public const string ButtonGrey = "按钮1灰";
+    public const string GasIcon = "灵气";
+    public const string CrystalIcon = "玄晶";
+    public const string SoulPrefix = "soul_";
+    public const string NestBackground = "bg_nest";
+    public const string Board = "panel_board";
+    public const string TitlePlaque = "title_plaque";
+    public const string CloseButton = "btn_close";
+    public const string PlusButton = "btn_plus";
+    public const string Lock = "icon_lock";
+    public const string SelectedRing = "cell_selected";
+    public const string MoneyPill = "money_pill";
+    public const string TimerFrame = "timer_frame";
+
+    public static readonly Color Parchment = new(236, 222, 190);
+    public static readonly Color Ink = new(58, 44, 30);
+    public static readonly Color Jade = new(62, 128, 110);
+    public static readonly Color DarkWood = new(72, 50, 34);
+    public static readonly Color Selected = new(255, 235, 4);
+
+    public static Sprite? Ui(string name) =>
+        GameDataManager.GetUiSprite(name) ?? Sprite.Load(GameDataManager.UiSpriteFolder + "/" + name);
+
+    /// <summary>An image with the named sprite, or the fallback colour when the sprite is missing.</summary>
+    public static Image AddImage(Transform t, string sprite, Color fallback, float slice = 0)
+    {
+        var img = t.AddComponent<Image>();
+        SetSprite(img, sprite, fallback, slice);
+        return img;
+    }
+
+    public static void SetSprite(Image img, string sprite, Color fallback, float slice = 0)
+    {
+        img.sprite = Ui(sprite);
+        img.color = img.sprite == null ? fallback : Color.White;
+        if (slice > 0 && img.sprite != null)
+        {
+            img.type = ImageType.Sliced;
+            img.sliceBorder = slice;
+        }
+    }
+
+    public static Text AddText(Transform t, string? text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var tx = t.AddComponent<Text>();
+        tx.text = text;
+        tx.fontSize = size;
+        tx.color = color;
+        tx.alignment = align;
+        return tx;
+    }
+
+    public static string L(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+}

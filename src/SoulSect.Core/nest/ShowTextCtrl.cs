@@ -1,0 +1,60 @@
+namespace SoulSect;
+
+/// <summary>
+/// The "+N" that rises above a soul: the gas it yields in three seconds. It eases toward a point 50 units up
+/// and goes when it is nearly there. The slot reuses the same text for its next cycle.
+/// </summary>
+public sealed class ShowTextCtrl : Component
+{
+    public Text incomeText = null!;
+    public SoulPosInfo soulPosInfo = null!;
+    public Vector2 targetPos;
+    public int incomnumb;
+    public int speed = 2;
+    public bool isShow;
+
+    private readonly Vector2 startPos = Vector2.Zero;
+    private string? cachedText;
+    private int cachedNumber = int.MinValue;
+
+    public static Transform BuildTemplate(Transform parent)
+    {
+        var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, 50);
+        var text = NestArt.AddText(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
+        text.shadow = true;
+        text.bold = true;
+        return t;
+    }
+
+    public void Init(SoulPosInfo info)
+    {
+        soulPosInfo = info;
+        incomeText ??= transform.GetComponent<Text>()!;
+        incomeText.color = MyColor.GoldColor;
+        incomeText.fontSize = MyFont.TextSoulIncome;
+        incomnumb = 3 * BeastNestLogic.GetIncomeByGrade(info.grade);
+        if (incomnumb != cachedNumber)
+        {
+            cachedNumber = incomnumb;
+            cachedText = "+" + incomnumb;
+        }
+        incomeText.text = cachedText;
+        transform.anchoredPosition = startPos;
+        // Up is negative y on the design canvas.
+        targetPos = startPos + new Vector2(0, -50);
+        isShow = true;
+        transform.SetActive(true);
+    }
+
+    protected internal override void Update()
+    {
+        if (!isShow) return;
+        var p = transform.anchoredPosition;
+        transform.anchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(1f, Time.deltaTime * speed));
+        if (MathF.Abs(transform.anchoredPosition.Y - targetPos.Y) < 2)
+        {
+            isShow = false;
+            transform.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+namespace SoulSect;
+
+/// <summary>One soul on its cell: tap to select or deselect, the floating income every three seconds.</summary>
+public sealed class SoulCtrl : UIBase
+{
+    public const float showIncomeTime = 3;
+    public const string RingName = "Selected";
+    public const string BodyName = "Body";
+    public const string ShowTextPosName = "ShowTextPos";
+    public const string ShowTextName = "ShowText";
+
+    public bool isSelected;
+    public Button soulBtn = null!;
+    public SoulPosInfo soulPosInfo = null!;
+    public Text gradeText = null!;
+    public Transform showTextGo = null!;
+    public Transform showTextPos = null!;
+
+    private Image bodyImage = null!;
+    private Transform ring = null!;
+    private SoulSect.Engine.Timer? incomeLoop;
+    private bool removed;
+    // One floating text per slot, shown again every cycle, so an idle nest allocates nothing per frame.
+    private ShowTextCtrl? floating;
+
+    protected internal override void Awake()
+    {
+        Bind(UIEvent.Soul_Selected_Different, UIEvent.Remove_Selected_Soul, UIEvent.Remove_0_Soul,
+            UIEvent.Remove_A_Six_Soul, UIEvent.Guide_Pos2, UIEvent.Guide_Pos3, UIEvent.Guide_Pos4);
+    }
+
+    public void Init(SoulPosInfo info, bool animate)
+    {
+        soulPosInfo = info;
+        gradeText = transform.Require("Plaque/Text").GetComponent<Text>()!;
+        bodyImage = transform.Require(BodyName).GetComponent<Image>()!;
+        ring = transform.Require(RingName);
+        showTextPos = transform.Require(ShowTextPosName);
+        showTextGo = BeastNestPanel.Instance?.showTextTemplate ?? ShowTextCtrl.BuildTemplate(transform);
+
+        gradeText.color = MyColor.ThinColor;
+        gradeText.text = info.grade == 0
+            ? NestArt.L(TextConvert.soulEggT)
+            : info.grade + NestArt.L(TextConvert.jiT);
+
+        soulBtn = transform.AddComponent<Button>();
+        soulBtn.targetGraphic = bodyImage;
+        soulBtn.onClick.AddListener(OnSoulClick);
+
+        if (info.grade == 0)
+        {
+            // The egg drops into its cell.
+            var rest = new Vector2(0, -15);
+            var from = rest + new Vector2(0, -50);
+            transform.anchoredPosition = from;
+            var t = transform;
+            Tween.Float(t, 0, 1, 0.5f, k => t.anchoredPosition = Vector2.Lerp(from, rest, k * k * k));
+        }
+        else
+        {
+            if (animate)
+            {
+                // A merged or promoted soul pops out of the cell.
+                transform.localScale = new Vector2(0.55f, 0.55f);
+                Tween.Scale(transform, Vector2.One, 0.35f).SetEase(Ease.OutBack);
+            }
+            incomeLoop = InvokeRepeating(ShowIncome, showIncomeTime, showIncomeTime);
+        }
+    }
+
+    private void ShowIncome()
+    {
+        if (floating == null || floating.transform.isDestroyed)
+        {
+            var copy = Transform.Instantiate(showTextGo, showTextPos);
+            floating = copy.AddComponent<ShowTextCtrl>();
+        }
+        floating.Init(soulPosInfo);
+    }
+
+    public void OnSoulClick()
+    {
+        if (removed) return;
+        PlayClick();
+        bool wasSelected = isSelected;
+        isSelected = !isSelected;
+        if (wasSelected)
+        {
+            SetSelectedLook(false);
+            Dispatch(AreaCode.CHARACTER, CharacterEvent.Dis_Selected_A_Soul, soulPosInfo);
+            return;
+        }
+        if (soulPosInfo.grade >= 0 && soulPosInfo.grade <= 5)
+        {
+            SetSelectedLook(true);
+            Dispatch(AreaCode.CHARACTER, CharacterEvent.Selected_A_Soul, soulPosInfo);
+            return;
+        }
+        // A six-soul is never left selected: it is offered to the bag instead.
+        isSelected = false;
+        Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Panel, new PromptDto
+        {
+            backBtn = NestArt.L(TextConvert.backT),
+            ensureBtn = NestArt.L(TextConvert.receive),
+            describeInfo = NestArt.L(TextConvert.IsSixSoulPutInBag),
+            message = new MessageDto { btnTag = BtnTag.SixInBagBtn, btnType = 2, mesInt1 = soulPosInfo.pos },
+        });
+    }
+
+    private void SetSelectedLook(bool selected)
+    {
+        bodyImage.color = selected ? NestArt.Selected : bodyImage.sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
+        ring.SetActive(selected);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (removed) return;
+        switch (eventCode)
+        {
+            case UIEvent.Soul_Selected_Different:
+                if (message is int pos && pos != soulPosInfo.pos && isSelected)
+                {
+                    isSelected = false;
+                    SetSelectedLook(false);
+                }
+                break;
+            case UIEvent.Remove_Selected_Soul:
+                if (isSelected) Remove();
+                break;
+            case UIEvent.Remove_0_Soul:
+                if (message is int p0 && p0 == soulPosInfo.pos) Remove();
+                break;
+            case UIEvent.Remove_A_Six_Soul:
+                if (message is MessageDto m && m.mesInt1 == soulPosInfo.pos && soulPosInfo.grade == 6) Remove();
+                break;
+            case UIEvent.Guide_Pos2:
+                if (soulPosInfo.pos == 1) OnSoulClick();
+                break;
+            case UIEvent.Guide_Pos3:
+                if (soulPosInfo.pos == 2) OnSoulClick();
+                break;
+            case UIEvent.Guide_Pos4:
+                if (soulPosInfo.pos == 3) OnSoulClick();
+                break;
+        }
+    }
+
+    private void Remove()
+    {
+        // The slot stays on the bus until the end of the frame; unbinding inside a dispatch would make the
+        // bus skip the next subscriber of the same message.
+        removed = true;
+        isSelected = false;
+        incomeLoop?.Cancel();
+        incomeLoop = null;
+        Transform.Destroy(transform);
+    }
+
+    protected override void OnDestroyed() => incomeLoop?.Cancel();
+}
