@@ -110,10 +110,10 @@ public static class PromptViews
         // Warnings float over the game without catching a touch.
         root.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
-        var template = new Transform(WarningGo, root).SetCenter(0, 0, 820, 136);
+        var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
         ViewKit.Picture(template, ViewKit.Board, BoardFallback);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
-        ViewKit.Caption(text, null, 46, MyColor.DimColor);
+        ViewKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
         panel.Init(template, anchor);
         return panel;
