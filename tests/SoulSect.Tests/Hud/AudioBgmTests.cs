@@ -75,4 +75,24 @@ public sealed class AudioBgmTests : IDisposable
         Assert.Equal(0.25f, bare.Audio.btnAudio.volume);
         Assert.Equal(1f, bare.Audio.bgmAudio.volume);
     }
+
+    [Theory]
+    [InlineData("0.4", 0.4f)]
+    [InlineData("NaN", 1f)]
+    [InlineData("Infinity", 1f)]
+    [InlineData("7", 1f)]
+    [InlineData("-2", 0f)]
+    [InlineData("loud", 1f)]
+    public void A_damaged_stored_volume_becomes_a_usable_one(string stored, float expected)
+    {
+        Directory.CreateDirectory(dataDir);
+        var settings = new Settings(dataDir);
+        settings.SetString(AudioBgm.BgmKey, stored);
+        settings.SetString(AudioBgm.BtnKey, stored);
+        using var w = Run();
+        w.Game.Step();
+        Assert.Equal((expected, expected), (w.Audio.bgmAudio.volume, w.Audio.btnAudio.volume));
+        Assert.Equal((expected, expected), (music.value, click.value));
+        Assert.Equal(expected, Platform.Settings.GetFloat(AudioBgm.BgmKey, -1));
+    }
 }
