@@ -215,3 +215,39 @@ public sealed class WarningTests : IDisposable
         Assert.True(string.IsNullOrEmpty(w.Game.FindAll(WarningCopy)[0].Require(WarningText).GetComponent<Text>()!.text));
     }
 }
+
+public sealed class PromptLookTests : IDisposable
+{
+    private readonly PromptWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    /// <summary>A renamed or lost kit sprite would quietly turn a view into flat colour boxes.</summary>
+    [Theory]
+    [InlineData(PromptMask, "dim_backdrop")]
+    [InlineData("PromptBoard", "panel_board")]
+    [InlineData(PromptEnsureBtn, "按钮1")]
+    [InlineData(TwoBackBtn, "按钮1")]
+    [InlineData(SingleMiddleBtn, "按钮1")]
+    [InlineData(WarningGo, "panel_board")]
+    [InlineData(SimulatedAdService.VideoCloseBtn, "btn_close")]
+    [InlineData("AdVideoRim", "ad_frame")]
+    [InlineData(SimulatedAdService.Toast, "toast_plate")]
+    public void Views_are_drawn_from_the_interface_kit(string element, string sprite)
+    {
+        Assert.Equal(sprite, Path.GetFileNameWithoutExtension(w.Game.SpriteOf(element)));
+    }
+
+    [Theory]
+    [InlineData(PromptBackBtn)]
+    [InlineData(PromptEnsureBtn)]
+    [InlineData(PromptMiddleBtn)]
+    [InlineData(TwoBackBtn)]
+    [InlineData(TwoEnsureBtn)]
+    [InlineData(SingleMiddleBtn)]
+    public void Button_captions_are_light_and_large(string button)
+    {
+        var caption = w.Game.Get(button).Require("Text").GetComponent<Text>()!;
+        Assert.Equal((MyColor.ThinColor, 60), (caption.color, caption.fontSize));
+    }
+}
