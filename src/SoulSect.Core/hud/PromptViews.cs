@@ -71,6 +71,7 @@ public static class PromptViews
         var middle = ViewKit.MakeButton(board, PromptMiddleBtn, 0, 200, 380, 124);
         var panel = root.AddComponent<PromptPanel>();
         panel.Init(back, ensure, middle, text);
+        panel.board = board;
         return panel;
     }
 
@@ -88,6 +89,7 @@ public static class PromptViews
         var ensure = ViewKit.MakeButton(board, TwoEnsureBtn, 205, 200, 340, 124);
         var panel = root.AddComponent<TwoPrompt>();
         panel.Init(back, ensure, text);
+        panel.board = board;
         return panel;
     }
 
@@ -101,6 +103,7 @@ public static class PromptViews
         var middle = ViewKit.MakeButton(board, SingleMiddleBtn, 0, 200, 380, 124);
         var panel = root.AddComponent<SinglePrompt>();
         panel.Init(black, middle, text);
+        panel.board = board;
         return panel;
     }
 
