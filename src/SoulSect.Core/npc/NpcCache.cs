@@ -118,7 +118,8 @@ public static class NpcCache
             int held = essence?.count ?? 0;
             if (player.moneyGas < cost || held < row.essenceConsume) return 0;
             player.moneyGas -= cost;
-            essence!.count -= row.essenceConsume;
+            // A step that needs no essence is possible without an essence record.
+            if (essence != null) essence.count -= row.essenceConsume;
             npcData.grade += 1;
             npcData.attriValue += row.attriAddValue;
             GameDataManager.PlayerDataSave();
