@@ -111,6 +111,21 @@ public sealed class BuildingRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_record_handed_over_raises_the_saved_record()
+    {
+        RulesWorld.Gas = 1_000_000_000;
+        RulesWorld.TalentD(BuildsId.Talent2).grade = 2;
+        RulesWorld.Send(CharacterEvent.Unlock_Build_Click, new BuildD { id = BuildsId.Temple, grade = 0 });
+        RulesWorld.Ensure(BtnTag.UnlockBuildBtn);
+        RulesWorld.Send(CharacterEvent.Update_Talent_Click, new TalentD { id = BuildsId.Talent2, grade = 2 });
+        RulesWorld.Ensure(BtnTag.UpdateTalentBtn);
+
+        var saved = world.ReadSave<ThunderTowerData>(GameDataManager.ThunderTowerFile);
+        Assert.Equal((1, 1), (RulesWorld.BuildD(BuildsId.Temple).grade, saved.buildDs.Single(b => b.id == BuildsId.Temple).grade));
+        Assert.Equal((3, 3), (RulesWorld.TalentD(BuildsId.Talent2).grade, saved.talentDs.Single(t => t.id == BuildsId.Talent2).grade));
+    }
+
+    [Fact]
     public void A_building_at_grade_3_is_neither_offered_nor_paid_for()
     {
         RulesWorld.BuildD(BuildsId.Shop).grade = 2;
