@@ -53,7 +53,7 @@ public sealed class OffLinePanel : UIBase
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
     private bool unclaimed;
-    private Timer? timeSave;
+    private SoulSect.Engine.Timer? timeSave;
 
     public static OffLinePanel Build(Transform parent)
     {
