@@ -55,7 +55,7 @@ public sealed class OffLinePanel : UIBase
     private bool unclaimed;
     private SoulSect.Engine.Timer? timeSave;
 
-    public static OffLinePanel Build(Transform parent)
+    public static OffLinePanel Build(Transform? parent = null)
     {
         var layer = ViewKit.Layer(CanvasName, parent, Order);
         var panel = layer.AddComponent<OffLinePanel>();
@@ -80,7 +80,7 @@ public sealed class OffLinePanel : UIBase
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
         ViewKit.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 236, 180, 150);
 
-        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 40, 900, 980);
+        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
         ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
 
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 600, 150);
@@ -102,19 +102,19 @@ public sealed class OffLinePanel : UIBase
         ViewKit.Picture(inner, ViewKit.Inner, InnerFallback);
         const int incomeFont = 56;
         float lineGap = incomeFont * 1.25f;
-        var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 96, 96);
+        var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 72, 72);
         ViewKit.Picture(gasIcon, NestArt.GasIcon, new Color(90, 200, 170)).preserveAspect = true;
-        var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 96, 96);
+        var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
         ViewKit.Picture(crystalIcon, NestArt.CrystalIcon, new Color(160, 120, 230)).preserveAspect = true;
         incomeText = ViewKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
         incomeText.wrap = false;
 
-        doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 330, 360, 136, ViewKit.ButtonRed);
+        doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 300, 380, 136, ViewKit.ButtonRed);
         doubleBtnT = Caption(doubleBtn, "doubleBtnT");
-        doubleBtnT.transform.Stretch(92, 6, 16, 10);
-        var video = new Transform("doubleVideoIcon", doubleBtn.transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 62, -2, 76, 76);
+        doubleBtnT.transform.Stretch(96, 6, 20, 10);
+        var video = new Transform("doubleVideoIcon", doubleBtn.transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
         ViewKit.Picture(video, "icon_video", new Color(255, 230, 200)).preserveAspect = true;
-        receiveBtn = ViewKit.MakeButton(board, ReceiveBtnName, 200, 330, 360, 136);
+        receiveBtn = ViewKit.MakeButton(board, ReceiveBtnName, 200, 300, 380, 136);
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
 
