@@ -76,7 +76,7 @@ public sealed class OffLinePanel : UIBase
         offLinePanel.AddComponent<CanvasGroup>();
         Mask(offLinePanel, "offLineMask");
 
-        // Slow rays behind the board: something good is waiting.
+        // Rays behind the board: something good is waiting.
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
         ViewKit.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 236, 180, 150);
 
@@ -120,18 +120,37 @@ public sealed class OffLinePanel : UIBase
 
     private void BuildNotNetWindow(Transform layer)
     {
-        notNetPanel = new Transform(NotNetPanelName, layer).Stretch();
-        notNetPanel.AddComponent<CanvasGroup>();
-        Mask(notNetPanel, "notNetMask");
-        var board = new Transform("notNetBoard", notNetPanel).SetCenter(0, 0, 880, 640);
-        ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
-        var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
-        ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
-        notNetDes = ViewKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
-        backOutBtn = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
-        backOutBtnT = Caption(backOutBtn, "backOutBtnT");
-        refreshBtn = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
-        refreshBtnT = Caption(refreshBtn, "refreshBtnT");
+        var w = NotNetWindow.Build(layer, NotNetPanelName);
+        (notNetPanel, notNetDes, backOutBtn, backOutBtnT, refreshBtn, refreshBtnT) = (w.root, w.des, w.backOut, w.backOutT, w.refresh, w.refreshT);
+    }
+
+    /// <summary>The no-network window: a note, Quit and Refresh. The settlement and the stand-alone panel share it.</summary>
+    internal sealed record NotNetWindow(Transform root, Text des, Button backOut, Text backOutT, Button refresh, Text refreshT)
+    {
+        public static NotNetWindow Build(Transform layer, string name)
+        {
+            var root = new Transform(name, layer).Stretch();
+            root.AddComponent<CanvasGroup>();
+            Mask(root, "notNetMask");
+            var board = new Transform("notNetBoard", root).SetCenter(0, 0, 880, 640);
+            ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+            var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
+            ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
+            var des = ViewKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
+            var backOut = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
+            var refresh = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
+            return new NotNetWindow(root, des, backOut, Caption(backOut, "backOutBtnT"), refresh, Caption(refresh, "refreshBtnT"));
+        }
+
+        /// <summary>Colours and captions of the window.</summary>
+        public void Dress()
+        {
+            des.color = MyColor.DimColor;
+            backOutT.color = refreshT.color = MyColor.ThinColor;
+            des.text = ViewKit.Text(TextConvert.notNetDes);
+            backOutT.text = ViewKit.Text(TextConvert.backOut);
+            refreshT.text = ViewKit.Text(TextConvert.refresh);
+        }
     }
 
     private static void Mask(Transform window, string name)

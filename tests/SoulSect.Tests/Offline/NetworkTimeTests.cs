@@ -80,6 +80,8 @@ internal sealed class TimeWorld : IDisposable
     public readonly List<Log.Line> Log = new();
     private readonly Action<Log.Line> sink;
 
+    private readonly SystemLanguage languageBefore = Platform.Language;
+
     public TimeWorld(SystemLanguage language = SystemLanguage.English)
     {
         EngineLoop.Reset();
@@ -106,6 +108,7 @@ internal sealed class TimeWorld : IDisposable
     {
         Engine.Log.RemoveSink(sink);
         BuildSettings.Reset();
+        Platform.Language = languageBefore;
         OffLineTimeCache.receiveTimeout = OffLineTimeCache.ReceiveTimeoutMs;
         EngineLoop.Reset();
     }

@@ -255,3 +255,42 @@ public sealed class OffLineSettlementTests : IDisposable
         Assert.True(world.Game.IsShown(OffLinePanel.OffLinePanelName));
     }
 }
+
+public sealed class StandAloneNoNetworkPanelTests : IDisposable
+{
+    private const string Scene = "offline-test";
+    private readonly HeadlessGame game = new(firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+    {
+        MsgCenter.CreateHost();
+        OffLineTest.Build();
+    }));
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Platform.InternetReachable = true;
+    }
+
+    [Theory]
+    [InlineData(true, SystemLanguage.ChineseSimplified, true)]
+    [InlineData(true, SystemLanguage.English, false)]     // the fallback to the local clock is silent there
+    [InlineData(false, SystemLanguage.English, true)]
+    public void It_shows_when_the_time_cannot_be_had_and_goes_once_a_refresh_gets_it(bool internet, SystemLanguage language, bool shown)
+    {
+        Platform.Language = language;
+        Platform.InternetReachable = internet;
+        Platform.NetworkTime = () => null;
+        game.Step();
+
+        Assert.Equal(shown, game.IsShown(OffLineTest.PanelName));
+        if (!shown) return;
+
+        game.Click(OffLinePanel.RefreshBtnName);
+        Assert.True(game.IsShown(OffLineTest.PanelName));
+
+        Platform.InternetReachable = true;
+        Platform.NetworkTime = () => game.Clock.UtcNow;
+        game.Click(OffLinePanel.RefreshBtnName);
+        Assert.False(game.IsShown(OffLineTest.PanelName));
+    }
+}
