@@ -45,7 +45,7 @@ public sealed class BuildInfoPanel : UIBase
         NestArt.AddImage(black, "dim_backdrop", new Color(0, 0, 0, 160));
         p.blackBtn = black.AddComponent<Button>();
 
-        var board = new Transform("Board", root).SetCenter(0, 0, 920, 1240);
+        var board = new Transform("Board", root).SetCenter(0, -20, 920, 1180);
         NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
 
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 20, 520, 120);
@@ -72,12 +72,12 @@ public sealed class BuildInfoPanel : UIBase
         var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
         NestArt.AddImage(divider, TowerArt.Divider, new Color(190, 150, 80)).raycastTarget = false;
 
-        var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 420);
+        var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
         NestArt.AddImage(textBack, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
-        p.buildDes = NestArt.AddText(new Transform(DesName, textBack).SetRect(30, 24, 740, 180), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
-        p.buildFunDes = NestArt.AddText(new Transform(FunName, textBack).SetRect(30, 220, 740, 180), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.buildDes = NestArt.AddText(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.buildFunDes = NestArt.AddText(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
-        p.buildConsumeDes = NestArt.AddText(new Transform(ConsumeName, board).SetRect(60, 1110, 800, 80), "", 46, MyColor.DimColor);
+        p.buildConsumeDes = NestArt.AddText(new Transform(ConsumeName, board).SetRect(60, 1050, 800, 80), "", 46, MyColor.DimColor);
         p.buildConsumeDes.bold = true;
 
         SetPanelHide(group);

@@ -38,7 +38,6 @@ public sealed class BuildUpBarCtrl : UIBase
         picImg.raycastTarget = false;
         var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
         NestArt.AddImage(info, TowerArt.InfoIcon, new Color(70, 130, 220));
-        info.AddComponent<Button>();
 
         var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
         NestArt.AddText(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
@@ -47,7 +46,6 @@ public sealed class BuildUpBarCtrl : UIBase
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
         NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
-        btn.AddComponent<Button>();
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
         NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
         return bar;
@@ -64,11 +62,12 @@ public sealed class BuildUpBarCtrl : UIBase
         ctrl.nameText = bar.Require("Title").GetComponent<Text>()!;
         ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
         var up = bar.Require("UpBtn");
-        ctrl.upBtn = up.GetComponent<Button>()!;
+        // Copies carry no behaviours, so each bar gets its own buttons.
+        ctrl.upBtn = up.AddComponent<Button>();
         ctrl.upBtnImage = up.GetComponent<Image>()!;
         ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
         var info = bar.Require("InfoBtn");
-        ctrl.infoBtn = info.GetComponent<Button>()!;
+        ctrl.infoBtn = info.AddComponent<Button>();
         up.name = UpBtnName(record.id);
         info.name = InfoBtnName(record.id);
         bar.Require("Title").name = TitleName(record.id);

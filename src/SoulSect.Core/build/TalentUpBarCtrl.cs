@@ -45,7 +45,6 @@ public sealed class TalentUpBarCtrl : UIBase
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
         NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
-        btn.AddComponent<Button>();
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
         NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
         return bar;
@@ -63,7 +62,8 @@ public sealed class TalentUpBarCtrl : UIBase
         ctrl.desText = bar.Require("Des").GetComponent<Text>()!;
         ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
         var up = bar.Require("UpBtn");
-        ctrl.upBtn = up.GetComponent<Button>()!;
+        // Copies carry no behaviours, so each bar gets its own buttons.
+        ctrl.upBtn = up.AddComponent<Button>();
         ctrl.upBtnImage = up.GetComponent<Image>()!;
         ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
         up.name = UpBtnName(record.id);

@@ -9,6 +9,9 @@ public sealed class ThunderTowerBg : UIBase
     public const string ElementName = "ThunderTowerBg";
     public const string CloseBtnName = "ThunderTowerBgBtn";
 
+    /// <summary>The board ends above the advertisement banner, which shows while the screen is open.</summary>
+    public const float BoardHeight = 1550;
+
     public CanvasGroup canvasGroup = null!;
     public Button btn = null!;
     public ThunderTowerPanel panel = null!;
@@ -30,7 +33,7 @@ public sealed class ThunderTowerBg : UIBase
         var dim = root.AddComponent<Image>();
         dim.color = new Color(12, 10, 8, 150);
 
-        var board = new Transform("Board", root).SetRect(24, 186, 1032, 1640);
+        var board = new Transform("Board", root).SetRect(24, 186, 1032, BoardHeight);
         NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
 
         var bg = root.AddComponent<ThunderTowerBg>();

@@ -82,7 +82,7 @@ public sealed class ThunderTowerPanel : UIBase
 
     private static Transform List(Transform root, string contentName, string scrollName, out ScrollRect scroll, out Transform list)
     {
-        var content = new Transform(contentName, root).SetRect(36, 280, 960, 1320);
+        var content = new Transform(contentName, root).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
         content.AddComponent<CanvasGroup>();
         NestArt.AddImage(content, TowerArt.ListBack, new Color(226, 206, 168), 48).raycastTarget = false;
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
@@ -108,8 +108,7 @@ public sealed class ThunderTowerPanel : UIBase
         buildBtnText.text = NestArt.L(TextConvert.buildUp);
         talentBtnText.text = NestArt.L(TextConvert.talentUp);
         buildBtnText.fontSize = talentBtnText.fontSize = 60;
-        buildBtnText.color = talentBtnText.color = MyColor.ThinColor;
-        buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
+                buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
         talentBtn.onClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
 
         ShowBuildTab();
@@ -130,6 +129,7 @@ public sealed class ThunderTowerPanel : UIBase
         IsBuildTab = true;
         NestArt.SetSprite(buildImage, TowerArt.BuildTabOn, TowerArt.TabFallbackOn, 36);
         NestArt.SetSprite(talentImage, TowerArt.TalentTabOff, TowerArt.TabFallbackOff, 36);
+        SetTabCaptions(buildBtnText, talentBtnText);
         SetListShown(buildContentTrans, buildScroll, true);
         SetListShown(talentContentTrans, talentScroll, false);
     }
@@ -139,8 +139,18 @@ public sealed class ThunderTowerPanel : UIBase
         IsBuildTab = false;
         NestArt.SetSprite(buildImage, TowerArt.BuildTabOff, TowerArt.TabFallbackOff, 36);
         NestArt.SetSprite(talentImage, TowerArt.TalentTabOn, TowerArt.TabFallbackOn, 36);
+        SetTabCaptions(talentBtnText, buildBtnText);
         SetListShown(buildContentTrans, buildScroll, false);
         SetListShown(talentContentTrans, talentScroll, true);
+    }
+
+    // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
+    private static void SetTabCaptions(Text selected, Text other)
+    {
+        selected.color = MyColor.DimColor;
+        selected.shadow = false;
+        other.color = MyColor.ThinColor;
+        other.shadow = true;
     }
 
     private static void SetListShown(Transform content, ScrollRect scroll, bool shown)
