@@ -67,7 +67,12 @@ public sealed class ThunderTowerBg : UIBase
             SetPanelShow(canvasGroup);
             AdmobInterface.instance?.ShowBanner();
         }
-        else if (eventCode == UIEvent.Set_Panel_Hide) Hide();
+        else if (eventCode == UIEvent.Set_Panel_Hide && IsShown)
+        {
+            Hide();
+            // The banner came with the screen, so it leaves with it however the screen is closed.
+            AdmobInterface.instance?.RemoveBanner();
+        }
     }
 
     private void Hide()

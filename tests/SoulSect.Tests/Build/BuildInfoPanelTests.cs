@@ -54,7 +54,7 @@ public sealed class BuildInfoPanelTests
         Assert.True(g.IsShown("Npc_" + NpcIdEnum._16));
 
         // A tap on the dimmed edge below the board, where only the backdrop is.
-        EngineLoop.Input.Tap(new Vector2(540, 1880));
+        EngineLoop.Input.Tap(new Vector2(540, 1650));
         g.Step();
         Assert.False(g.IsShown(BuildInfoPanel.ElementName));
         Assert.True(g.CanClick(BuildUpBarCtrl.UpBtnName(BuildsId.Shop)), "the tower screen takes touches again");

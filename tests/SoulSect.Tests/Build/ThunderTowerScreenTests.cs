@@ -60,6 +60,27 @@ public sealed class ThunderTowerScreenTests
         Assert.False(g.CanClick(BuildUpBarCtrl.UpBtnName(BuildsId.SwordPool)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_banner_shows_with_the_screen_and_leaves_with_it(bool byCloseButton)
+    {
+        using var w = new TowerWorld(() => TowerWorld.SetGrades(others: 1, tower: 1));
+        var g = w.Game;
+        g.Advance(0.5);
+        Assert.False(g.IsShown(SimulatedAdService.Banner));
+        w.OpenTower();
+        Assert.True(g.IsShown(SimulatedAdService.Banner));
+        if (byCloseButton) g.Click(ThunderTowerBg.CloseBtnName);
+        else
+        {
+            MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Set_Panel_Hide, PanelIndex.ThunderTower);
+            g.Step();
+        }
+        Assert.False(g.IsShown(ThunderTowerPanel.ElementName));
+        Assert.False(g.IsShown(SimulatedAdService.Banner));
+    }
+
     // --- buildings ---
 
     public static TheoryData<int, int, long, bool> BuildSteps => new()

@@ -29,6 +29,7 @@ internal sealed class TowerWorld : IDisposable
             BagLogic.Build(logic);
             BuildingLogic.Build(logic);
             BeastNestLogic.Build(logic);
+            AdmobInterface.Create();
             PromptViews.Build();
 
             var map = new Transform("BaseCanvas");
