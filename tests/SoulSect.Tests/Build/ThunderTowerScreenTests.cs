@@ -312,22 +312,44 @@ public sealed class ThunderTowerScreenTests
 
     // --- the tower on the map ---
 
+    private static readonly string TowerLock = BuildMapBtn.ElementName(BuildsId.ThunderTower) + BuildMapBtn.LockSuffix;
+
     [Fact]
     public void The_tower_is_unlocked_from_the_map_and_then_opens_its_screen()
     {
         using var w = new TowerWorld(() => TowerWorld.Gas = BuildPrice(BuildsId.ThunderTower, 0));
         var g = w.Game;
-        Assert.True(g.IsShown(ThunderTowerBtn.LockBoardName));
+        Assert.True(g.IsShown(TowerLock));
         w.OpenTower();
         Assert.False(g.IsShown(ThunderTowerPanel.ElementName), "a tower not built asks to unlock first");
         Assert.Equal(TowerWorld.L(TextConvert.IsUnLockBuild), g.TextOf(PromptViews.PromptText));
         g.Click(Ensure);
         Assert.Equal(1, TowerWorld.Build(BuildsId.ThunderTower).grade);
-        Assert.False(g.IsShown(ThunderTowerBtn.LockBoardName));
+        Assert.False(g.IsShown(TowerLock));
         Assert.Equal(1, TowerWorld.Talent(BuildsId.Talent1).grade);
 
         w.OpenTower();
         Assert.True(g.IsShown(ThunderTowerPanel.ElementName));
         Assert.Equal("雷塔(1/3)", g.TextOf(BuildUpBarCtrl.TitleName(BuildsId.ThunderTower)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_building_on_the_map_opens_its_screen_once_built_or_sends_the_player_to_the_tower(int grade, bool opens)
+    {
+        using var w = new TowerWorld(() => TowerWorld.SetGrades(others: 1, tower: 1));
+        TowerWorld.Build(BuildsId.Shop).grade = grade;
+        var seen = new Transform("Seen").AddComponent<SoulSect.Tests.Rules.UiRecorder>();
+        seen.Bind(UIEvent.Set_Panel_Show);
+        var g = w.Game;
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.UpDate_BuildBtn_UI, TowerWorld.Build(BuildsId.Shop));
+        string shop = BuildMapBtn.ElementName(BuildsId.Shop);
+        Assert.Equal(!opens, g.IsShown(shop + BuildMapBtn.LockSuffix));
+        Assert.Equal("商铺", g.TextOf(shop + BuildMapBtn.NameSuffix));
+
+        g.Click(shop);
+        Assert.Equal(opens ? new[] { PanelIndex.Shop } : Array.Empty<int>(), seen.Seen.Select(s => (int)s.message!).ToArray());
+        Assert.Equal(!opens, g.IsShown(PromptViews.SinglePromptName) && g.TextOf(PromptViews.SingleText) == TowerWorld.L(TextConvert.pleaseGoTowerUnlock));
     }
 }

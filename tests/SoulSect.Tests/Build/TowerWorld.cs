@@ -34,7 +34,8 @@ internal sealed class TowerWorld : IDisposable
 
             var map = new Transform("BaseCanvas");
             map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
-            ThunderTowerBtn.Build(map, 540, 600);
+            BuildMapBtn.Build(map, BuildsId.ThunderTower, 540, 600);
+            BuildMapBtn.Build(map, BuildsId.Shop, 540, 1200);
             var panels = new Transform("PanelCanvas");
             panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
             ThunderTowerBg.Build(panels);
@@ -59,7 +60,7 @@ internal sealed class TowerWorld : IDisposable
     public static string L(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 
     /// <summary>Opens the tower screen from the map, as the player does once the tower stands.</summary>
-    public void OpenTower() => Game.Click(ThunderTowerBtn.ElementName);
+    public void OpenTower() => Game.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
 
     /// <summary>Turns the mouse wheel over a list, as a player scrolls it.</summary>
     public void Wheel(string list, float notches)
