@@ -27,8 +27,12 @@ public static class UiRenderer
         if (alpha <= 0.001f) return;
         var rect = t.worldRect;
         bool clip = t.GetComponent<RectMask>() != null;
-        foreach (var c in t.Components)
+        // Indexed, not foreach: the list is seen through an interface, whose enumerator would be a heap object
+        // per element per frame.
+        var components = t.Components;
+        for (int ci = 0; ci < components.Count; ci++)
         {
+            var c = components[ci];
             if (c.destroyed || !c.enabled) continue;
             if (c is Image img)
             {
@@ -55,8 +59,9 @@ public static class UiRenderer
 
     private static Selectable? FindSelectable(Transform t)
     {
-        foreach (var c in t.Components)
-            if (c is Selectable s && !c.destroyed && (s.targetGraphic == null || s.targetGraphic.transform == t)) return s;
+        var components = t.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Selectable s && !s.destroyed && (s.targetGraphic == null || s.targetGraphic.transform == t)) return s;
         return null;
     }
 }
