@@ -91,6 +91,8 @@ public sealed class BeastNestPanel : UIBase
         panel.showTextTemplate = ShowTextCtrl.BuildTemplate(templates);
 
         UpSpeedBtn.Build(parent);
+        AdUpSpeed.Build(parent);
+        Skill.Build(parent);
         return panel;
     }
 
