@@ -122,7 +122,7 @@ public sealed class BeastNestPanel : UIBase
         NestArt.AddImage(plaque, NestArt.Plate, new Color(40, 28, 18, 220), 24).raycastTarget = false;
         var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
         NestArt.AddText(label, "", 32, MyColor.ThinColor).bold = true;
-        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -76, 220, 50);
+        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();
         hit.color = Color.Clear;
