@@ -76,6 +76,23 @@ public sealed class NestWorld : IDisposable
         }
     }
 
+    /// <summary>Every position holds a soul, grades 1 to 6 in turn.</summary>
+    public void Fill()
+    {
+        var bus = MsgCenter.Instance;
+        bus.Dispatch(AreaCode.UI, UIEvent.Remove_Selected_Soul, null);
+        var nest = GameDataManager.beastNestData;
+        for (int pos = 0; pos < 15; pos++)
+        {
+            if (nest.soulPosInfos.Exists(s => s.pos == pos)) continue;
+            var soul = new SoulPosInfo { pos = pos, grade = 1 + pos % 6 };
+            nest.soulPosInfos.Add(soul);
+            bus.Dispatch(AreaCode.UI, UIEvent.Create_Soul, soul);
+        }
+        GameDataManager.BeastNestDataSave();
+        Game.Step();
+    }
+
     /// <summary>Simulated seconds of play, the player looking once a second.</summary>
     public void Play(int seconds)
     {
@@ -118,7 +135,11 @@ public sealed class NestWorld : IDisposable
         w.Play(600);
         Console.WriteLine($"souls after ten minutes: {string.Join(",", GameDataManager.beastNestData.soulPosInfos.OrderBy(s => s.pos).Select(s => s.grade))}, gas {GameDataManager.playerData.moneyGas}");
 
-        // Between payments: 58 frames that neither pay nor cross a second.
+        // Steady state: a full nest of every grade that nobody touches; the timer shows "full", fifteen souls
+        // show their income every three seconds, the money bar is paid and saves once a second.
+        using var still = new NestWorld();
+        still.Fill();
+        still.Game.Advance(10);
         long total = 0, quiet = 0;
         int quietFrames = 0, frames = 0;
         for (int s = 0; s < 60; s++)
@@ -127,18 +148,18 @@ public sealed class NestWorld : IDisposable
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long gasBefore = GameDataManager.playerData.moneyGas;
-                w.Game.Step();
+                still.Game.Step();
                 long used = GC.GetAllocatedBytesForCurrentThread() - before;
                 total += used;
                 frames++;
-                if (GameDataManager.playerData.moneyGas == gasBefore && f > 1 && f < FramesPerSecond - 1)
+                if (GameDataManager.playerData.moneyGas == gasBefore)
                 {
                     quiet += used;
                     quietFrames++;
                 }
             }
         }
-        Console.WriteLine($"allocation per frame, nest idle between payments: {(double)quiet / quietFrames:F1} B ({quietFrames} frames)");
+        Console.WriteLine($"allocation per frame, full nest between payments: {(double)quiet / quietFrames:F1} B ({quietFrames} frames)");
         Console.WriteLine($"allocation per frame, averaged with the payment and save each second: {(double)total / frames:F1} B");
     }
 }
@@ -187,63 +208,33 @@ public class NestFrameBench
     }
 }
 
+/// <summary>Where a frame of the busy nest goes: the frame loop, the drawing walk, the layout walk, one save.</summary>
 public static class NestProfile
 {
     public static void Run()
     {
         using var w = new NestWorld();
         w.Play(200);
-        int n = 6000;
-        var sw = Stopwatch.StartNew();
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) { w.Game.Clock.Advance(TimeSpan.FromSeconds(1 / 60.0)); EngineLoop.Frame(1 / 60f); }
-        Console.WriteLine($"Frame: {sw.Elapsed.TotalMilliseconds * 1000 / n:F1} us, {(GC.GetAllocatedBytesForCurrentThread() - a0) / n} B");
-        sw.Restart(); a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) UiRenderer.Draw(w.Game.Renderer);
-        Console.WriteLine($"Draw: {sw.Elapsed.TotalMilliseconds * 1000 / n:F1} us, {(GC.GetAllocatedBytesForCurrentThread() - a0) / n} B");
-        sw.Restart(); a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < n; i++) EngineLoop.Layout();
-        Console.WriteLine($"Layout: {sw.Elapsed.TotalMilliseconds * 1000 / n:F1} us, {(GC.GetAllocatedBytesForCurrentThread() - a0) / n} B");
-        sw.Restart(); a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) GameDataManager.PlayerDataSave();
-        Console.WriteLine($"PlayerDataSave: {sw.Elapsed.TotalMilliseconds * 1000 / 600:F1} us, {(GC.GetAllocatedBytesForCurrentThread() - a0) / 600} B");
-        void Measure(string what, Action a)
+        void Measure(string what, int times, Action a)
         {
             a();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.StartNew();
-            for (int i = 0; i < 600; i++) a();
-            Console.WriteLine($"{what}: {t0.Elapsed.TotalMilliseconds * 1000 / 600:F2} us, {(GC.GetAllocatedBytesForCurrentThread() - b0) / 600} B");
+            for (int i = 0; i < times; i++) a();
+            Console.WriteLine($"{what}: {t0.Elapsed.TotalMilliseconds * 1000 / times:F2} us, {(GC.GetAllocatedBytesForCurrentThread() - b0) / times} B");
         }
-        Measure("GetTotalIncome", () => BeastNestLogic.Instance!.GetTotalIncome());
-        Measure("Dispatch T14", () => MsgCenter.Instance.Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", 5)));
-        Measure("NumberConvert", () => Tool.NumberConvert(GameDataManager.playerData.moneyGas));
-        Measure("IsFullSoul", () => BeastNestLogic.Instance!.IsFullSoul());
-        Measure("ShowIncomeTotal", () => IncomeTotal.Instance!.ShowIncomeTotal());
-        long FrameAlloc()
+        Measure("EngineLoop.Frame (income and save once a second)", 6000, () =>
         {
-            for (int i = 0; i < 10; i++) EngineLoop.Frame(1 / 60f);
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 600; i++) EngineLoop.Frame(1 / 60f);
-            return (GC.GetAllocatedBytesForCurrentThread() - b0) / 600;
-        }
-        Console.WriteLine($"frame alloc as is: {FrameAlloc()} B");
-        foreach (var c in EngineLoop.Roots.SelectMany(r => r.GetComponentsInChildren<SoulCtrl>()).ToList()) Transform.Destroy(c.transform);
-        Console.WriteLine($"frame alloc without slots: {FrameAlloc()} B");
-        foreach (var m in EngineLoop.Roots.SelectMany(r => r.GetComponentsInChildren<MoneyShow>()).ToList()) Transform.Destroy(m.transform);
-        Console.WriteLine($"frame alloc without money bar: {FrameAlloc()} B");
-        Transform.Destroy(UpSpeedBtn.Instance?.transform);
-        Console.WriteLine($"frame alloc without timer: {FrameAlloc()} B");
+            w.Game.Clock.Advance(TimeSpan.FromSeconds(1 / 60.0));
+            EngineLoop.Frame(1 / 60f);
+        });
+        Measure("UiRenderer.Draw", 6000, () => UiRenderer.Draw(w.Game.Renderer));
+        Measure("EngineLoop.Layout", 6000, EngineLoop.Layout);
+        Measure("GameDataManager.PlayerDataSave", 300, GameDataManager.PlayerDataSave);
+        Measure("BeastNestLogic.GetTotalIncome", 6000, () => BeastNestLogic.Instance!.GetTotalIncome());
         int nodes = 0;
         void Count(Transform t) { nodes++; foreach (var c in t.Children) Count(c); }
         foreach (var r in EngineLoop.Roots) Count(r);
-        Console.WriteLine($"nodes {nodes}, roots {EngineLoop.Roots.Count}");
-        if (Environment.GetEnvironmentVariable("NEST_PROFILE_LONG") == "1")
-        {
-            // Frames only, without the once-a-second save, for a sampling profiler.
-            GameDataManager.playerData.moneyGas = 0;
-            var until = Stopwatch.StartNew();
-            while (until.ElapsedMilliseconds < 8000) EngineLoop.Frame(1 / 60f);
-        }
+        Console.WriteLine($"elements in the scene: {nodes}");
     }
 }
