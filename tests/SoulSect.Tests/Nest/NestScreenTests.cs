@@ -63,6 +63,20 @@ public sealed class NestScreenTests
     }
 
     [Fact]
+    public void The_guide_taps_the_first_three_souls_for_the_player()
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("0:1,1:1,2:1,3:1"));
+        n.OpenNest();
+        var bus = MsgCenter.Instance;
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos2, null);
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos3, null);
+        Assert.True(n.IsSelected(1) && n.IsSelected(2) && !n.IsSelected(0) && !n.IsSelected(3));
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos4, null);
+        n.Game.Step();
+        Assert.Equal("0:1,3:2", n.SlotsShown());
+    }
+
+    [Fact]
     public void A_six_soul_is_offered_to_the_bag_never_selected_and_goes_there_on_consent()
     {
         using var n = new NestGame(arrange: () => NestGame.SetSouls("1:6,2:1"));
