@@ -232,9 +232,17 @@ public static class NestProfile
         Measure("EngineLoop.Layout", 6000, EngineLoop.Layout);
         Measure("GameDataManager.PlayerDataSave", 300, GameDataManager.PlayerDataSave);
         Measure("BeastNestLogic.GetTotalIncome", 6000, () => BeastNestLogic.Instance!.GetTotalIncome());
-        int nodes = 0;
-        void Count(Transform t) { nodes++; foreach (var c in t.Children) Count(c); }
-        foreach (var r in EngineLoop.Roots) Count(r);
-        Console.WriteLine($"elements in the scene: {nodes}");
+        int nodes = 0, inactive = 0, hidden = 0;
+        void Count(Transform t, bool off, bool faded)
+        {
+            nodes++;
+            off |= !t.activeSelfFlag;
+            faded |= t.GetComponent<CanvasGroup>() is { alpha: <= 0.001f };
+            if (off) inactive++;
+            else if (faded) hidden++;
+            foreach (var c in t.Children) Count(c, off, faded);
+        }
+        foreach (var r in EngineLoop.Roots) Count(r, false, false);
+        Console.WriteLine($"elements in the scene: {nodes}, switched off: {inactive}, faded out: {hidden}");
     }
 }
