@@ -206,6 +206,24 @@ public sealed class ContentValidatorTests : IDisposable
             if (grades.Count == 0) Fail("TalentTable " + id + ": no rows");
             else Levels("TalentTable " + id, grades, 0, grades.Max());
         }
+        // Ranks only rise with the grade, and a rank break is paid in essences as well.
+        void Rising(string what, IEnumerable<(int grade, int rank)> rows)
+        {
+            int last = -1;
+            foreach (var (grade, rank) in rows)
+            {
+                if (rank < last) Fail($"{what}: grade {grade} falls back to an earlier rank");
+                last = Math.Max(last, rank);
+            }
+        }
+        Rising("NpcUpGradeInfoTable", Npc.npcUpGradeInfos.Select(r => (r.npcGrade, RankGrade.IndexOf(r.rankGrade))));
+        Rising("RealUpInfoTable", Reals.realUpInfos.Select(r => (r.grade, RankEnum.IndexOf(r.rank))));
+        foreach (var r in Npc.npcUpGradeInfos)
+        {
+            if (r.isBreak == 1) Check(r.essenceConsume > 0, $"NpcUpGradeInfoTable grade {r.npcGrade}: a rank break that takes no essence");
+            if (r.isBreak is 0 or 1) Check(r.upGradeConsume > 0, $"NpcUpGradeInfoTable grade {r.npcGrade}: a level-up for nothing");
+        }
+        Check(Npc.npcUpGradeInfos.LastOrDefault()?.isBreak is not (0 or 1), "NpcUpGradeInfoTable: the top grade still offers a level-up");
         foreach (var r in GameDataManager.thunderTowerTable.buildInfos.Where(r => !BuildsId.Buildings.Contains(r.id))) Fail("BuildingTable: unknown building " + r.id);
         foreach (var r in GameDataManager.thunderTowerTable.talentInfos.Where(r => !BuildsId.Talents.Contains(r.id))) Fail("TalentTable: unknown talent " + r.id);
         AssertNone();
