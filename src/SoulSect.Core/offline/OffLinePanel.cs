@@ -53,6 +53,8 @@ public sealed class OffLinePanel : UIBase
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
     private bool unclaimed;
+    /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
+    private bool paid;
     private SoulSect.Engine.Timer? timeSave;
 
     public static OffLinePanel Build(Transform? parent = null)
@@ -382,8 +384,9 @@ public sealed class OffLinePanel : UIBase
         HideBoth();
     }
 
-    private static void Credit(long gas, int crystal)
+    private void Credit(long gas, int crystal)
     {
+        paid = true;
         var player = GameDataManager.playerData;
         player.moneyGas += gas;
         player.crystal = (int)Math.Min((long)player.crystal + crystal, int.MaxValue);
@@ -407,6 +410,11 @@ public sealed class OffLinePanel : UIBase
         TakeNetworkTime(() =>
         {
             if (requestFailedLoudly) return;
+            if (paid)
+            {
+                HideBoth();
+                return;
+            }
             spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, GameDataManager.offLineTime.currentNetTime);
             if (spanTime > MinSpan)
             {
