@@ -49,7 +49,7 @@ public sealed class OffLinePanel : UIBase
     private double netTimeTakenAt;
     /// <summary>The start-up's settlement has been decided, so the first frame after it may hand the seconds on.</summary>
     private bool startSettled;
-    /// <summary>A time request is running and a failure has raised the no-network window.</summary>
+    /// <summary>A time request is running; whether its failure raised the no-network window meanwhile.</summary>
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
     private bool unclaimed;
