@@ -14,7 +14,7 @@ public sealed class NpcSet(Art art)
     {
         foreach (var n in art.Cat.Npcs)
         {
-            using (var s = O.Begin(360, 512)) { Portrait(s.Canvas, n, 360, 512); O.Save("Npc/Pic", $"pic_{n.Id}", s); }
+            using (var s = O.Begin(400, 568)) { Portrait(s.Canvas, n, 400, 568); O.Save("Npc/Pic", $"pic_{n.Id}", s); }
             for (int mood = 1; mood <= 3; mood++)
                 using (var s = O.Begin(200, 200)) { Expression(s.Canvas, n, mood, 200); O.Save("Npc/Pic", $"emoji_{n.Id}_{mood}", s); }
             using (var s = O.Begin(200, 240)) { Figure(s.Canvas, n, 200, 240); O.Save("Npc/Q", $"q_{n.Id}", s); }
@@ -153,7 +153,7 @@ public sealed class NpcSet(Art art)
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.25f))))
         {
             // Heads alone sit on the robe; dressed busts are cropped to their shoulders.
-            if (Bust.IsHead(n.Bust)) E.Draw(c, n.Bust, new SKRect(cx - 60, 6, cx + 60, top + 22), f);
+            if (Bust.IsHead(n.Bust)) Bust.Head(E, c, n, new SKRect(cx - 56, n.Hat.Length > 0 ? 22 : 14, cx + 56, (n.Hat.Length > 0 ? 22 : 14) + 112), f);
             else
             {
                 c.Save();
