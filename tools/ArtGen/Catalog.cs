@@ -60,14 +60,14 @@ public sealed class Catalog
         [10003] = ("woman-white-hair-light", "bun", 0xFFE8E6EE, 0xFF8CC8F0, "", "snowflake"),   // swordswoman of the north
         [10004] = ("man-red-hair-light", "", 0, 0, "", "hammer"),                               // loud forge master
         [10005] = ("girl-light", "", 0, 0, "sunflower", "paw-prints"),                          // beast-taming girl
-        [10006] = ("woman-medium-light", "ribbon", 0, 0xFFC8342A, "", "compass"),               // wandering swordswoman
+        [10006] = ("woman-dark", "ribbon", 0, 0xFFC8342A, "", "compass"),               // wandering swordswoman
         [10007] = ("woman-curly-hair-light", "", 0, 0, "herb", "basket"),                       // herb gatherer
-        [10008] = ("man-medium-light", "hat", 0, 0, "", "canoe"),                               // boatman of the rivers
+        [10008] = ("man-medium", "hat", 0, 0, "", "canoe"),                               // boatman of the rivers
         [10009] = ("woman-red-hair-light", "buns", 0xFFD2603A, 0xFFFFD24A, "", "alembic"),      // little pill maker
         [10010] = ("man-beard-light", "", 0, 0, "", "mountain"),                                // keeper of the back hill
         [10011] = ("person-light", "guan", 0xFF2A2220, 0xFF9EDCC4, "", "scroll"),               // scholar of formations
         [10012] = ("woman-medium", "bun", 0xFF2A2220, 0xFFF2A0C0, "cherry-blossom", "egg"),     // keeper of spirit eggs
-        [10013] = ("girl-medium-light", "ribbon", 0, 0xFF479BD8, "", "spiral-shell"),           // little healer by the spring
+        [10013] = ("girl-medium", "ribbon", 0, 0xFF479BD8, "", "spiral-shell"),           // little healer by the spring
         [10014] = ("man-medium-dark", "", 0, 0, "", "gem-stone"),                               // refiner of crystal
         [10015] = ("old-man-light", "guan", 0xFFD8D4CC, 0xFFB9864A, "", "prayer-beads"),        // old priest of the temple
         [10016] = ("woman-blonde-hair-light", "bun", 0xFFF2D27A, 0xFFE6B045, "bell", "abacus"), // travelling merchant
@@ -82,7 +82,7 @@ public sealed class Catalog
         [20001] = ("eagle", 0), [20002] = ("deer", 0), [20003] = ("fox", 0), [20004] = ("rhinoceros", 0),
         [20005] = ("turtle", 0), [20006] = ("blackbird", 0), [20007] = ("snake", 0), [20008] = ("fish", 0),
         [20009] = ("bird", 0), [20010] = ("bear", 0), [20011] = ("unicorn", 0), [20012] = ("rabbit", 0),
-        [20013] = ("frog", 0), [20014] = ("lizard", 150), [20015] = ("lion", 0), [20016] = ("chipmunk", 0),
+        [20013] = ("frog", 0), [20014] = ("lizard", 240), [20015] = ("lion", 0), [20016] = ("chipmunk", 0),
         [20017] = ("parrot", 120), [20018] = ("horse", 0), [20019] = ("spouting-whale", 0),
     };
 
