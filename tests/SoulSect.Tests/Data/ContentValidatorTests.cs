@@ -763,7 +763,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void The_traditional_tables_are_in_traditional_characters()
+    public void Traditional_and_Japanese_texts_keep_no_simplified_characters()
     {
         // A few characters whose simplified and traditional forms differ and that the texts use often.
         var simplifiedOnly = new[] { '灵', '兽', '宝', '门', '龙', '气', '选', '们', '这', '说', '开', '杂', '见' };
@@ -779,6 +779,16 @@ public sealed class ContentValidatorTests : IDisposable
                 var s = (string)v!;
                 var bad = s.Where(simplifiedOnly.Contains).Distinct().ToArray();
                 if (bad.Length > 0) Fail($"ChineseT/{path} {v.Path}: \"{s}\" keeps simplified {new string(bad)}");
+            }
+        }
+        // The traditional texts, and the Japanese ones, which write these words with their own characters.
+        foreach (var language in new[] { "ChineseT", "Japanese" })
+        {
+            var lines = File.ReadAllLines(Path.Combine(Content, "Language", language + ".txt"));
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var bad = lines[i].Where(simplifiedOnly.Contains).Distinct().ToArray();
+                if (bad.Length > 0) Fail($"Language/{language} line {i + 1}: \"{lines[i]}\" keeps simplified {new string(bad)}");
             }
         }
         AssertNone();
