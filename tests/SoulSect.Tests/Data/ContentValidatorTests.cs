@@ -529,6 +529,10 @@ public sealed class ContentValidatorTests : IDisposable
             Check(r.targetCount >= 1, $"{at}: target {r.targetCount} (completes on the first trigger of anything)");
             Check(r.awardCount > 0, $"{at}: award {r.awardCount}");
             Check(r.name.Length > 0 && r.achieveDes.Length > 0, $"{at}: no name or description");
+            // The description tells the target; a retuned target must not leave the old number behind.
+            var numbers = Regex.Matches(r.achieveDes.Replace(",", ""), @"\d+").Select(m => m.Value).ToList();
+            Check(numbers.Contains(r.targetCount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                $"{at}: \"{r.achieveDes}\" does not state the target {r.targetCount}");
         }
         // Tiers of one tag are listed easiest first, so the list reads as a ladder.
         foreach (var g in rows.GroupBy(r => r.category))
