@@ -502,6 +502,21 @@ public sealed class ContentValidatorTests : IDisposable
         }
         UniqueIds("BeastSoulNest soul positions", nest.soulPosInfos.Select(s => s.pos));
 
+        // The tutorial has the player tap the souls on positions 1, 2 and 3 (a merge) and then build the thunder
+        // tower: the starting nest and purse must make both possible.
+        var steps = Npc.guideTexts.Where(g => g.tag == 2).Select(g => g.type).ToList();
+        if (steps.Contains("Pos2"))
+        {
+            var tutorialSouls = Range(1, 3).Select(p => nest.soulPosInfos.FirstOrDefault(s => s.pos == p)?.grade).ToList();
+            Check(tutorialSouls.All(g => g is >= 1 and <= 5) && tutorialSouls.Distinct().Count() == 1,
+                $"BeastSoulNest: the tutorial merges the souls on positions 1-3, but they are [{string.Join(",", tutorialSouls)}]");
+        }
+        if (steps.Contains("Pos7"))
+        {
+            var tower = GameDataManager.thunderTowerTable.buildInfos.FirstOrDefault(r => r.id == BuildsId.ThunderTower && r.grade == 0);
+            Check(tower != null && tower.consume <= player.moneyGas, $"PlayerData: the tutorial builds the thunder tower for {tower?.consume}, the player starts with {player.moneyGas}");
+        }
+
         foreach (var s in GameDataManager.shopItemDatas)
         {
             var y = GameDataManager.shopItemTable.backyardItemInfos.FirstOrDefault(b => b.id == s.id);
