@@ -66,7 +66,7 @@ public sealed partial class GameDataManager : UIBase
         // so it runs beside them instead of after them (a tenth of a cold start).
         var sprites = Task.Run(AllSpriteRead);
         AllTableRead();
-        sprites.Wait();
+        sprites.GetAwaiter().GetResult();
 
         var settings = Platform.Settings;
         if (settings.HasKey(IsFirstKey) && settings.GetInt(IsFirstKey) != 1)
