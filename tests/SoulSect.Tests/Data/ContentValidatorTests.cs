@@ -702,6 +702,10 @@ public sealed class ContentValidatorTests : IDisposable
         LocalizationManager.Fill(dic, raw, language);
         foreach (var line in fx.LogLines.Skip(before)) Fail(line.Text);
         Check(!raw.Contains('\r'), $"{language}: carriage returns would become part of the texts");
+        // A text ends at a second "=", so a text holding one would be cut short without a word.
+        var lines = raw.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].Count(c => c == '=') > 1) Fail($"{language} line {i + 1}: \"{lines[i]}\" holds a second '=' and would be cut");
         foreach (var key in TextConvert.All)
             if (!dic.TryGetValue(key, out var value)) Fail($"{language}: key {key} missing");
             else Check(value.Trim().Length > 0, $"{language}: key {key} is empty");
