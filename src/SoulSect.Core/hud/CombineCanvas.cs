@@ -8,6 +8,10 @@ public sealed class CombineCanvas : UIBase
 {
     public const string ElementName = "CombineCanvas";
 
+    public const float NestScale = 0.87f;
+    /// <summary>Room left above the nest for the income line under the money bar.</summary>
+    public const float NestTop = 40;
+
     public CanvasGroup canvasGroup = null!;
     public BottomPanel? bottomPanel;
     public bool isShown;
@@ -28,6 +32,11 @@ public sealed class CombineCanvas : UIBase
     public void Host(BeastNestBg nest, BottomPanel bar)
     {
         bottomPanel = bar;
+        // The nest is laid out for the whole screen; shrunk from the top edge it ends above the bottom bar.
+        var t = nest.transform;
+        t.pivot = new Vector2(0.5f, 0);
+        t.anchoredPosition = new Vector2(0, NestTop);
+        t.localScale = new Vector2(NestScale, NestScale);
         nest.btn.onClick.AddListener(() => bar.OnTab(BottomBtnIndex.BaseBtn));
     }
 
