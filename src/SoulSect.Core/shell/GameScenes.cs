@@ -87,7 +87,7 @@ public static class GameScenes
         foreach (var (id, panel, x, y) in MapSpots)
         {
             if (id == BuildsId.BeastNest) BeastNestBtn.Build(map.transform, x, y);
-            else BuildMapBtn.Build(map.transform, id, panel, x, y);
+            else SectMapBtn.Build(map.transform, id, panel, x, y);
         }
         var panels = ShellArt.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
         PendingBuildPanel.Build(panels, TowerPanel, PanelIndex.ThunderTower, BuildsId.ThunderTower);

@@ -94,19 +94,19 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void An_unbuilt_building_sends_the_player_to_the_tower_and_the_tower_asks_to_be_unlocked()
     {
-        g.Click(BuildMapBtn.NameFor(BuildsId.Shop));
+        g.Click(SectMapBtn.NameFor(BuildsId.Shop));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == ShellArt.Text(TextConvert.pleaseGoTowerUnlock));
         Assert.False(Shows(g, GameScenes.ShopPanel));
 
         GameDataManager.playerData.moneyGas = 1_000_000;
         g.Click(PromptViews.SingleMiddleBtn);
-        g.Click(BuildMapBtn.NameFor(BuildsId.ThunderTower));
+        g.Click(SectMapBtn.NameFor(BuildsId.ThunderTower));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Panel);
         g.Click(PromptViews.PromptEnsureBtn);
         Assert.Equal(1, ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower)!.grade);
-        Assert.False(EngineLoop.IsShown(g.Get(BuildMapBtn.NameFor(BuildsId.ThunderTower)).Find(BuildMapBtn.LockName)!));
+        Assert.False(EngineLoop.IsShown(g.Get(SectMapBtn.NameFor(BuildsId.ThunderTower)).Find(SectMapBtn.LockName)!));
 
-        g.Click(BuildMapBtn.NameFor(BuildsId.ThunderTower));
+        g.Click(SectMapBtn.NameFor(BuildsId.ThunderTower));
         Assert.True(Shows(g, GameScenes.TowerPanel));
         g.Click(BottomPanel.GoOutBtnName);
         Assert.False(Shows(g, GameScenes.TowerPanel), "a building panel never stays over another tab");

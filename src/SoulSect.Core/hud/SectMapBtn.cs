@@ -5,7 +5,7 @@ namespace SoulSect;
 /// grade, a lock board shows while it is unbuilt. The tower can be unlocked straight from the map; any other
 /// unbuilt building sends the player to the tower.
 /// </summary>
-public sealed class BuildMapBtn : UIBase
+public sealed class SectMapBtn : UIBase
 {
     public const string LockName = "LockBoard";
 
@@ -17,12 +17,20 @@ public sealed class BuildMapBtn : UIBase
     public Transform lockBoard = null!;
     public Button button = null!;
 
-    public static string NameFor(int buildId) => "BuildBtn" + buildId;
+    public static string NameFor(int buildId) => buildId switch
+    {
+        BuildsId.ThunderTower => "ThunderTowerBtn",
+        BuildsId.BeastPalace => "BeastPalaceBtn",
+        BuildsId.Shop => "ShopBtn",
+        BuildsId.Temple => "TempleBtn",
+        BuildsId.SwordPool => "SwordPoolBtn",
+        _ => "BuildBtn_" + buildId,
+    };
 
     protected internal override void Awake() => Bind(UIEvent.UpDate_BuildBtn_UI, UIEvent.Guide_Pos6);
 
     /// <summary>The map button, centred at a point of the sect map.</summary>
-    public static BuildMapBtn Build(Transform parent, int buildId, int panelIndex, float x, float y)
+    public static SectMapBtn Build(Transform parent, int buildId, int panelIndex, float x, float y)
     {
         var root = new Transform(NameFor(buildId), parent).SetAnchored(Vector2.Zero, new Vector2(0.5f, 0.5f), x, y, 300, 300);
         var pic = new Transform("Picture", root).Stretch();
@@ -38,7 +46,7 @@ public sealed class BuildMapBtn : UIBase
         ShellArt.Picture(lockIcon, ShellArt.LockIcon, new Color(200, 180, 120)).preserveAspect = true;
         ShellArt.Caption(new Transform("Text", lockBoard).Stretch(44, 2, 8, 8), ShellArt.Text(TextConvert.notUnLock), 40, MyColor.DimColor);
 
-        var b = root.AddComponent<BuildMapBtn>();
+        var b = root.AddComponent<SectMapBtn>();
         b.buildId = buildId;
         b.panelIndex = panelIndex;
         b.uiImage = img;
