@@ -25,17 +25,16 @@ public static class GameScenes
     public const string ShopPanel = "ShopBg";
     public const string TemplePanel = "TempleBg";
     public const string SwordPanel = "SwordBg";
-    public const string TowerPanel = "ThunderTowerBg";
 
     /// <summary>Where the buildings stand on the sect map (centres in the design canvas), on the spots of its picture.</summary>
-    public static readonly (int buildId, int panel, float x, float y)[] MapSpots =
+    public static readonly (int buildId, float x, float y)[] MapSpots =
     {
-        (BuildsId.BeastNest, PanelIndex.BeastNest, 290, 540),
-        (BuildsId.ThunderTower, PanelIndex.ThunderTower, 790, 580),
-        (BuildsId.BeastPalace, PanelIndex.BeastPalace, 280, 950),
-        (BuildsId.Shop, PanelIndex.Shop, 800, 990),
-        (BuildsId.Temple, PanelIndex.Temple, 300, 1370),
-        (BuildsId.SwordPool, PanelIndex.Sword, 780, 1410),
+        (BuildsId.BeastNest, 290, 540),
+        (BuildsId.ThunderTower, 790, 580),
+        (BuildsId.BeastPalace, 280, 950),
+        (BuildsId.Shop, 800, 990),
+        (BuildsId.Temple, 300, 1370),
+        (BuildsId.SwordPool, 780, 1410),
     };
 
     public static void RegisterAll()
@@ -84,13 +83,13 @@ public static class GameScenes
         BgCanvas.Build();
 
         var map = BaseCanvas.Build();
-        foreach (var (id, panel, x, y) in MapSpots)
+        foreach (var (id, x, y) in MapSpots)
         {
             if (id == BuildsId.BeastNest) BeastNestBtn.Build(map.transform, x, y);
-            else SectMapBtn.Build(map.transform, id, panel, x, y);
+            else BuildMapBtn.Build(map.transform, id, x, y);
         }
         var panels = ShellArt.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
-        PendingBuildPanel.Build(panels, TowerPanel, PanelIndex.ThunderTower, BuildsId.ThunderTower);
+        ThunderTowerBg.Build(panels);
         PendingBuildPanel.Build(panels, PalacePanel, PanelIndex.BeastPalace, BuildsId.BeastPalace);
         PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
         PendingBuildPanel.Build(panels, TemplePanel, PanelIndex.Temple, BuildsId.Temple);
@@ -115,6 +114,7 @@ public static class GameScenes
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, ShellArt.Text(TextConvert.companion));
         PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, ShellArt.Text(TextConvert.realSoul));
 
+        OffLinePanel.Build();
         PromptViews.Build();
     }
 

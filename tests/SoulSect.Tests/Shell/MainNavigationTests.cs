@@ -94,22 +94,35 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void An_unbuilt_building_sends_the_player_to_the_tower_and_the_tower_asks_to_be_unlocked()
     {
-        g.Click(SectMapBtn.NameFor(BuildsId.Shop));
+        g.Click(BuildMapBtn.ElementName(BuildsId.Shop));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == ShellArt.Text(TextConvert.pleaseGoTowerUnlock));
         Assert.False(Shows(g, GameScenes.ShopPanel));
 
         GameDataManager.playerData.moneyGas = 1_000_000;
         g.Click(PromptViews.SingleMiddleBtn);
-        g.Click(SectMapBtn.NameFor(BuildsId.ThunderTower));
+        g.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Panel);
         g.Click(PromptViews.PromptEnsureBtn);
         Assert.Equal(1, ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower)!.grade);
-        Assert.False(EngineLoop.IsShown(g.Get(SectMapBtn.NameFor(BuildsId.ThunderTower)).Find(SectMapBtn.LockName)!));
+        Assert.False(EngineLoop.IsShown(g.Get(BuildMapBtn.ElementName(BuildsId.ThunderTower)).FindDeep(BuildMapBtn.ElementName(BuildsId.ThunderTower) + BuildMapBtn.LockSuffix)!));
 
-        g.Click(SectMapBtn.NameFor(BuildsId.ThunderTower));
-        Assert.True(Shows(g, GameScenes.TowerPanel));
+        g.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
+        Assert.True(Shows(g, ThunderTowerBg.ElementName));
+        g.Click(ThunderTowerBg.CloseBtnName);
+        Assert.False(Shows(g, ThunderTowerBg.ElementName));
+    }
+
+    [Fact]
+    public void A_building_panel_left_open_is_gone_behind_another_tab_and_closed_on_return()
+    {
+        ThunderTowerCache.GetBuildDById(BuildsId.BeastPalace)!.grade = 1;
+        g.Click(BuildMapBtn.ElementName(BuildsId.BeastPalace));
+        Assert.True(Shows(g, GameScenes.PalacePanel));
+        Assert.Contains(ThunderTowerCache.GetBuildNameById(BuildsId.BeastPalace), g.ShownTexts());
         g.Click(BottomPanel.GoOutBtnName);
-        Assert.False(Shows(g, GameScenes.TowerPanel), "a building panel never stays over another tab");
+        Assert.False(Shows(g, GameScenes.PalacePanel), "a building panel never stays over another tab");
+        g.Click(BottomPanel.BaseBtnName);
+        Assert.False(Shows(g, GameScenes.PalacePanel));
     }
 
     public static TheoryData<string, string, string> MoreEntries => new()
