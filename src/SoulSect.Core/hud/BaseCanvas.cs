@@ -61,7 +61,8 @@ public sealed class BgCanvas : UIBase
         }
         c.backyardBg = Bg("BackyardBg", "bg_backyard", new Color(78, 104, 70));
         c.goOutBg = Bg("GoOutBg", "bg_expedition", new Color(90, 96, 120));
-        c.combineBg = Bg("CombineBg", "bg_merge", new Color(96, 70, 60));
+        // The merge tab shows the nest, so its background is the nest cave around the shrunk nest screen.
+        c.combineBg = Bg("CombineBg", NestArt.NestBackground, new Color(46, 74, 64));
         // The sect map is the first screen, so its background starts in front.
         c.baseBg = Bg("BaseBg", "bg_map", new Color(64, 86, 70));
         return c;

@@ -8,9 +8,9 @@ public sealed class CombineCanvas : UIBase
 {
     public const string ElementName = "CombineCanvas";
 
-    public const float NestScale = 0.87f;
+    public const float NestScale = 0.92f;
     /// <summary>Room left above the nest for the income line under the money bar.</summary>
-    public const float NestTop = 40;
+    public const float NestTop = 0;
 
     public CanvasGroup canvasGroup = null!;
     public BottomPanel? bottomPanel;
