@@ -14,10 +14,10 @@ internal sealed class ShellWorld : IDisposable
     public ShellWorld() => Directory.CreateDirectory(Dir);
 
     /// <summary>Opens the game on the start screen and lets the data store finish loading.</summary>
-    public HeadlessGame Start(bool load = true)
+    public HeadlessGame Start(bool load = true, DateTime? utcStart = null)
     {
         Game?.Dispose();
-        Game = new HeadlessGame(Dir);
+        Game = new HeadlessGame(Dir, utcStart: utcStart);
         if (load) Game.Step();
         return Game;
     }

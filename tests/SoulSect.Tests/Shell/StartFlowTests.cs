@@ -111,4 +111,22 @@ public sealed class StartFlowTests : IDisposable
         world.Start();
         Assert.Equal(expected, GameDataManager.playerData.playerNpcId);
     }
+
+    [Fact]
+    public void A_player_back_after_two_hours_is_welcomed_with_the_income_of_the_absence()
+    {
+        var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
+        g.Advance(10);
+        Assert.False(g.IsShown(OffLinePanel.OffLinePanelName), "nothing to settle on the first run");
+        var left = g.Clock.UtcNow;
+
+        g = world.Start(utcStart: left.AddHours(2));
+        long gas = GameDataManager.playerData.moneyGas;
+        g.Click(StartScene.StartBtnName);
+        g.Advance(1);
+        Assert.True(g.IsShown(OffLinePanel.OffLinePanelName));
+        g.Click(OffLinePanel.ReceiveBtnName);
+        Assert.True(GameDataManager.playerData.moneyGas > gas + 1000, $"gas {GameDataManager.playerData.moneyGas} after two hours away from {gas}");
+        Assert.False(g.IsShown(OffLinePanel.OffLinePanelName));
+    }
 }
