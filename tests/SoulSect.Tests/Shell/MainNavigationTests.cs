@@ -185,4 +185,42 @@ public sealed class MainNavigationTests : IDisposable
         g.Click(screen + "CloseBtn");
         Assert.False(Shows(g, screen));
     }
+
+    [Theory]
+    [InlineData(UIEvent.Guide_Pos1, BottomPanel.CombineBtnName, CombineCanvas.ElementName)]
+    [InlineData(UIEvent.Guide_Pos8, BottomPanel.BackyardBtnName, GameScenes.BackyardCanvas)]
+    [InlineData(UIEvent.Guide_Pos9, BottomPanel.GoOutBtnName, GameScenes.GoOutCanvas)]
+    public void The_guide_presses_a_tab_for_the_player_and_brings_the_map_back(int guideEvent, string tab, string canvas)
+    {
+        MsgCenter.Instance.Dispatch(AreaCode.UI, guideEvent, null);
+        g.Step();
+        Assert.True(Shows(g, canvas));
+        Assert.NotEqual("门派按钮亮", g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.NotNull(g.SpriteOf(tab));
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Guide_Pos5, null);
+        g.Step();
+        Assert.True(Shows(g, BaseCanvas.ElementName));
+        Assert.False(Shows(g, canvas));
+    }
+
+    [Fact]
+    public void Folding_slides_the_bar_out_of_view_and_unfolding_midway_brings_it_back_from_where_it_is()
+    {
+        var bar = g.Get(BottomPanel.ElementName);
+        var home = bar.anchoredPosition;
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, true);
+        g.Advance(0.1);
+        float midway = bar.anchoredPosition.Y;
+        Assert.InRange(midway, home.Y + 1, home.Y + BottomPanel.FoldDistance - 1);
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, false);
+        g.Step();
+        Assert.True(bar.anchoredPosition.Y < midway, "unfolding turns back at once");
+        g.Advance(3);
+        Assert.Equal(home, bar.anchoredPosition);
+
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, true);
+        g.Advance(3);
+        Assert.Equal(home.Y + BottomPanel.FoldDistance, bar.anchoredPosition.Y);
+        Assert.True(bar.worldRect.y >= 1920, "a folded bar is below the screen");
+    }
 }
