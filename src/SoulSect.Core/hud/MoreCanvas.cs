@@ -23,6 +23,9 @@ public sealed class MoreCanvas : UIBase
     public const string BlackBgBtnName = "MoreBlackBgBtn";
     public const string AchieveTagName = "MoreAchieveTag";
 
+    /// <summary>Wide enough for the longest caption of every language on one line.</summary>
+    public const float MenuWidth = 400;
+
     public Button achieveBtn = null!, catalogBtn = null!, bagBtn = null!, setBtn = null!, blackBgBtn = null!;
     public Transform achieveTagPic = null!;
     public CanvasGroup canvasGroup = null!;
@@ -38,7 +41,7 @@ public sealed class MoreCanvas : UIBase
         m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
 
         // A column of entries standing on the "more" button at the right end of the bar.
-        var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), 300, 4 * 150 + 40);
+        var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), MenuWidth, 4 * 150 + 40);
         ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
         m.achieveBtn = MenuEntry(menu, AchieveBtnName, 0, "icon_achieve", TextConvert.achieve);
         m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, "icon_info", TextConvert.catalog);
@@ -54,10 +57,10 @@ public sealed class MoreCanvas : UIBase
     /// <summary>An entry of a small menu: an icon and a caption on a kit button.</summary>
     internal static Button MenuEntry(Transform menu, string name, int row, string icon, string captionKey)
     {
-        var b = ShellArt.MakeButton(menu, name, ShellArt.Text(captionKey), 46);
-        b.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, 260, 136);
+        var b = ShellArt.MakeButton(menu, name, ShellArt.Text(captionKey), 42);
+        b.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
         var label = b.transform.Find("Text")!;
-        label.SetRect(96, 4, 150, 124);
+        label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
         var ic = new Transform("Icon", b.transform).SetRect(14, 20, 90, 90);
         ShellArt.Picture(ic, icon, new Color(210, 170, 90)).preserveAspect = true;
         return b;
@@ -113,7 +116,7 @@ public sealed class NpcRealCanvas : UIBase
         m.canvasGroup = root.AddComponent<CanvasGroup>();
         m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
         // Above the companions button, the third slot of the bar.
-        var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), 300, 2 * 150 + 40);
+        var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), MoreCanvas.MenuWidth, 2 * 150 + 40);
         ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
         m.npcBtn = MoreCanvas.MenuEntry(menu, NpcBtnName, 0, "icon_companion", TextConvert.companion);
         m.realBtn = MoreCanvas.MenuEntry(menu, RealBtnName, 1, "icon_egg", TextConvert.realSoul);
