@@ -2,8 +2,12 @@ using System.Text.Json;
 
 namespace ArtGen;
 
-public sealed record Npc(int Id, bool Female, string Elem, string Bust, string Accessory, string Name);
-public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name);
+/// Hat: what sits on the head icon ("guan" crown on a topknot, "bun" with a pin,
+/// "buns" two buns, "hat" a straw hat, "ribbon" a side bow, "" nothing); Hair is
+/// the colour of buns; Pin the colour of the pin or ribbon; Flower an icon worn at the side.
+public sealed record Npc(int Id, bool Female, string Elem, string Bust, string Accessory, string Name,
+    string Hat = "", uint Hair = 0xFF2A2220, uint Pin = 0xFFE6B045, string Flower = "");
+public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name, float Hue = 0);
 public sealed record Named(int Id, string Name);
 
 /// What the pictures depict. Defaults cover every id the tables use; when the
@@ -45,6 +49,41 @@ public sealed class Catalog
     {
         "phoenix-bird", "turtle", "snake", "eagle", "owl", "peacock", "swan", "lion", "deer", "dove",
         "spouting-whale", "bat", "black-cat", "panda", "leopard", "crocodile", "dolphin", "butterfly", "horse",
+    };
+
+    // Each character drawn after their description: a distinct head, what they wear in
+    // their hair and the thing they carry. Ids not listed fall back to the lists above.
+    static readonly Dictionary<int, (string bust, string hat, uint hair, uint pin, string flower, string prop)> Looks = new()
+    {
+        [10001] = ("man-light", "guan", 0xFF2A2220, 0xFFE6B045, "", "dagger"),                  // young sect master
+        [10002] = ("woman-light", "bun", 0xFF2A2220, 0xFF4FB08A, "blossom", "seedling"),        // junior sister, plant arts
+        [10003] = ("woman-white-hair-light", "bun", 0xFFE8E6EE, 0xFF8CC8F0, "", "snowflake"),   // swordswoman of the north
+        [10004] = ("man-red-hair-light", "", 0, 0, "", "hammer"),                               // loud forge master
+        [10005] = ("girl-light", "", 0, 0, "sunflower", "paw-prints"),                          // beast-taming girl
+        [10006] = ("woman-dark", "ribbon", 0, 0xFFC8342A, "", "compass"),               // wandering swordswoman
+        [10007] = ("woman-curly-hair-light", "", 0, 0, "herb", "basket"),                       // herb gatherer
+        [10008] = ("man-medium", "hat", 0, 0, "", "canoe"),                               // boatman of the rivers
+        [10009] = ("woman-red-hair-light", "buns", 0xFFD2603A, 0xFFFFD24A, "", "alembic"),      // little pill maker
+        [10010] = ("man-beard-light", "", 0, 0, "", "mountain"),                                // keeper of the back hill
+        [10011] = ("person-light", "guan", 0xFF2A2220, 0xFF9EDCC4, "", "scroll"),               // scholar of formations
+        [10012] = ("woman-medium", "bun", 0xFF2A2220, 0xFFF2A0C0, "cherry-blossom", "egg"),     // keeper of spirit eggs
+        [10013] = ("girl-medium", "ribbon", 0, 0xFF479BD8, "", "spiral-shell"),           // little healer by the spring
+        [10014] = ("man-medium-dark", "", 0, 0, "", "gem-stone"),                               // refiner of crystal
+        [10015] = ("old-man-light", "guan", 0xFFD8D4CC, 0xFFB9864A, "", "prayer-beads"),        // old priest of the temple
+        [10016] = ("woman-blonde-hair-light", "bun", 0xFFF2D27A, 0xFFE6B045, "bell", "abacus"), // travelling merchant
+        [10017] = ("woman-medium-dark", "bun", 0xFF2A2220, 0xFF5EB055, "tulip", "musical-notes"), // maiden of the idol
+        [10018] = ("man-curly-hair-light", "", 0, 0, "", "crossed-swords"),                     // sword fanatic
+        [10019] = ("woman-genie", "", 0, 0, "", "tropical-fish"),                               // fish fairy in human form
+    };
+
+    // True spirits by their names: the creature and a hue turn where the icon's colour disagrees.
+    static readonly Dictionary<int, (string creature, float hue)> Beasts = new()
+    {
+        [20001] = ("eagle", 0), [20002] = ("deer", 0), [20003] = ("fox", 0), [20004] = ("rhinoceros", 0),
+        [20005] = ("turtle", 0), [20006] = ("blackbird", 0), [20007] = ("snake", 0), [20008] = ("fish", 0),
+        [20009] = ("bird", 0), [20010] = ("bear", 0), [20011] = ("unicorn", 0), [20012] = ("rabbit", 0),
+        [20013] = ("frog", 0), [20014] = ("lizard", 240), [20015] = ("lion", 0), [20016] = ("chipmunk", 0),
+        [20017] = ("parrot", 120), [20018] = ("horse", 0), [20019] = ("spouting-whale", 0),
     };
 
     public Catalog(string? tablesDir)
@@ -97,11 +136,19 @@ public sealed class Catalog
             string bust = fem ? FemaleBusts[f++ % FemaleBusts.Length] : MaleBusts[m++ % MaleBusts.Length];
             int t = propTurn.GetValueOrDefault(e);
             propTurn[e] = t + 1;
-            Npcs.Add(new Npc(id, fem, e, bust, ElemProps[e][t % ElemProps[e].Length], name));
+            string prop = ElemProps[e][t % ElemProps[e].Length];
+            if (Looks.TryGetValue(id, out var look))
+                Npcs.Add(new Npc(id, fem, e, look.bust, look.prop, name, look.hat, look.hair, look.pin, look.flower));
+            else
+                Npcs.Add(new Npc(id, fem, e, bust, prop, name));
         }
         int k = 0;
         foreach (var (id, v) in spiritElem.OrderBy(p => p.Key))
-            Spirits.Add(new Spirit(id, v.e, Creatures[k++ % Creatures.Length], v.npc, v.name));
+        {
+            var beast = Beasts.TryGetValue(id, out var b) ? b : (Creatures[k % Creatures.Length], 0f);
+            k++;
+            Spirits.Add(new Spirit(id, v.e, beast.Item1, v.npc, v.name, beast.Item2));
+        }
 
         for (int i = 0; i < 12; i++) Gifts.Add(new Named(70001 + i, ""));
         var giftRows = Read(chinese, "ShopAndItem/GiftTable");

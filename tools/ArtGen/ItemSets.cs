@@ -9,6 +9,23 @@ public sealed class ItemSet(Art art)
     readonly Emoji E = art.E;
     readonly Output O = art.Out;
 
+    // Each gift after its name; ids not listed fall back to the name's words.
+    static readonly Dictionary<int, string> GiftLooks = new()
+    {
+        [70001] = "moon-cake",            // 桂花糕
+        [70002] = "teapot",               // 清心茶
+        [70003] = "#bamboo-copter",       // 竹蜻蜓
+        [70004] = "lipstick",             // 胭脂
+        [70005] = "closed-book",          // 话本
+        [70006] = "#jade-pin",            // 玉簪
+        [70007] = "red-paper-lantern@190", // 琉璃灯
+        [70008] = "musical-score",        // 古琴谱
+        [70009] = "brown-mushroom@-20",   // 千年灵芝
+        [70010] = "folding-hand-fan",     // 凤羽扇
+        [70011] = "gem-stone@70",         // 星辰石
+        [70012] = "pill",                 // 九转仙丹
+    };
+
     static readonly string[] GiftDefaults =
     {
         "folding-hand-fan", "teapot", "bouquet", "sake", "scroll", "ring",
@@ -26,7 +43,7 @@ public sealed class ItemSet(Art art)
         for (int i = 0; i < art.Cat.Gifts.Count; i++)
         {
             var gift = art.Cat.Gifts[i];
-            string icon = Catalog.ByName(gift.Name, GiftDefaults[i % GiftDefaults.Length], E.Has);
+            string icon = GiftLooks.TryGetValue(gift.Id, out var look) ? look : Catalog.ByName(gift.Name, GiftDefaults[i % GiftDefaults.Length], E.Has);
             using var s = O.Begin(128, 128);
             Gift(s.Canvas, icon, i, 128);
             O.Save("Item", $"item_{gift.Id}", s);
@@ -134,8 +151,7 @@ public sealed class ItemSet(Art art)
         var p = new SKPoint(size / 2, size / 2);
         var tint = new[] { new SKColor(0xFF, 0xC8, 0xD8), new SKColor(0xFF, 0xE4, 0xA8), new SKColor(0xC8, 0xEC, 0xD8), new SKColor(0xD8, 0xD4, 0xFF) }[i % 4];
         Glow(c, p, size * 0.5f, tint, 0.9f);
-        using var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)));
-        E.Draw(c, icon, new SKRect(size * 0.14f, size * 0.14f, size * 0.86f, size * 0.86f), f);
+        Props.Draw(E, c, icon, new SKRect(size * 0.14f, size * 0.14f, size * 0.86f, size * 0.86f), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)));
         using var bow = Filtered(Grayscale(0));
         E.Draw(c, "ribbon", new SKRect(size * 0.66f, size * 0.62f, size * 0.96f, size * 0.92f), bow);
     }
@@ -199,7 +215,8 @@ public sealed class CgScene(Emoji e)
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f))))
         {
             Bust.Draw(e, c, npc, new SKRect(px - 100, h - 200, px + 100, h), f);
-            e.Draw(c, sp.Creature, new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), f, flipX: !left);
+            using (var tf = Filtered(RealSet.Tint(sp), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f))))
+                e.Draw(c, sp.Creature, new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), tf, flipX: !left);
             e.Draw(c, npc.Accessory, new SKRect(px + (left ? 60 : -120), h - 90, px + (left ? 120 : -60), h - 30), f);
         }
         Gfx.Sparkle(c, new(sx + 40, h * 0.48f), 10, SKColors.White);

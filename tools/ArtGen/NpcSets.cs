@@ -14,7 +14,7 @@ public sealed class NpcSet(Art art)
     {
         foreach (var n in art.Cat.Npcs)
         {
-            using (var s = O.Begin(360, 512)) { Portrait(s.Canvas, n, 360, 512); O.Save("Npc/Pic", $"pic_{n.Id}", s); }
+            using (var s = O.Begin(400, 568)) { Portrait(s.Canvas, n, 400, 568); O.Save("Npc/Pic", $"pic_{n.Id}", s); }
             for (int mood = 1; mood <= 3; mood++)
                 using (var s = O.Begin(200, 200)) { Expression(s.Canvas, n, mood, 200); O.Save("Npc/Pic", $"emoji_{n.Id}_{mood}", s); }
             using (var s = O.Begin(200, 240)) { Figure(s.Canvas, n, 200, 240); O.Save("Npc/Q", $"q_{n.Id}", s); }
@@ -153,7 +153,7 @@ public sealed class NpcSet(Art art)
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.25f))))
         {
             // Heads alone sit on the robe; dressed busts are cropped to their shoulders.
-            if (Bust.IsHead(n.Bust)) E.Draw(c, n.Bust, new SKRect(cx - 60, 6, cx + 60, top + 22), f);
+            if (Bust.IsHead(n.Bust)) Bust.Head(E, c, n, new SKRect(cx - 56, n.Hat.Length > 0 ? 22 : 14, cx + 56, (n.Hat.Length > 0 ? 22 : 14) + 112), f);
             else
             {
                 c.Save();
@@ -168,46 +168,53 @@ public sealed class NpcSet(Art art)
 /// Ornaments drawn alone: on the figure (Npc/Q) and as shop goods (ShopItem).
 public static class Ornament
 {
-    static readonly string[] HeadIcons = { "ribbon", "hibiscus", "cherry-blossom", "crown", "womans-hat", "blossom", "tulip", "" };
-    static readonly string[] BackIcons = { "wing", "butterfly", "folding-hand-fan", "crossed-swords", "feather", "crescent-moon", "closed-umbrella", "rainbow" };
+    // Each ornament after its name; ids not listed fall back by position.
+    static readonly Dictionary<int, string> Looks = new()
+    {
+        [31001] = "#jade-crown",      // 玉冠
+        [31002] = "#silver-pin",      // 银钗
+        [31003] = "#flower-crown",    // 花冠
+        [31004] = "#jade-band",       // 青玉发带
+        [31005] = "#fox-ears",        // 狐耳饰
+        [31006] = "#phoenix-pin",     // 凤簪
+        [31007] = "#step-shake",      // 金步摇
+        [31008] = "#circlet",         // 星月额饰
+        [32001] = "closed-umbrella@200", // 青竹伞
+        [32002] = "#sword-case",      // 剑匣
+        [32003] = "#gourd",           // 酒葫芦
+        [32004] = "#pipa",            // 琵琶
+        [32005] = "#herb-basket",     // 药篓
+        [32006] = "#fox-tail",        // 灵狐尾
+        [32007] = "feather",          // 仙鹤羽翼, drawn as a spread pair
+        [32008] = "#halo",            // 九天光环
+    };
+    static readonly string[] HeadIcons = { "ribbon", "hibiscus", "cherry-blossom", "crown", "womans-hat", "blossom", "tulip", "#halo" };
+    static readonly string[] BackIcons = { "feather", "butterfly", "folding-hand-fan", "crossed-swords", "feather", "crescent-moon", "closed-umbrella", "rainbow" };
 
     public static string IconOf(Emoji e, Named o)
     {
+        if (Looks.TryGetValue(o.Id, out var look)) return look;
         bool head = o.Id < 32000;
         int i = (o.Id % 1000 - 1) % 8;
         string def = head ? HeadIcons[i] : BackIcons[i];
-        return def.Length == 0 ? "" : Catalog.ByName(o.Name, def, e.Has);
+        return Props.IsDrawn(def) ? def : Catalog.ByName(o.Name, def, e.Has);
     }
 
     public static void Draw(Emoji e, SKCanvas c, Named o, float size, bool onFigure)
     {
-        string icon = IconOf(e, o);
-        using var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 3, 3, SKColors.Black.A(0.3f)));
-        if (icon.Length == 0)
+        string spec = IconOf(e, o);
+        var shadow = SKImageFilter.CreateDropShadow(0, 2, 3, 3, SKColors.Black.A(0.3f));
+        if (spec == "feather")
         {
-            // A golden halo worn above the head.
-            float cx = size / 2, cy = size / 2;
-            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.1f, Color = Pal.GoldLight.A(0.7f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.04f) };
-            var oval = new SKRect(size * 0.1f, cy - size * 0.16f, size * 0.9f, cy + size * 0.16f);
-            c.DrawOval(oval, glow);
-            using var ring = Stroke(Pal.Gold, size * 0.05f);
-            c.DrawOval(oval, ring);
-            using var hi = Stroke(SKColors.White.A(0.8f), size * 0.015f);
-            c.DrawOval(SKRect.Inflate(oval, -size * 0.02f, -size * 0.01f), hi);
-            Sparkle(c, new(size * 0.78f, cy - size * 0.14f), size * 0.08f, SKColors.White);
-            return;
-        }
-        bool pair = icon is "wing" or "feather";
-        if (pair)
-        {
-            // Worn on the back: a mirrored pair spreading from the centre.
+            // Worn on the back: a mirrored pair of white wings spreading from the centre.
+            using var f = Filtered(Grayscale(0.85f, 1.25f), shadow);
             float half = size * 0.5f;
-            e.Draw(c, icon, new SKRect(0, size * 0.1f, half + size * 0.04f, size * 0.9f), f, flipX: false);
-            e.Draw(c, icon, new SKRect(half - size * 0.04f, size * 0.1f, size, size * 0.9f), f, flipX: true);
+            e.Draw(c, spec, new SKRect(0, size * 0.1f, half + size * 0.04f, size * 0.9f), f, rotateDeg: -20);
+            e.Draw(c, spec, new SKRect(half - size * 0.04f, size * 0.1f, size, size * 0.9f), f, flipX: true, rotateDeg: 20);
             return;
         }
-        float m = size * 0.08f;
-        e.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
+        float m = size * 0.06f;
+        Props.Draw(e, c, spec, new SKRect(m, m, size - m, size - m), shadow);
     }
 }
 
@@ -218,6 +225,13 @@ public sealed class ShopSet(Art art)
     {
         "potted-plant", "red-paper-lantern", "fountain", "rock", "wind-chime",
         "tanabata-tree", "evergreen-tree", "deciduous-tree", "lotus", "teapot",
+    };
+
+    // Backyard decorations after their names.
+    static readonly Dictionary<int, string> YardLooks = new()
+    {
+        [33001] = "rock", [33002] = "mountain", [33003] = "lotus", [33004] = "tropical-fish", [33005] = "fountain",
+        [33006] = "hut", [33007] = "#pavilion", [33008] = "sunflower", [33009] = "hibiscus", [33010] = "cherry-blossom",
     };
 
     public void Run()
@@ -235,11 +249,10 @@ public sealed class ShopSet(Art art)
         for (int i = 0; i < art.Cat.Yard.Count; i++)
         {
             var y = art.Cat.Yard[i];
-            string icon = Catalog.ByName(y.Name, YardIcons[i % YardIcons.Length], art.E.Has);
+            string icon = YardLooks.TryGetValue(y.Id, out var look) ? look : Catalog.ByName(y.Name, YardIcons[i % YardIcons.Length], art.E.Has);
             using var s = art.Out.Begin(128, 128);
             Tile(s.Canvas, 128, new SKColor(0xD8, 0xF0, 0xD0));
-            using var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)));
-            art.E.Draw(s.Canvas, icon, new SKRect(18, 14, 110, 106), f);
+            Props.Draw(art.E, s.Canvas, icon, new SKRect(18, 14, 110, 106), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)));
             art.Out.Save("ShopItem", $"shop_{y.Id}", s);
         }
     }

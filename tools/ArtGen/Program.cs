@@ -13,6 +13,9 @@ public static class Program
         string content = Path.Combine(root, "content");
         string? tables = null;
         HashSet<string>? only = null;
+        string? preview = null;
+        bool noQuantize = false;
+        var previewNames = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -20,12 +23,18 @@ public static class Program
                 case "--content": content = Path.GetFullPath(args[++i]); break;
                 case "--tables": tables = Path.GetFullPath(args[++i]); break;
                 case "--only": only = args[++i].Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase); break;
-                default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
+                case "--no-quantize": noQuantize = true; break;
+                // Renders the named icons alone into DIR, to choose sources before writing a set.
+                case "--preview": preview = Path.GetFullPath(args[++i]); break;
+                default:
+                    if (preview != null) { previewNames.Add(args[i]); break; }
+                    Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         tables ??= content;
 
         var emoji = new Emoji(Path.Combine(root, "tools", "ArtGen", "node_modules"));
+        if (preview != null) return Preview(emoji, preview, previewNames);
         var cat = new Catalog(tables);
         foreach (var n in cat.Notes) Console.WriteLine("data: " + n);
         var outp = new Output(Path.Combine(content, "Sprite"));
@@ -50,6 +59,24 @@ public static class Program
             outp.WriteKit(Path.Combine(content, "Sprite", "UI-KIT.md"));
         File.WriteAllLines(Path.Combine(root, "tools", "ArtGen", "icons-used.txt"), emoji.Used.OrderBy(x => x));
         Console.WriteLine($"wrote {outp.Count} sprites, {outp.Bytes / 1024} KiB");
+        if (!noQuantize) outp.Quantize();
+        return 0;
+    }
+
+    static int Preview(Emoji emoji, string dir, List<string> names)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var n in names)
+        {
+            if (!emoji.Has(n)) { Console.WriteLine("no icon " + n); continue; }
+            using var s = SKSurface.Create(new SKImageInfo(160, 160, SKColorType.Rgba8888, SKAlphaType.Premul));
+            s.Canvas.Clear(SKColors.Transparent);
+            emoji.Draw(s.Canvas, n, new SKRect(4, 4, 156, 156));
+            using var img = s.Snapshot();
+            using var data = img.Encode(SKEncodedImageFormat.Png, 100);
+            using var f = File.Create(Path.Combine(dir, n + ".png"));
+            data.SaveTo(f);
+        }
         return 0;
     }
 
@@ -99,6 +126,33 @@ public sealed class Output(string spriteRoot)
         return s;
     }
 
+    readonly List<string> written = new();
+
+    /// Shrinks every written PNG to a palette image (Debian's pngquant): the soft
+    /// gradients survive with dithering and the set stays a few MB in the repository.
+    public void Quantize()
+    {
+        if (written.Count == 0) return;
+        long before = written.Sum(f => new FileInfo(f).Length);
+        Parallel.ForEach(written.Chunk(16), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, batch =>
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("pngquant") { RedirectStandardError = true };
+            foreach (var a in new[] { "--quality", "70-96", "--speed", "1", "--strip", "--force", "--skip-if-larger", "--ext", ".png" }) psi.ArgumentList.Add(a);
+            foreach (var f in batch) psi.ArgumentList.Add(f);
+            System.Diagnostics.Process? p;
+            try { p = System.Diagnostics.Process.Start(psi); }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                throw new InvalidOperationException("pngquant not found: apt-get install pngquant, or pass --no-quantize");
+            }
+            p!.WaitForExit();
+            // 98/99: the quality floor was not reached or the result was larger; the file is kept as drawn.
+            if (p.ExitCode is not (0 or 98 or 99)) Console.Error.WriteLine("pngquant failed: " + p.StandardError.ReadToEnd());
+        });
+        long after = written.Sum(f => new FileInfo(f).Length);
+        Console.WriteLine($"quantized {written.Count} sprites: {before / 1024} KiB -> {after / 1024} KiB");
+    }
+
     public void Save(string set, string name, SKSurface surface)
     {
         string dir = Path.Combine(spriteRoot, set);
@@ -107,6 +161,7 @@ public sealed class Output(string spriteRoot)
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);
         string path = Path.Combine(dir, name + ".png");
         using (var f = File.Create(path)) data.SaveTo(f);
+        written.Add(path);
         Count++;
         Bytes += data.Size;
     }

@@ -346,7 +346,7 @@ public sealed class UiSet(Art art)
 
     // ---- soul beasts -------------------------------------------------------------------
 
-    public static readonly string[] SoulCreatures = { "baby-chick", "rabbit", "fox", "wolf", "tiger", "unicorn", "dragon" };
+    public static readonly string[] SoulCreatures = { "hatching-chick", "hamster", "cat", "wolf", "tiger", "phoenix-bird", "dragon" };
 
     public static void Soul(Emoji e, SKCanvas c, int grade, float size)
     {

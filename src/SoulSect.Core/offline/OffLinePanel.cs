@@ -49,10 +49,12 @@ public sealed class OffLinePanel : UIBase
     private double netTimeTakenAt;
     /// <summary>The start-up's settlement has been decided, so the first frame after it may hand the seconds on.</summary>
     private bool startSettled;
-    /// <summary>A time request is running and a failure has raised the no-network window.</summary>
+    /// <summary>A time request is running; whether its failure raised the no-network window meanwhile.</summary>
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
     private bool unclaimed;
+    /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
+    private bool paid;
     private SoulSect.Engine.Timer? timeSave;
 
     public static OffLinePanel Build(Transform? parent = null)
@@ -382,8 +384,9 @@ public sealed class OffLinePanel : UIBase
         HideBoth();
     }
 
-    private static void Credit(long gas, int crystal)
+    private void Credit(long gas, int crystal)
     {
+        paid = true;
         var player = GameDataManager.playerData;
         player.moneyGas += gas;
         player.crystal = (int)Math.Min((long)player.crystal + crystal, int.MaxValue);
@@ -407,6 +410,11 @@ public sealed class OffLinePanel : UIBase
         TakeNetworkTime(() =>
         {
             if (requestFailedLoudly) return;
+            if (paid)
+            {
+                HideBoth();
+                return;
+            }
             spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, GameDataManager.offLineTime.currentNetTime);
             if (spanTime > MinSpan)
             {

@@ -283,12 +283,21 @@ public sealed class NetworkTimeTests : IDisposable
         server.Gate.Reset();
         world.PointAt(server.Port);
         var ticks = new Transform("Ticker").AddComponent<TickCounter>();
+        var screen = new Transform("Screen").Stretch();
+        screen.AddComponent<Canvas>();
+        var buttonAt = new Transform("Button", screen).SetCenter(0, 300, 300, 120);
+        buttonAt.AddComponent<Image>();
+        int presses = 0;
+        buttonAt.AddComponent<Button>().onClick.AddListener(() => presses++);
         EngineLoop.Frame(0.1f);
         int ticksBefore = ticks.Count;
 
         DateTime? answered = null;
         OffLineTimeCache.GetNetworkTime(t => answered = t);
         for (int i = 0; i < 5; i++) EngineLoop.Frame(0.1f);
+        // A touch while the game is held is not kept for later: the screen may have changed by then.
+        EngineLoop.Input.Tap(buttonAt.worldRect.center);
+        EngineLoop.Frame(0.1f);
 
         Assert.Null(answered);
         Assert.True(ConnectingPlaque.IsShown);
@@ -304,6 +313,10 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.Equal(new DateTime(1970, 1, 1, 8, 0, 0), answered);
         Assert.False(ConnectingPlaque.IsShown);
         Assert.Equal(ticksBefore + 1, ticks.Count);
+        Assert.Equal(0, presses);
+        EngineLoop.Input.Tap(buttonAt.worldRect.center);
+        EngineLoop.Frame(0.1f);
+        Assert.Equal(1, presses);
     }
 
     private sealed class TickCounter : Component

@@ -207,6 +207,23 @@ public sealed class OffLineSettlementTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_after_collecting_does_not_pay_the_same_absence_again()
+    {
+        world.Open(40);
+        world.Game.Step();
+        world.Game.Click(OffLinePanel.ReceiveBtnName);
+        var paid = world.Money;
+
+        GameDataManager.SetOffLinePanelAct(true);
+        world.Game.Step();
+        world.Game.Click(OffLinePanel.RefreshBtnName);
+
+        Assert.False(world.Game.IsShown(OffLinePanel.OffLinePanelName));
+        Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
+        Assert.Equal(paid, world.Money);
+    }
+
+    [Fact]
     public void Quit_on_the_no_network_window_ends_the_game()
     {
         bool quit = false;
