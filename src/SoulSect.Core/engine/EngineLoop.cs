@@ -15,6 +15,8 @@ public static class EngineLoop
     private static readonly List<object> destroyQueue = new();
     private static long seq;
     private static bool treeDirty = true;
+    // Some element's rectangles are out of date (see Transform.MarkLayout).
+    private static bool layoutDirty = true;
 
     public static Scheduler Scheduler { get; private set; } = new();
     public static TweenRunner Tweens { get; private set; } = new();
@@ -65,10 +67,11 @@ public static class EngineLoop
     }
 
     internal static long NextSeq() => ++seq;
-    internal static void AddRoot(Transform t) { roots.Add(t); treeDirty = true; }
+    internal static void AddRoot(Transform t) { roots.Add(t); treeDirty = true; layoutDirty = true; }
     internal static void RemoveRoot(Transform t) { roots.Remove(t); treeDirty = true; }
     internal static int RootIndex(Transform t) => roots.IndexOf(t);
     internal static void TreeChanged() => treeDirty = true;
+    internal static void LayoutChanged() => layoutDirty = true;
 
     internal static void Register(Component c)
     {
@@ -116,6 +119,7 @@ public static class EngineLoop
         waitQueue.Clear();
         DrawWhileWaiting = false;
         treeDirty = true;
+        layoutDirty = true;
     }
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
@@ -197,34 +201,57 @@ public static class EngineLoop
         public long Seq;
     }
 
-    /// <summary>Computes every rectangle from the anchors, top down. Cheap enough to run twice a frame.</summary>
+    /// <summary>
+    /// Brings the rectangles up to date, top down: an element marked changed is computed again with everything
+    /// under it; the walk reaches it only through the ancestors marked as holding a change, so a frame where
+    /// nothing moved costs nothing. Cheap enough to run more than once a frame.
+    /// </summary>
     public static void Layout()
     {
-        var screen = new Rect(0, 0, DesignWidth, DesignHeight);
-        foreach (var r in roots)
-            LayoutNode(r, screen, screen, Vector2.One);
+        if (layoutDirty)
+        {
+            // Cleared first: a group that re-sizes itself or its children while being laid out marks them again,
+            // and the next pass settles them, as the changes of a frame settle by its end.
+            layoutDirty = false;
+            var screen = new Rect(0, 0, DesignWidth, DesignHeight);
+            for (int i = 0; i < roots.Count; i++)
+                LayoutNode(roots[i], screen, screen, Vector2.One, force: false);
+        }
         if (treeDirty) RebuildLayers();
     }
 
-    private static void LayoutNode(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale)
+    private static void LayoutNode(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale, bool force)
     {
-        var group = t.GetComponent<LayoutGroup>();
-        if (group != null) group.Arrange(ComputeRect(t, parentRect));
+        var children = t.Children;
+        if (!force && !t.layoutDirty)
+        {
+            if (!t.childDirty) return;
+            t.childDirty = false;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var c = children[i];
+                if (c.activeSelfFlag && (c.layoutDirty || c.childDirty)) LayoutNode(c, t.rect, t.worldRect, t.worldScale, force: false);
+            }
+            return;
+        }
+        t.layoutDirty = false;
+        t.childDirty = false;
+        if (t.arrangesChildren) t.GetComponent<LayoutGroup>()?.Arrange(ComputeRect(t, parentRect));
         var r = ComputeRect(t, parentRect);
         t.rect = r;
         // The local rectangle placed in the parent's scaled space, then scaled about its own pivot.
         var scale = parentScale * t.localScale;
+        t.worldScale = scale;
         float pivotX = parentWorld.x + (r.x + r.width * t.pivot.X - parentRect.x) * parentScale.X;
         float pivotY = parentWorld.y + (r.y + r.height * t.pivot.Y - parentRect.y) * parentScale.Y;
         var w = new Rect(pivotX - r.width * t.pivot.X * scale.X, pivotY - r.height * t.pivot.Y * scale.Y, r.width * scale.X, r.height * scale.Y);
         t.worldRect = w;
-        var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
             // A switched-off element is neither drawn nor touched, so its rectangles wait until it is switched on
-            // (which marks the tree changed); templates and closed overlays are half of a screen's elements.
+            // (which marks it changed); templates and closed overlays are half of a screen's elements.
             var c = children[i];
-            if (c.activeSelfFlag) LayoutNode(c, r, w, scale);
+            if (c.activeSelfFlag) LayoutNode(c, r, w, scale, force: true);
         }
     }
 

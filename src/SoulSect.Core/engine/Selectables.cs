@@ -185,16 +185,47 @@ public enum LayoutKind { Vertical, Horizontal, Grid }
 /// </summary>
 public sealed class LayoutGroup : Component, ICopyable
 {
-    public LayoutKind kind = LayoutKind.Vertical;
-    public float spacing;
-    public Vector2 gridSpacing;
-    public Vector2 cellSize = new(200, 200);
+    private LayoutKind kindValue = LayoutKind.Vertical;
+    private float spacingValue, paddingLeftValue, paddingTopValue, paddingRightValue, paddingBottomValue;
+    private Vector2 gridSpacingValue;
+    private Vector2 cellSizeValue = new(200, 200);
+    private int columnsValue;
+    private bool fitContentValue = true, centerCrossValue = true;
+
+    public LayoutKind kind { get => kindValue; set => Set(ref kindValue, value); }
+    public float spacing { get => spacingValue; set => Set(ref spacingValue, value); }
+    public Vector2 gridSpacing { get => gridSpacingValue; set => Set(ref gridSpacingValue, value); }
+    public Vector2 cellSize { get => cellSizeValue; set => Set(ref cellSizeValue, value); }
     /// <summary>Grid: number of columns (0 = as many as fit).</summary>
-    public int columns;
-    public float paddingLeft, paddingTop, paddingRight, paddingBottom;
-    public bool fitContent = true;
+    public int columns { get => columnsValue; set => Set(ref columnsValue, value); }
+    public float paddingLeft { get => paddingLeftValue; set => Set(ref paddingLeftValue, value); }
+    public float paddingTop { get => paddingTopValue; set => Set(ref paddingTopValue, value); }
+    public float paddingRight { get => paddingRightValue; set => Set(ref paddingRightValue, value); }
+    public float paddingBottom { get => paddingBottomValue; set => Set(ref paddingBottomValue, value); }
+    public bool fitContent { get => fitContentValue; set => Set(ref fitContentValue, value); }
     /// <summary>Row/column: centre children across the other axis.</summary>
-    public bool centerCross = true;
+    public bool centerCross { get => centerCrossValue; set => Set(ref centerCrossValue, value); }
+
+    // A changed setting re-arranges the children at the next layout pass.
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        // Settings given to a copy before it is attached take effect when it is.
+        if (transform is not null) transform.MarkLayout();
+    }
+
+    protected internal override void Awake()
+    {
+        transform.arrangesChildren = true;
+        transform.MarkLayout();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        transform.arrangesChildren = transform.GetComponent<LayoutGroup>() != null;
+        transform.MarkLayout();
+    }
 
     public Component CopyComponent() => new LayoutGroup
     {

@@ -16,12 +16,41 @@ public sealed class Transform
     public string name { get; set; }
     public Transform? parent { get; private set; }
 
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition;
-    public Vector2 sizeDelta = new(100, 100);
-    public Vector2 localScale = Vector2.One;
+    private Vector2 anchorMinValue = new(0.5f, 0.5f);
+    private Vector2 anchorMaxValue = new(0.5f, 0.5f);
+    private Vector2 pivotValue = new(0.5f, 0.5f);
+    private Vector2 anchoredPositionValue;
+    private Vector2 sizeDeltaValue = new(100, 100);
+    private Vector2 localScaleValue = Vector2.One;
+
+    public Vector2 anchorMin { get => anchorMinValue; set { if (anchorMinValue != value) { anchorMinValue = value; MarkLayout(); } } }
+    public Vector2 anchorMax { get => anchorMaxValue; set { if (anchorMaxValue != value) { anchorMaxValue = value; MarkLayout(); } } }
+    public Vector2 pivot { get => pivotValue; set { if (pivotValue != value) { pivotValue = value; MarkLayout(); } } }
+    public Vector2 anchoredPosition { get => anchoredPositionValue; set { if (anchoredPositionValue != value) { anchoredPositionValue = value; MarkLayout(); } } }
+    public Vector2 sizeDelta { get => sizeDeltaValue; set { if (sizeDeltaValue != value) { sizeDeltaValue = value; MarkLayout(); } } }
+    public Vector2 localScale { get => localScaleValue; set { if (localScaleValue != value) { localScaleValue = value; MarkLayout(); } } }
+
+    // Layout bookkeeping: the rectangles of a frame where nothing moved are not walked again.
+    // layoutDirty: this element and everything under it need new rectangles.
+    // childDirty: something below needs them; the walk goes down only along these marks.
+    internal bool layoutDirty = true;
+    internal bool childDirty;
+    // A layout group places its children, so a change to any of them re-arranges the group.
+    internal bool arrangesChildren;
+    /// <summary>The product of the scales of this element and its ancestors, from the last layout pass.</summary>
+    internal Vector2 worldScale = Vector2.One;
+
+    /// <summary>Marks the element's rectangles as out of date, and the way down to it from the root.</summary>
+    internal void MarkLayout()
+    {
+        layoutDirty = true;
+        var p = parent;
+        if (p != null && p.arrangesChildren) p.layoutDirty = true;
+        // Always to the top: an element under a switched-off one keeps its marks, so a mark part-way up
+        // does not prove the rest of the way is marked.
+        for (; p != null; p = p.parent) p.childDirty = true;
+        EngineLoop.LayoutChanged();
+    }
 
     /// <summary>The rectangle computed by the last layout pass, in design units (before scale).</summary>
     public Rect rect { get; internal set; }
@@ -57,6 +86,7 @@ public sealed class Transform
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        MarkLayout();
         EngineLoop.TreeChanged();
     }
 
@@ -67,6 +97,7 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
+        MarkLayout();
         EngineLoop.TreeChanged();
     }
 
@@ -75,6 +106,7 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(0, this);
+        MarkLayout();
         EngineLoop.TreeChanged();
     }
 
@@ -83,17 +115,24 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        MarkLayout();
         EngineLoop.TreeChanged();
     }
 
     public void SetParent(Transform? newParent)
     {
         if (newParent == parent) return;
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null)
+        {
+            // The old parent's group closes the gap.
+            if (parent.arrangesChildren) parent.MarkLayout();
+            parent.children.Remove(this);
+        }
         else EngineLoop.RemoveRoot(this);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
         else EngineLoop.AddRoot(this);
+        MarkLayout();
         EngineLoop.TreeChanged();
     }
 
@@ -272,7 +311,11 @@ public sealed class Transform
         for (int i = children.Count - 1; i >= 0; i--) children[i].DestroyNow();
         foreach (var c in components.ToArray()) DestroyComponentNow(c);
         destroyed = true;
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null)
+        {
+            if (parent.arrangesChildren) parent.MarkLayout();
+            parent.children.Remove(this);
+        }
         else EngineLoop.RemoveRoot(this);
         EngineLoop.TreeChanged();
     }
@@ -303,8 +346,8 @@ public sealed class Transform
             anchoredPosition = template.anchoredPosition,
             sizeDelta = template.sizeDelta,
             localScale = template.localScale,
-            activeSelf = template.activeSelf,
         };
+        copy.activeSelf = template.activeSelf;
         foreach (var c in template.components)
             if (c is ICopyable copyable && !c.destroyed) copy.Attach(copyable.CopyComponent());
         foreach (var child in template.children)
