@@ -46,8 +46,7 @@ public sealed class Transform
         layoutDirty = true;
         var p = parent;
         if (p != null && p.arrangesChildren) p.layoutDirty = true;
-        // Always to the top: an element under a switched-off one keeps its marks, so a mark part-way up
-        // does not prove the rest of the way is marked.
+        // Always to the top: elements under a switched-off one keep their marks, and the walk is short.
         for (; p != null; p = p.parent) p.childDirty = true;
         EngineLoop.LayoutChanged();
     }
