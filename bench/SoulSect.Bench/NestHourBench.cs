@@ -217,6 +217,9 @@ public static class NestProfile
         w.Play(200);
         void Measure(string what, int times, Action a)
         {
+            // Warm enough for the optimising compiler to have replaced the first quick compilation.
+            for (int i = 0; i < Math.Min(times, 1000); i++) a();
+            Thread.Sleep(200);
             a();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.StartNew();
@@ -231,6 +234,10 @@ public static class NestProfile
         Measure("UiRenderer.Draw", 6000, () => UiRenderer.Draw(w.Game.Renderer));
         Measure("EngineLoop.Layout", 6000, EngineLoop.Layout);
         Measure("GameDataManager.PlayerDataSave", 300, GameDataManager.PlayerDataSave);
+        Measure("SaveJson.ToBytes (the player record)", 3000, () => SaveJson.ToBytes(GameDataManager.playerData));
+        var bytes = SaveJson.ToBytes(GameDataManager.playerData);
+        var file = SaveFiles.PathOf("bench-copy.json");
+        Measure("SaveFiles.Write (backup link, write, flush, rename)", 300, () => SaveFiles.Write(file, bytes));
         Measure("BeastNestLogic.GetTotalIncome", 6000, () => BeastNestLogic.Instance!.GetTotalIncome());
         int nodes = 0, inactive = 0, hidden = 0;
         void Count(Transform t, bool off, bool faded)

@@ -10,8 +10,12 @@ public static class EngineLoop
     public const float DesignHeight = 1920;
 
     private static readonly List<Transform> roots = new();
-    private static readonly List<Component> live = new();
+    // The components that have an Update, in the order they were added.
+    private static readonly List<Component> updaters = new();
     private static readonly List<Component> toStart = new();
+    // Some component in toStart may be able to start: one was added, or an element was switched on or moved.
+    // Components under switched-off elements wait in toStart, and looking them over every frame is not free.
+    private static bool startsDue;
     private static readonly List<object> destroyQueue = new();
     private static long seq;
     private static bool treeDirty = true;
@@ -75,16 +79,19 @@ public static class EngineLoop
 
     internal static void Register(Component c)
     {
-        live.Add(c);
         toStart.Add(c);
+        startsDue = true;
         c.hasUpdate = OverridesUpdate(c.GetType());
+        if (c.hasUpdate) updaters.Add(c);
     }
 
     internal static void Unregister(Component c)
     {
-        live.Remove(c);
+        if (c.hasUpdate) updaters.Remove(c);
         toStart.Remove(c);
     }
+
+    internal static void StartsMayBeDue() => startsDue = true;
 
     private static readonly Dictionary<Type, bool> updateCache = new();
     private static bool OverridesUpdate(Type t)
@@ -103,8 +110,9 @@ public static class EngineLoop
     {
         foreach (var r in roots.ToArray()) r.DestroyNow();
         roots.Clear();
-        live.Clear();
+        updaters.Clear();
         toStart.Clear();
+        startsDue = false;
         destroyQueue.Clear();
         Scheduler = new Scheduler();
         Tweens = new TweenRunner();
@@ -146,23 +154,32 @@ public static class EngineLoop
         Input.Process();
         if (HeldByWait()) return;
 
-        for (int i = 0; i < toStart.Count; i++)
+        if (startsDue)
         {
-            var c = toStart[i];
-            if (c.destroyed || c.started || !c.transform.activeInHierarchy) continue;
-            c.started = true;
-            c.Start();
-            // The components not started yet start once the wait is over, as after a blocking call.
-            if (waiting != null) break;
+            // Cleared first: a Start that adds a component or switches an element on asks for another look.
+            startsDue = false;
+            for (int i = 0; i < toStart.Count; i++)
+            {
+                var c = toStart[i];
+                if (c.destroyed || c.started || !c.transform.activeInHierarchy) continue;
+                c.started = true;
+                c.Start();
+                // The components not started yet start once the wait is over, as after a blocking call.
+                if (waiting != null)
+                {
+                    startsDue = true;
+                    break;
+                }
+            }
+            toStart.RemoveAll(c => c.started || c.destroyed);
         }
-        toStart.RemoveAll(c => c.started || c.destroyed);
         if (HeldByWait()) return;
 
-        int count = live.Count;
-        for (int i = 0; i < count && i < live.Count; i++)
+        int count = updaters.Count;
+        for (int i = 0; i < count && i < updaters.Count; i++)
         {
-            var c = live[i];
-            if (!c.hasUpdate || !c.started || !c.enabled || c.destroyed || !c.transform.activeInHierarchy) continue;
+            var c = updaters[i];
+            if (!c.started || !c.enabled || c.destroyed || !c.transform.activeInHierarchy) continue;
             c.Update();
             if (waiting != null) break;
         }

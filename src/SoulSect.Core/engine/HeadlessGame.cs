@@ -42,12 +42,32 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    /// <summary>Runs one frame.</summary>
+    // Frames ran since the screen was last drawn.
+    private bool drawPending = true;
+
+    /// <summary>Runs one frame. Nothing looks at a headless screen between queries, so it is drawn when asked about.</summary>
     public void Step()
     {
         Clock.Advance(TimeSpan.FromSeconds(FrameStep));
         EngineLoop.Frame(FrameStep);
+        drawPending = true;
+    }
+
+    /// <summary>
+    /// The drawing walk over the current screen, as the window would run it; every query runs it first, so a screen
+    /// that cannot be drawn fails the test that looks at it.
+    /// </summary>
+    public void Draw()
+    {
+        EngineLoop.Layout();
         UiRenderer.Draw(Renderer);
+        drawPending = false;
+    }
+
+    private void DrawIfPending()
+    {
+        if (drawPending) Draw();
+        else EngineLoop.Layout();
     }
 
     /// <summary>Runs frames at 60 per second for the given simulated time.</summary>
@@ -68,7 +88,7 @@ public sealed class HeadlessGame : IDisposable
     public List<Transform> FindAll(string name)
     {
         // Test code may have changed the tree since the last frame; what it asks about is laid out now.
-        EngineLoop.Layout();
+        DrawIfPending();
         var found = new List<Transform>();
         foreach (var r in EngineLoop.Roots) Collect(r, name, found);
         return found;
@@ -102,7 +122,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>All texts currently on screen, in drawing order, for assertions like "shows 10".</summary>
     public List<string> ShownTexts()
     {
-        EngineLoop.Layout();
+        DrawIfPending();
         var list = new List<string>();
         foreach (var r in EngineLoop.Roots)
             foreach (var t in r.GetComponentsInChildren<Text>())

@@ -85,6 +85,7 @@ public sealed class Transform
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        if (active) EngineLoop.StartsMayBeDue();
         MarkLayout();
         EngineLoop.TreeChanged();
     }
@@ -131,6 +132,8 @@ public sealed class Transform
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
         else EngineLoop.AddRoot(this);
+        // Under a switched-on parent its components may start now.
+        EngineLoop.StartsMayBeDue();
         MarkLayout();
         EngineLoop.TreeChanged();
     }
