@@ -150,6 +150,68 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(HeadlessGame.FrameStep, t.CoroutineTimes[1] - t.CoroutineTimes[0], 3);
     }
 
+    // Counts its starts and updates; optionally adds another of its kind when it starts.
+    private sealed class Starter : Component
+    {
+        public int Starts, Updates;
+        public Transform? SpawnUnder;
+        public Starter? Spawned;
+        protected internal override void Start()
+        {
+            Starts++;
+            if (SpawnUnder != null) Spawned = SpawnUnder.AddComponent<Starter>();
+        }
+        protected internal override void Update() => Updates++;
+    }
+
+    // How a component under a switched-off element comes to be on: (element, its parent) switched off, then on.
+    public static TheoryData<string, Action<Transform, Transform>, Action<Transform, Transform>> WaysOn => new()
+    {
+        { "its element switched on", (el, _) => el.SetActive(false), (el, _) => el.SetActive(true) },
+        { "its parent switched on", (_, box) => box.SetActive(false), (_, box) => box.SetActive(true) },
+        { "moved under a shown element", (_, box) => box.SetActive(false), (el, box) => el.SetParent(box.parent) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOn))]
+    public void A_component_under_a_switched_off_element_starts_and_updates_once_it_is_on(
+        string how, Action<Transform, Transform> off, Action<Transform, Transform> on)
+    {
+        var box = new Transform("Box", host);
+        var el = new Transform("El", box);
+        var c = el.AddComponent<Starter>();
+        off(el, box);
+        game.Advance(0.5);
+        Assert.True(c.Starts == 0 && c.Updates == 0, how);
+        on(el, box);
+        game.Step();
+        game.Step();
+        Assert.True((1, 2) == (c.Starts, c.Updates), $"{how}: started {c.Starts}, updated {c.Updates}");
+    }
+
+    [Fact]
+    public void A_component_added_while_another_starts_starts_in_the_same_frame_and_updates_from_it()
+    {
+        var first = host.AddComponent<Starter>();
+        first.SpawnUnder = new Transform("Other", host);
+        game.Step();
+        Assert.NotNull(first.Spawned);
+        Assert.Equal((1, 1), (first.Spawned!.Starts, first.Spawned.Updates));
+        game.Step();
+        Assert.Equal((1, 2, 2), (first.Starts, first.Updates, first.Spawned.Updates));
+    }
+
+    [Fact]
+    public void A_destroyed_component_no_longer_updates()
+    {
+        var c = host.AddComponent<Starter>();
+        game.Step();
+        Transform.Destroy(c);
+        game.Step();
+        game.Step();
+        Assert.Equal(2, c.Updates);
+    }
+
     [Fact]
     public void A_long_frame_pays_every_repeating_interval_that_passed()
     {
