@@ -109,27 +109,32 @@ public sealed class NestWorld : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    /// <summary>Plays one simulated hour with the saves under root and prints its CPU time.</summary>
+    public static void Hour(string root)
+    {
+        using var h = new NestWorld(root);
+        var me = Process.GetCurrentProcess();
+        var user = me.UserProcessorTime;
+        var sys = me.PrivilegedProcessorTime;
+        var wall = Stopwatch.StartNew();
+        h.Play(3600);
+        me.Refresh();
+        Console.WriteLine($"one simulated hour ({3600 * FramesPerSecond} frames), saves in {root}: CPU user {(me.UserProcessorTime - user).TotalMilliseconds:F0} ms"
+            + $" + system {(me.PrivilegedProcessorTime - sys).TotalMilliseconds:F0} ms, wall {wall.ElapsedMilliseconds} ms");
+    }
+
     /// <summary>
     /// Plain figures without the benchmark harness: CPU time of one simulated hour, and the bytes allocated per
     /// frame once the nest is busy, with and without the second in which the income is paid and saved.
     /// </summary>
     public static void Report()
     {
-        using (var warm = new NestWorld()) warm.Play(120);
+        // Long enough for the optimising compiler to have finished with the frame's code: its own threads count
+        // as the process's CPU time and would otherwise land in the first measured hour.
+        using (var warm = new NestWorld()) warm.Play(600);
         // The disk's own cost shows against a memory-backed folder, where flushing a file costs next to nothing.
         foreach (var root in new[] { Path.GetTempPath(), "/dev/shm" })
-        {
-            if (!Directory.Exists(root)) continue;
-            using var h = new NestWorld(root);
-            var me = Process.GetCurrentProcess();
-            var user = me.UserProcessorTime;
-            var sys = me.PrivilegedProcessorTime;
-            var wall = Stopwatch.StartNew();
-            h.Play(3600);
-            me.Refresh();
-            Console.WriteLine($"one simulated hour ({3600 * FramesPerSecond} frames), saves in {root}: CPU user {(me.UserProcessorTime - user).TotalMilliseconds:F0} ms"
-                + $" + system {(me.PrivilegedProcessorTime - sys).TotalMilliseconds:F0} ms, wall {wall.ElapsedMilliseconds} ms");
-        }
+            if (Directory.Exists(root)) Hour(root);
 
         using var w = new NestWorld();
         w.Play(600);

@@ -4,9 +4,17 @@ using SoulSect.Bench;
 // dotnet run -c Release --project bench/SoulSect.Bench -- --filter '*'
 // dotnet run -c Release --project bench/SoulSect.Bench -- nest-report    (plain figures of the nest hour)
 // dotnet run -c Release --project bench/SoulSect.Bench -- nest-profile   (where a nest frame goes)
+// dotnet run -c Release --project bench/SoulSect.Bench -- nest-hour [dir] (one hour alone, for a profiler)
 if (args.Length > 0 && args[0] == "nest-profile")
 {
     NestProfile.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "nest-hour")
+{
+    // One hour after a warm-up, saves under the given folder (default /dev/shm): for a profiler.
+    using (var warm = new NestWorld()) warm.Play(600);
+    NestWorld.Hour(args.Length > 1 ? args[1] : "/dev/shm");
     return;
 }
 if (args.Length > 0 && args[0] == "nest-report")
