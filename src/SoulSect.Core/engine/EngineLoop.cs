@@ -239,7 +239,7 @@ public static class EngineLoop
 
     private static void LayoutNode(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale, bool force)
     {
-        var children = t.Children;
+        var children = t.ChildList;
         if (!force && !t.layoutDirty)
         {
             if (!t.childDirty) return;
@@ -296,7 +296,8 @@ public static class EngineLoop
         var canvas = t.GetComponent<Canvas>();
         if (isRoot || (canvas != null && canvas.overrideSorting))
             layers.Add(new Layer { Root = t, Order = canvas?.sortingOrder ?? 0, Seq = t.creationSeq });
-        foreach (var c in t.Children) CollectLayers(c, isRoot: false);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectLayers(children[i], isRoot: false);
     }
 
     internal static IReadOnlyList<Layer> Layers
@@ -388,7 +389,7 @@ public static class EngineLoop
         // Faded-out panels neither show nor catch touches.
         if (alpha <= 0.001f) return null;
         if (t.GetComponent<RectMask>() != null && !t.worldRect.Contains(point)) return null;
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var c = children[i];
@@ -397,7 +398,7 @@ public static class EngineLoop
             if (hit != null) return hit;
         }
         if (!t.worldRect.Contains(point)) return null;
-        foreach (var comp in t.Components)
+        foreach (var comp in t.ComponentList)
         {
             if (comp.destroyed || !comp.enabled) continue;
             if (comp is Graphic gr && gr.raycastTarget) return t;

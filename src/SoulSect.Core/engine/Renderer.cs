@@ -22,9 +22,8 @@ public static class UiRenderer
     private static void DrawNode(IRenderer r, Transform t, EngineLoop.Layer layer, float alpha)
     {
         if (!t.activeSelfFlag || t.isDestroyed) return;
-        // One look through the element's components finds what the drawing depends on. Indexed, not foreach:
-        // the list is seen through an interface, whose enumerator would be a heap object per element per frame.
-        var components = t.Components;
+        // One look through the element's components finds what the drawing depends on.
+        var components = t.ComponentList;
         CanvasGroup? g = null;
         Canvas? canvas = null;
         Selectable? selectable = null;
@@ -64,7 +63,7 @@ public static class UiRenderer
                 r.DrawText(txt, rect, txt.color.WithAlpha(txt.color.a / 255f * alpha));
         }
         if (clip) r.PushClip(rect);
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(r, children[i], layer, alpha);
         if (clip) r.PopClip();
     }

@@ -69,6 +69,10 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
     public IReadOnlyList<Component> Components => components;
+    // The lists themselves for the engine's own walks: indexing through the interface costs a dispatch per
+    // element, and a foreach through it a heap enumerator.
+    internal List<Transform> ChildList => children;
+    internal List<Component> ComponentList => components;
     public bool activeSelfFlag => activeSelf;
 
     public bool activeInHierarchy
