@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using SoulSect.Engine;
 
@@ -13,23 +14,31 @@ public class BusBench
         public override void Execute(int eventCode, object? message) => Count++;
     }
 
+    // The delegate's subscriber does the bus subscriber's work, and is kept a real call: a single-target delegate
+    // to a lambda can be inlined by the profile-guided compiler, which would measure an empty loop.
+    private sealed class Handler
+    {
+        public int Count;
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public void Handle(int eventCode, object? message) => Count++;
+    }
+
     [Params(1, 10, 100)] public int Subscribers;
 
     private Action<int, object?> multicast = (_, _) => { };
-    private int delegateCount;
 
     [GlobalSetup]
     public void Setup()
     {
         EngineLoop.Reset();
         MsgCenter.CreateHost();
-        multicast = (_, _) => { };
+        Action<int, object?>? list = null;
         for (int i = 0; i < Subscribers; i++)
         {
             new Transform("s" + i).AddComponent<Sink>().Bind(CharacterEvent.Achieve_Trigger);
-            multicast += (_, _) => delegateCount++;
+            list += new Handler().Handle;
         }
-        multicast -= multicast.GetInvocationList()[0] as Action<int, object?>;
+        multicast = list!;
     }
 
     [Benchmark(Baseline = true)]

@@ -15,17 +15,27 @@ public static class AtomicFile
     /// </summary>
     public static void WriteAllBytes(string path, byte[] bytes, bool syncDirectory = true)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        FileStream fs;
+        try
+        {
+            fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The folder is made when it is missing (first save, or removed while the game ran) rather than
+            // checked on every save, which the game does once a second.
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        using (fs)
         {
             fs.Write(bytes, 0, bytes.Length);
             // Without the flush ext4 can leave a zero-length file after a power cut.
             fs.Flush(flushToDisk: true);
         }
         File.Move(tmp, path, overwrite: true);
-        if (syncDirectory) SyncDirectory(dir);
+        if (syncDirectory) SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>Makes the rename itself durable; best effort where the platform has no directory fsync.</summary>

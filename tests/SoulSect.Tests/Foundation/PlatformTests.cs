@@ -25,6 +25,20 @@ public sealed class PlatformTests : IDisposable
         Assert.True(File.Exists(file + ".damaged"));
     }
 
+    [Fact]
+    public void A_whole_file_write_replaces_the_old_one_and_makes_a_missing_folder_again()
+    {
+        var file = Path.Combine(dir.FullName, "saves", "record.json");
+        AtomicFile.WriteAllBytes(file, [1, 2, 3]);
+        AtomicFile.WriteAllBytes(file, [4, 5], syncDirectory: false);
+        Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(file));
+        // The folder removed while the game runs: the next save makes it again.
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        AtomicFile.WriteAllBytes(file, [6], syncDirectory: false);
+        Assert.Equal(new byte[] { 6 }, File.ReadAllBytes(file));
+        Assert.Equal(["record.json"], Directory.GetFiles(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("https://example.org/terms", true)]
     [InlineData("http://example.org/privacy?a=1&b=2", true)]
