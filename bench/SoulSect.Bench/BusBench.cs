@@ -56,7 +56,7 @@ public class UiTreeBench
     public void Setup()
     {
         EngineLoop.Reset();
-        var canvas = new Transform("Canvas");
+        var canvas = canvasRoot = new Transform("Canvas");
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < 100; i++)
         {
@@ -72,9 +72,21 @@ public class UiTreeBench
         EngineLoop.Frame(1 / 60f);
     }
 
+    private Transform canvasRoot = null!;
+    private int frame;
+
     [Benchmark]
     public Transform? FrameAndHitTest()
     {
+        EngineLoop.Frame(1 / 60f);
+        return EngineLoop.HitTest(new Vector2(55, 960));
+    }
+
+    /// <summary>The worst case for the layout: the canvas moves, so all 1,000 rectangles are computed again.</summary>
+    [Benchmark]
+    public Transform? FrameWithEveryElementMovedAndHitTest()
+    {
+        canvasRoot.anchoredPosition = new Vector2(0, (++frame & 1) * 2);
         EngineLoop.Frame(1 / 60f);
         return EngineLoop.HitTest(new Vector2(55, 960));
     }

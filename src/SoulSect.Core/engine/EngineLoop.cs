@@ -232,25 +232,32 @@ public static class EngineLoop
             layoutDirty = false;
             var screen = new Rect(0, 0, DesignWidth, DesignHeight);
             for (int i = 0; i < roots.Count; i++)
-                LayoutNode(roots[i], screen, screen, Vector2.One, force: false);
+            {
+                var r = roots[i];
+                if (r.layoutDirty) LayoutTree(r, screen, screen, Vector2.One);
+                else if (r.childDirty) LayoutMarked(r);
+            }
         }
         if (treeDirty) RebuildLayers();
     }
 
-    private static void LayoutNode(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale, bool force)
+    // Follows the marks down to the changed elements; what is not marked keeps its rectangles.
+    private static void LayoutMarked(Transform t)
     {
+        t.childDirty = false;
         var children = t.ChildList;
-        if (!force && !t.layoutDirty)
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!t.childDirty) return;
-            t.childDirty = false;
-            for (int i = 0; i < children.Count; i++)
-            {
-                var c = children[i];
-                if (c.activeSelfFlag && (c.layoutDirty || c.childDirty)) LayoutNode(c, t.rect, t.worldRect, t.worldScale, force: false);
-            }
-            return;
+            var c = children[i];
+            if (!c.activeSelfFlag) continue;
+            if (c.layoutDirty) LayoutTree(c, t.rect, t.worldRect, t.worldScale);
+            else if (c.childDirty) LayoutMarked(c);
         }
+    }
+
+    // Computes the rectangles of the element and everything under it.
+    private static void LayoutTree(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale)
+    {
         t.layoutDirty = false;
         t.childDirty = false;
         if (t.arrangesChildren) t.GetComponent<LayoutGroup>()?.Arrange(ComputeRect(t, parentRect));
@@ -259,19 +266,22 @@ public static class EngineLoop
         // The local rectangle placed in the parent's scaled space, then scaled about its own pivot.
         var scale = parentScale * t.localScale;
         t.worldScale = scale;
-        float pivotX = parentWorld.x + (r.x + r.width * t.pivot.X - parentRect.x) * parentScale.X;
-        float pivotY = parentWorld.y + (r.y + r.height * t.pivot.Y - parentRect.y) * parentScale.Y;
-        var w = new Rect(pivotX - r.width * t.pivot.X * scale.X, pivotY - r.height * t.pivot.Y * scale.Y, r.width * scale.X, r.height * scale.Y);
+        var pivot = t.pivot;
+        float pivotX = parentWorld.x + (r.x + r.width * pivot.X - parentRect.x) * parentScale.X;
+        float pivotY = parentWorld.y + (r.y + r.height * pivot.Y - parentRect.y) * parentScale.Y;
+        var w = new Rect(pivotX - r.width * pivot.X * scale.X, pivotY - r.height * pivot.Y * scale.Y, r.width * scale.X, r.height * scale.Y);
         t.worldRect = w;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             // A switched-off element is neither drawn nor touched, so its rectangles wait until it is switched on
             // (which marks it changed); templates and closed overlays are half of a screen's elements.
             var c = children[i];
-            if (c.activeSelfFlag) LayoutNode(c, r, w, scale, force: true);
+            if (c.activeSelfFlag) LayoutTree(c, r, w, scale);
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static Rect ComputeRect(Transform t, Rect p)
     {
         float ax0 = p.x + t.anchorMin.X * p.width, ay0 = p.y + t.anchorMin.Y * p.height;
