@@ -9,6 +9,9 @@ public static class EngineLoop
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
 
+    /// <summary>The visible design canvas.</summary>
+    public static readonly Rect CanvasRect = new(0, 0, DesignWidth, DesignHeight);
+
     private static readonly List<Transform> roots = new();
     private static readonly List<Component> live = new();
     private static readonly List<Component> toStart = new();
@@ -318,6 +321,8 @@ public static class EngineLoop
     /// <summary>The topmost element that catches a touch at the point, or null.</summary>
     public static Transform? HitTest(Vector2 point)
     {
+        // Nothing lives outside the canvas: a touch on the letterbox bars, or on an element slid off screen, is lost.
+        if (!CanvasRect.Contains(point)) return null;
         var ls = Layers;
         for (int i = ls.Count - 1; i >= 0; i--)
         {
