@@ -316,6 +316,15 @@ public static class EngineLoop
         return true;
     }
 
+    /// <summary>The part of an element a player can see: inside the canvas and inside every clipping parent.</summary>
+    public static Rect VisibleRect(Transform t)
+    {
+        var r = t.worldRect.Intersect(CanvasRect);
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.GetComponent<RectMask>() != null) r = r.Intersect(p.worldRect);
+        return r;
+    }
+
     // --- hit testing ---
 
     /// <summary>The topmost element that catches a touch at the point, or null.</summary>

@@ -143,23 +143,14 @@ public sealed class HeadlessGame : IDisposable
         throw new InvalidOperationException($"cannot click '{name}': {reason}");
     }
 
-    // The middle of the part a player can see: inside the canvas and inside every clipping parent.
-    private static Vector2 ClickPoint(Transform t) => VisibleRect(t).center;
-
-    private static Rect VisibleRect(Transform t)
-    {
-        var r = t.worldRect.Intersect(EngineLoop.CanvasRect);
-        for (var p = t.parent; p != null; p = p.parent)
-            if (p.GetComponent<RectMask>() != null) r = r.Intersect(p.worldRect);
-        return r;
-    }
+    private static Vector2 ClickPoint(Transform t) => EngineLoop.VisibleRect(t).center;
 
     private static string? WhyNotClickable(Transform t)
     {
         EngineLoop.Layout();
         if (!t.activeInHierarchy) return "it is not active";
         if (!EngineLoop.IsShown(t)) return "it is not shown";
-        if (VisibleRect(t) is { width: <= 0 } or { height: <= 0 }) return "it is off the canvas";
+        if (EngineLoop.VisibleRect(t) is { width: <= 0 } or { height: <= 0 }) return "it is off the canvas";
         var hit = EngineLoop.HitTest(ClickPoint(t));
         if (hit == null) return "nothing catches a touch there";
         if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.name}'";
