@@ -328,9 +328,13 @@ public sealed class OffLinePanel : UIBase
         SetPanelHide(notNetPanel);
     }
 
-    /// <summary>The absence in hours and minutes ("2小时13分钟"), or minutes alone under an hour.</summary>
+    /// <summary>
+    /// The absence in hours and minutes ("2小时13分钟"), or minutes alone under an hour. A paid absence shorter
+    /// than a minute reads "1分钟": "0分钟" beside an income looks like a fault, and there is no word for seconds.
+    /// </summary>
     public static string SpanCaption(int seconds)
     {
+        if (seconds > 0 && seconds < 60) seconds = 60;
         int hours = seconds / 3600, minutes = seconds % 3600 / 60;
         string m = minutes + ViewKit.Text(TextConvert._fenzhong);
         return hours > 0 ? hours + ViewKit.Text(TextConvert._xiaoshi) + m : m;
