@@ -85,9 +85,10 @@ public sealed class OffLinePanel : UIBase
         var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
         ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
 
-        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 600, 150);
+        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
         ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
-        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(90, 16, 90, 24), null, 72, MyColor.ThinColor);
+        // The curls at the plaque's ends take about 110 units each; the title stays between them.
+        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
         title.shadow = true;
         title.bold = true;
 
