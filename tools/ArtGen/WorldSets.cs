@@ -11,7 +11,7 @@ public sealed class BuildSet(Art art)
 
     static readonly Dictionary<int, string> Main = new()
     {
-        [1001] = "nest-with-eggs", [1002] = "shinto-shrine", [1003] = "tokyo-tower", [1004] = "house",
+        [1001] = "nest-with-eggs", [1002] = "#hall", [1003] = "#pagoda", [1004] = "house",
         [1005] = "hindu-temple", [1006] = "person-in-lotus-position", [1007] = "", [1008] = "japanese-castle",
     };
 
@@ -136,7 +136,10 @@ public sealed class BuildSet(Art art)
         else
         {
             if (g == 0) c.SaveLayer(Alpha(0.7f));
-            E.Draw(c, Main[id], dest, paint);
+            if (Props.IsDrawn(Main[id]))
+                Props.Draw(E, c, Main[id], dest, g == 0 ? null : g == 3 ? SKImageFilter.CreateDropShadow(0, 0, 5, 5, Pal.GoldLight) : SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)),
+                    g == 0 ? Grayscale(1, 0.95f) : null);
+            else E.Draw(c, Main[id], dest, paint);
             if (g == 0) c.Restore();
             if (id == 1003 && g >= 2)
             {
