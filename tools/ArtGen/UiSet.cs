@@ -206,6 +206,26 @@ public sealed class UiSet(Art art)
             c.DrawOval(new SKRect(14, 40, 186, 184), line);
             for (int i = 0; i < 4; i++) Sparkle(c, new(100 + 88 * (float)Math.Cos(i * Math.PI / 2 + 0.4), 112 + 72 * (float)Math.Sin(i * Math.PI / 2 + 0.4)), 10, Pal.GoldLight);
             O.Ui("nest_cell_selected", s, "selection highlight laid over a nest cell or slot");
+            O.Ui("cell_selected", s, "selection highlight (= nest_cell_selected)");
+        }
+        using (var s = O.Begin(320, 72))
+        {
+            // The money bar's pill: dark wood rim, parchment face; sliced, so it stretches to any width.
+            Plate(s.Canvas, new SKRect(4, 4, 316, 66), 30, Pal.Parch, Pal.ParchDark, Pal.Wood, 6, Pal.Gold.A(0.6f));
+            O.Ui("money_pill", s, "money bar pill behind the gas / crystal amounts (stretch horizontally)", "32,32,32,32");
+        }
+        using (var s = O.Begin(160, 160))
+        {
+            // Round frame of the generation timer; its face doubles as the radial fill's mask.
+            var c = s.Canvas;
+            Medallion(c, new(80, 80), 74, new SKColor(0x5A, 0x3C, 0x24), new SKColor(0x2E, 0x1C, 0x10), Pal.Gold, 8);
+            using var tick = Stroke(Pal.GoldLight.A(0.75f), 3);
+            for (int i = 0; i < 12; i++)
+            {
+                double t = i * Math.PI / 6;
+                c.DrawLine(80 + (float)Math.Cos(t) * 54, 80 + (float)Math.Sin(t) * 54, 80 + (float)Math.Cos(t) * 60, 80 + (float)Math.Sin(t) * 60, tick);
+            }
+            O.Ui("timer_frame", s, "round frame of the soul timer / speed-up button");
         }
         // Plus buttons.
         foreach (var (name, faint, use) in new[] { ("加号", false, "empty slot / add"), ("加号淡", true, "empty slot, faint"), ("btn_plus", false, "add button (= 加号)") })
