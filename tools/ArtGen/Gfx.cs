@@ -179,7 +179,9 @@ public static class Gfx
 
     /// A range of ink-wash mountains across the width: rounded peaks joined by a
     /// smooth curve (Catmull-Rom through peaks and saddles).
-    public static void Mountains(SKCanvas c, SKRect area, SKColor top, SKColor bottom, int seed, int peaks = 5, float rough = 0.5f)
+    /// A mountain range across area; floor, when below the area, carries its body further down
+    /// so no sky shows between it and a nearer range.
+    public static void Mountains(SKCanvas c, SKRect area, SKColor top, SKColor bottom, int seed, int peaks = 5, float rough = 0.5f, float floor = 0)
     {
         var rnd = new Random(seed);
         var pts = new List<SKPoint>();
@@ -196,7 +198,8 @@ public static class Gfx
         }
         pts.Add(new(area.Right + step * 0.5f, area.Bottom - area.Height * 0.4f));
         using var path = new SKPath();
-        path.MoveTo(area.Left - step, area.Bottom);
+        float foot = Math.Max(area.Bottom, floor);
+        path.MoveTo(area.Left - step, foot);
         path.LineTo(pts[0]);
         for (int i = 0; i < pts.Count - 1; i++)
         {
@@ -205,7 +208,7 @@ public static class Gfx
             var c2 = new SKPoint(p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6);
             path.CubicTo(c1, c2, p2);
         }
-        path.LineTo(area.Right + step, area.Bottom);
+        path.LineTo(area.Right + step, foot);
         path.Close();
         using var paint = Vertical(area, top, bottom);
         c.DrawPath(path, paint);

@@ -663,11 +663,15 @@ public sealed class UiSet(Art art)
             ("bg_expedition", "expedition", c => Scenery(c, W, H, new(0xD6, 0xEC, 0xF4), new(0xF4, 0xE6, 0xCC), new(0x5A, 0x86, 0x80), 4, sun: false, pagoda: false, path: true)),
             ("bg_merge", "merge / bag", c => Merge(c, W, H)),
         };
+        // Composed on a 540x960 board, rendered at 720x1280: crisp enough stretched to the
+        // 1080x1920 canvas while a screen-sized PNG would only add bytes to soft gradients.
+        const float Out = 4f / 3f;
         foreach (var (name, use, draw) in scenes)
         {
-            using var s = O.Begin(W, H);
+            using var s = O.Begin((int)(W * Out), (int)(H * Out));
+            s.Canvas.Scale(Out);
             draw(s.Canvas);
-            O.Ui(name, s, use + " background, 540x960, stretch to the 1080x1920 canvas");
+            O.Ui(name, s, use + " background, 720x1280, stretch to the 1080x1920 canvas");
         }
     }
 
@@ -688,8 +692,8 @@ public sealed class UiSet(Art art)
         }
         Cloud(c, w * 0.25f, h * 0.12f, 200, SKColors.White, 0.6f);
         Cloud(c, w * 0.8f, h * 0.3f, 160, SKColors.White, 0.5f);
-        Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f);
-        Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f);
+        Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f, floor: h);
+        Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f, floor: h);
         Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.45f);
         if (pagoda)
         {
@@ -890,7 +894,7 @@ public sealed class UiSet(Art art)
         Icon("icon_mute", "muted-speaker", "sound off");
         Icon("icon_info", "information", "info / details");
         Icon("icon_heart", "red-heart", "intimacy");
-        Icon("icon_like", "red-heart", "liked gift mark (tint grey for disliked)");
+        Icon("icon_like", "sparkling-heart", "liked gift mark (tint grey for disliked)");
 
         using (var s = O.Begin(96, 96))
         {
