@@ -218,8 +218,8 @@ public sealed class CgScene(Emoji e)
         {
             Bust.Draw(e, c, npc, new SKRect(px - 100, h - 200, px + 100, h), f);
             using (var tf = Filtered(RealSet.Tint(sp), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f))))
-                e.Draw(c, sp.Creature, new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), tf, flipX: !left);
-            e.Draw(c, npc.Accessory, new SKRect(px + (left ? 60 : -120), h - 90, px + (left ? 120 : -60), h - 30), f);
+                e.Draw(c, Props.IconOf(sp.Creature), new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), tf, flipX: !left);
+            Props.Draw(e, c, npc.Accessory, new SKRect(px + (left ? 60 : -120), h - 90, px + (left ? 120 : -60), h - 30), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f)));
         }
         Gfx.Sparkle(c, new(sx + 40, h * 0.48f), 10, SKColors.White);
         // Soft vignette and a thin gold border: it is a keepsake picture.

@@ -41,8 +41,7 @@ public sealed class NpcSet(Art art)
         Rays(c, new(w / 2f, h * 0.42f), w * 0.7f, 14, SKColors.White, 0.18f, n.Id % 3 * 0.3f);
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 6, 8, 8, SKColors.Black.A(0.3f))))
             Bust.Draw(E, c, n, new SKRect(0, h - w, w, h), f);
-        using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 4, 4, 4, SKColors.Black.A(0.35f))))
-            E.Draw(c, n.Accessory, new SKRect(w * 0.66f, h * 0.72f, w * 0.96f, h * 0.72f + w * 0.3f), f);
+        Props.Draw(E, c, n.Accessory, new SKRect(w * 0.66f, h * 0.72f, w * 0.96f, h * 0.72f + w * 0.3f), SKImageFilter.CreateDropShadow(0, 4, 4, 4, SKColors.Black.A(0.35f)));
         // The element badge floats at the upper corner.
         float r = w * 0.09f;
         var q = new SKPoint(w * 0.15f, h * 0.1f);
@@ -230,7 +229,7 @@ public sealed class ShopSet(Art art)
     // Backyard decorations after their names.
     static readonly Dictionary<int, string> YardLooks = new()
     {
-        [33001] = "rock", [33002] = "mountain", [33003] = "lotus", [33004] = "tropical-fish", [33005] = "fountain",
+        [33001] = "rock", [33002] = "rock@jade", [33003] = "lotus", [33004] = "fish@140", [33005] = "fountain",
         [33006] = "hut", [33007] = "#pavilion", [33008] = "sunflower", [33009] = "hibiscus", [33010] = "cherry-blossom",
     };
 

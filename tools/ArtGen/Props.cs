@@ -9,15 +9,32 @@ public static class Props
 {
     public static bool IsDrawn(string spec) => spec.StartsWith('#');
 
+    /// The icon name of a spec without its colour turn.
+    public static string IconOf(string spec) => spec.Split('@')[0];
+
+    /// The colour turn of "icon@X": a hue angle, or a named tint for creatures and stones.
+    public static SKColorFilter Colour(string spec)
+    {
+        var parts = spec.Split('@');
+        if (parts.Length < 2) return Grayscale(0);
+        return parts[1] switch
+        {
+            "white" => Grayscale(0.9f, 1.3f),
+            "silver" => Tint(new SKColor(0xC8, 0xD8, 0xF0), 0.75f),
+            "gold" => Tint(Pal.Gold, 0.7f),
+            "jade" => Tint(new SKColor(0x6E, 0xC8, 0xA4), 0.8f),
+            "stone" => Tint(new SKColor(0xC8, 0xB8, 0xA0), 0.8f),
+            var h => HueRotate(float.Parse(h, System.Globalization.CultureInfo.InvariantCulture)),
+        };
+    }
+
     /// Draws the spec fitted into r. The drop-shadow paint is used for icons and as a layer for drawings.
     public static void Draw(Emoji e, SKCanvas c, string spec, SKRect r, SKImageFilter? shadow = null, SKColorFilter? colour = null)
     {
         if (!IsDrawn(spec))
         {
-            var parts = spec.Split('@');
-            float hue = parts.Length > 1 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
-            using var f = Filtered(colour ?? (hue == 0 ? Grayscale(0) : HueRotate(hue)), shadow);
-            e.Draw(c, parts[0], r, f);
+            using var f = Filtered(colour ?? Colour(spec), shadow);
+            e.Draw(c, IconOf(spec), r, f);
             return;
         }
         using (var layer = new SKPaint { ImageFilter = shadow, ColorFilter = colour })

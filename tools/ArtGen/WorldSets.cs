@@ -221,7 +221,7 @@ public sealed class RealSet(Art art)
     }
 
     /// The creature's own colours, turned where its name asks for another.
-    public static SKColorFilter Tint(Spirit sp) => sp.Hue == 0 ? Grayscale(0) : HueRotate(sp.Hue);
+    public static SKColorFilter Tint(Spirit sp) => Props.Colour(sp.Creature);
 
     public static void Spirit(Emoji e, SKCanvas c, Spirit sp, int k, float size)
     {
@@ -243,9 +243,9 @@ public sealed class RealSet(Art art)
         var dest = new SKRect(p.X - w / 2, size * 0.88f - w, p.X + w / 2, size * 0.88f);
         var glowCol = k == 2 ? Pal.GoldLight : el.Light;
         using (var f = Filtered(Tint(sp), SKImageFilter.CreateDropShadowOnly(0, 0, 3 + 3 * k, 3 + 3 * k, glowCol)))
-            e.Draw(c, sp.Creature, dest, f);
+            e.Draw(c, Props.IconOf(sp.Creature), dest, f);
         using (var f = Filtered(Tint(sp), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f))))
-            e.Draw(c, sp.Creature, dest, f);
+            e.Draw(c, Props.IconOf(sp.Creature), dest, f);
         // Orbiting element orbs: one per rank above the first.
         for (int i = 0; i < k * 2; i++)
         {
