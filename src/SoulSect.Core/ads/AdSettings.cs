@@ -47,7 +47,12 @@ public sealed class AdSettings
         }
         try
         {
-            return JsonConvert.DeserializeObject<AdSettings>(text) ?? new AdSettings();
+            var read = JsonConvert.DeserializeObject<AdSettings>(text) ?? new AdSettings();
+            // A video that never ends would never reward; a bad length keeps the default.
+            if (!float.IsFinite(read.videoSeconds) || read.videoSeconds < 0) read.videoSeconds = new AdSettings().videoSeconds;
+            read.tt ??= new TtIds();
+            read.gdt ??= new GdtIds();
+            return read;
         }
         catch (JsonException e)
         {

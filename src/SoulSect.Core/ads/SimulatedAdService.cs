@@ -155,7 +155,8 @@ public sealed class SimulatedAdService : Component, IAdActivity
     {
         overlay = ViewKit.Layer(VideoOverlay, transform, OverlayOrder.AdVideo);
         var back = new Transform("AdVideoBackdrop", overlay).Stretch();
-        back.AddComponent<Image>().color = new Color(10, 8, 6, 246);
+        // Opaque: nothing of the game may show through a playing video.
+        back.AddComponent<Image>().color = new Color(10, 8, 6);
 
         var frame = new Transform("AdVideoFrame", overlay).SetCenter(0, -10, 960, 1500);
         var screen = new Transform("AdVideoScreen", frame).Stretch(26, 26, 26, 26);

@@ -81,8 +81,16 @@ public sealed class BuildingLogic : CharacterBase
         return true;
     }
 
-    private void UnlockBuildClick(BuildD b)
+    private void UnlockBuildClick(BuildD asked)
     {
+        // The grade is raised on the saved record itself: a copy handed over by a view would take the gas and
+        // keep the grade nowhere.
+        var b = ThunderTowerCache.GetBuildDById(asked.id);
+        if (b == null)
+        {
+            Log.Warning("没有该建筑的存档:" + asked.id);
+            return;
+        }
         if (!CanStep(b))
         {
             Log.Warning("该建筑不能升级:" + b.id + " 等级:" + b.grade);
@@ -168,8 +176,14 @@ public sealed class BuildingLogic : CharacterBase
     // Grade 0 is opened by the tower only, and 6 is the top.
     private static bool CanStep(TalentD t) => t.grade >= 1 && t.grade < MaxTalentGrade;
 
-    private void UpdateTalentClick(TalentD t)
+    private void UpdateTalentClick(TalentD asked)
     {
+        var t = ThunderTowerCache.GetTalentDById(asked.id);
+        if (t == null)
+        {
+            Log.Warning("没有该天赋的存档:" + asked.id);
+            return;
+        }
         if (!CanStep(t))
         {
             Log.Warning("该天赋不能升级:" + t.id + " 等级:" + t.grade);

@@ -49,13 +49,22 @@ public sealed class AudioBgm : AudioBase
 
     protected internal override void Start()
     {
-        var s = Platform.Settings;
-        bgmValue = s.HasKey(BgmKey) ? s.GetFloat(BgmKey, 1f) : 1f;
-        btnValue = s.HasKey(BtnKey) ? s.GetFloat(BtnKey, 1f) : 1f;
+        bgmValue = StoredVolume(BgmKey);
+        btnValue = StoredVolume(BtnKey);
         if (bgmSlider != null) bgmSlider.value = bgmValue;
         if (btnSlider != null) btnSlider.value = btnValue;
         Apply();
         bgmAudio.Play();
+    }
+
+    /// <summary>
+    /// A stored volume, 1 if absent. A hand-edited or damaged value ("NaN", 7) must not reach the players: a NaN
+    /// volume would stick, as clamping keeps NaN.
+    /// </summary>
+    private static float StoredVolume(string key)
+    {
+        float v = Platform.Settings.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
     /// <summary>Connects the settings screen's sliders; they start at the stored volumes.</summary>

@@ -22,6 +22,7 @@ public sealed partial class GameDataManager
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
+        ContractResolver = RecordContractResolver.Instance,
     };
 
     public static void CreateEmptyTables()

@@ -21,6 +21,7 @@ public static class SaveJson
         DateParseHandling = DateParseHandling.DateTime,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         Culture = CultureInfo.InvariantCulture,
+        ContractResolver = RecordContractResolver.Instance,
         Converters = { new FloatConverter() },
     };
 

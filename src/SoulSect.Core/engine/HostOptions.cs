@@ -27,6 +27,7 @@ public sealed class HostOptions
         EngineLoop.Audio = Audio ?? new NullAudio();
         EngineLoop.DrawWhileWaiting = DrawWhileWaiting;
         Platform.NetworkTime = NetworkTime;
+        Platform.ClearQuit();
     }
 
     /// <summary>Parses "Chinese", "ChineseT", "Japanese", "English" (case-insensitive) as given on the command line.</summary>

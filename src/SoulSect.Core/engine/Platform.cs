@@ -31,6 +31,9 @@ public static class Platform
     /// <summary>Set by the host; opens an address in the system browser.</summary>
     public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
 
+    /// <summary>A new boot starts with no quit asked for.</summary>
+    internal static void ClearQuit() => QuitRequested = false;
+
     public static void Quit()
     {
         QuitRequested = true;

@@ -9,6 +9,8 @@ public sealed class PromptPanel : UIBase
     public Button backBtn = null!, ensureBtn = null!, middleBtn = null!;
     public Text backBtnText = null!, ensureBtnText = null!, middleBtnText = null!;
     public Text promptText = null!;
+    /// <summary>The board that swells in when the view opens.</summary>
+    public Transform? board;
     /// <summary>The question now shown; kept after closing, sent only by ensure or the guide.</summary>
     public MessageDto? messageDto;
 
@@ -59,6 +61,7 @@ public sealed class PromptPanel : UIBase
             return;
         }
         SetPanelShow(transform);
+        ViewKit.PopIn(board);
         messageDto = dto;
         switch (dto.btnType)
         {

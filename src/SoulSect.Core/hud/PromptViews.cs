@@ -71,6 +71,7 @@ public static class PromptViews
         var middle = ViewKit.MakeButton(board, PromptMiddleBtn, 0, 200, 380, 124);
         var panel = root.AddComponent<PromptPanel>();
         panel.Init(back, ensure, middle, text);
+        panel.board = board;
         return panel;
     }
 
@@ -88,6 +89,7 @@ public static class PromptViews
         var ensure = ViewKit.MakeButton(board, TwoEnsureBtn, 205, 200, 340, 124);
         var panel = root.AddComponent<TwoPrompt>();
         panel.Init(back, ensure, text);
+        panel.board = board;
         return panel;
     }
 
@@ -101,6 +103,7 @@ public static class PromptViews
         var middle = ViewKit.MakeButton(board, SingleMiddleBtn, 0, 200, 380, 124);
         var panel = root.AddComponent<SinglePrompt>();
         panel.Init(black, middle, text);
+        panel.board = board;
         return panel;
     }
 
@@ -110,10 +113,10 @@ public static class PromptViews
         // Warnings float over the game without catching a touch.
         root.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
-        var template = new Transform(WarningGo, root).SetCenter(0, 0, 820, 136);
+        var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
         ViewKit.Picture(template, ViewKit.Board, BoardFallback);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
-        ViewKit.Caption(text, null, 46, MyColor.DimColor);
+        ViewKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
         panel.Init(template, anchor);
         return panel;

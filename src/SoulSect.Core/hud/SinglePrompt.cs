@@ -8,6 +8,8 @@ public sealed class SinglePrompt : UIBase
     public Button middleBtn = null!;
     public Text middleBtnText = null!;
     public Text promptText = null!;
+    /// <summary>The board that swells in when the view opens.</summary>
+    public Transform? board;
     public MessageDto? messageDto;
 
     public void Init(Button black, Button middle, Text prompt)
@@ -27,6 +29,7 @@ public sealed class SinglePrompt : UIBase
     {
         if (eventCode != UIEvent.Show_Prompt_Single) return;
         SetPanelShow(transform);
+        ViewKit.PopIn(board);
         middleBtnText.text = ViewKit.Text(TextConvert.ensure);
         promptText.text = message as string;
         AdmobInterface.instance?.ShowBanner();

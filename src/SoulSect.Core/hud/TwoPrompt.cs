@@ -9,6 +9,8 @@ public sealed class TwoPrompt : UIBase
     public Button backBtn = null!, ensureBtn = null!;
     public Text backBtnText = null!, ensureBtnText = null!;
     public Text promptText = null!;
+    /// <summary>The board that swells in when the view opens.</summary>
+    public Transform? board;
     public MessageDto? messageDto;
 
     public void Init(Button back, Button ensure, Text prompt)
@@ -33,6 +35,7 @@ public sealed class TwoPrompt : UIBase
             return;
         }
         SetPanelShow(transform);
+        ViewKit.PopIn(board);
         AdmobInterface.instance?.ShowBanner();
         messageDto = dto;
         backBtnText.text = prompt.backBtn;

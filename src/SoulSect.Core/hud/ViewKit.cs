@@ -73,5 +73,14 @@ internal static class ViewKit
         return t;
     }
 
+    /// <summary>A board opening with a small springy swell, so a question is noticed as it appears.</summary>
+    public static void PopIn(Transform? board)
+    {
+        if (board == null) return;
+        Tween.KillAll(board);
+        board.localScale = new Vector2(0.9f);
+        Tween.Scale(board, Vector2.One, 0.18f).SetEase(Ease.OutBack);
+    }
+
     public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 }

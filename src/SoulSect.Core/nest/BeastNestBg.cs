@@ -21,21 +21,17 @@ public sealed class BeastNestBg : UIBase
     {
         var root = new Transform(ElementName, parent).Stretch();
         var group = root.AddComponent<CanvasGroup>();
-        var dim = root.AddComponent<Image>();
-        dim.color = new Color(12, 10, 8, 150);
+        // The cave fills the screen and catches every touch, so the map behind cannot be pressed through it.
+        NestArt.AddImage(root, NestArt.NestBackground, new Color(46, 74, 64)).raycastTarget = true;
 
-        var board = new Transform("Board", root).SetRect(24, 186, 1032, 1640);
-        NestArt.AddImage(board, NestArt.NestBackground, new Color(46, 74, 64)).raycastTarget = true;
-        var frame = new Transform("Frame", board).Stretch();
-        NestArt.AddImage(frame, NestArt.Board, new Color(0, 0, 0, 0), 48).raycastTarget = false;
-
-        var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 236, 580, 128);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
-        var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
+        var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 262, 560, 154);
+        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood).raycastTarget = false;
+        var title = new Transform(TitleName, plaque).Stretch(96, 18, 96, 30);
         var tt = NestArt.AddText(title, "", MyFont.BuildTitle, MyColor.ThinColor);
         tt.shadow = true;
+        tt.bold = true;
 
-        var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
+        var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -110, 262, 116, 116);
         NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
         var bg = root.AddComponent<BeastNestBg>();
         bg.titleText = tt;

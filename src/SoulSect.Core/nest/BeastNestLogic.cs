@@ -92,13 +92,11 @@ public sealed class BeastNestLogic : CharacterBase
     public static int GetIncomeByGrade(int grade)
     {
         var rows = GameDataManager.soulInfoTable?.soulInfos;
-        var row = rows?.Find(r => r.grade == grade);
-        if (row == null)
-        {
-            Log.Warning("在soultable中没有找到该等级的收益:" + grade);
-            return 0;
-        }
-        return row.income;
+        if (rows != null)
+            foreach (var r in rows)
+                if (r.grade == grade) return r.income;
+        Log.Warning("在soultable中没有找到该等级的收益:" + grade);
+        return 0;
     }
 
     /// <summary>

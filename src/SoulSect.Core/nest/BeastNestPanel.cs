@@ -12,9 +12,13 @@ public sealed class BeastNestPanel : UIBase
     public const string UnLockBtnName = "UnLockBtn";
     public const string TemplatesName = "SoulTemplates";
 
-    // Grid geometry on the design canvas: three columns of five rows.
-    public const float CellSize = 220, GapX = 40, GapY = 16;
+    // Grid geometry on the design canvas: three columns of five rows inside the cave.
+    public const float CellSize = 230, PitchX = 290, PitchY = 244;
     public const int Columns = 3;
+    public const float GridTop = 372;
+    public const string PriceName = "Price";
+    public const string PriceTextName = "PriceText";
+    public const string LockName = "Lock";
 
     public static BeastNestPanel? Instance { get; private set; }
 
@@ -51,22 +55,32 @@ public sealed class BeastNestPanel : UIBase
     /// </summary>
     public static BeastNestPanel Build(Transform parent)
     {
-        float gridW = Columns * CellSize + (Columns - 1) * GapX;
-        float gridH = CellCount / Columns * CellSize + (CellCount / Columns - 1) * GapY;
-        var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 360, gridW, gridH);
+        float gridW = (Columns - 1) * PitchX + CellSize;
+        float gridH = (CellCount / Columns - 1) * PitchY + CellSize;
+        var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, GridTop, gridW, gridH);
         var panel = root.AddComponent<BeastNestPanel>();
 
         for (int pos = 0; pos < CellCount; pos++)
         {
             int row = pos / Columns, col = pos % Columns;
-            var cell = new Transform(CellName(pos), root).SetRect(col * (CellSize + GapX), row * (CellSize + GapY), CellSize, CellSize);
+            var cell = new Transform(CellName(pos), root).SetRect(col * PitchX, row * PitchY, CellSize, CellSize);
             var img = NestArt.AddImage(cell, NestArt.LockedCell, new Color(96, 84, 70));
+            img.preserveAspect = true;
             img.raycastTarget = false;
-            var lockIcon = new Transform("Lock", cell).SetCenter(0, -22, 84, 84);
-            NestArt.AddImage(lockIcon, NestArt.Lock, new Color(120, 108, 92, 0)).raycastTarget = false;
-            var price = new Transform("PriceText", cell).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -8, CellSize - 10, 40);
-            var pt = NestArt.AddText(price, "", 30, MyColor.ThinColor);
-            pt.shadow = true;
+            var lockIcon = new Transform(LockName, cell).SetCenter(0, -18, 80, 80);
+            var lockImg = NestArt.AddImage(lockIcon, NestArt.Lock, new Color(200, 150, 60));
+            lockImg.preserveAspect = true;
+            lockImg.raycastTarget = false;
+            // The price sits on a dark plate over the cell's lower rim, where it stays readable on the stone.
+            var price = new Transform(PriceName, cell).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -22, 214, 56);
+            NestArt.AddImage(price, NestArt.Plate, new Color(40, 28, 18, 220), 26).raycastTarget = false;
+            var coin = new Transform("Icon", price).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 26, 0, 50, 50);
+            var coinImg = NestArt.AddImage(coin, NestArt.GasIcon, new Color(120, 200, 220));
+            coinImg.preserveAspect = true;
+            coinImg.raycastTarget = false;
+            var pt = NestArt.AddText(new Transform(PriceTextName, price).Stretch(50, 0, 8, 4), "", 30, MyColor.ThinColor);
+            pt.bold = true;
+            price.SetActive(false);
             panel.nestsGo.Add(cell);
         }
 
@@ -82,21 +96,31 @@ public sealed class BeastNestPanel : UIBase
 
     private static Transform BuildSoulTemplate(Transform parent, int grade)
     {
-        var slot = new Transform("Soul" + grade, parent).SetCenter(0, -15, 196, 196);
-        // The selection ring sits behind the creature.
-        var ring = new Transform(SoulCtrl.RingName, slot).SetCenter(0, 10, 212, 212);
-        NestArt.AddImage(ring, NestArt.SelectedRing, new Color(255, 235, 4, 90)).raycastTarget = false;
+        var slot = new Transform("Soul" + grade, parent).SetCenter(0, SoulCtrl.RestY, 200, 200);
+        // The selection ring lies on the cell under the creature.
+        var ring = new Transform(SoulCtrl.RingName, slot).SetCenter(0, 22, 236, 236);
+        var ringImg = NestArt.AddImage(ring, NestArt.SelectedRing, new Color(255, 235, 4, 90));
+        ringImg.preserveAspect = true;
+        ringImg.raycastTarget = false;
         ring.SetActive(false);
-        var body = new Transform(SoulCtrl.BodyName, slot).SetCenter(0, 0, 196, 196);
+        var body = new Transform(SoulCtrl.BodyName, slot).SetCenter(0, 0, 200, 200);
         var bodyImg = NestArt.AddImage(body, SoulSpriteName(grade), GradeColor(grade));
         bodyImg.preserveAspect = true;
         bodyImg.raycastTarget = false;
-        var plaque = new Transform("Plaque", slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 16, 132, 46);
-        var plaqueImg = NestArt.AddImage(plaque, NestArt.Button, new Color(70, 61, 6, 200), 20);
-        plaqueImg.raycastTarget = false;
-        var label = new Transform("Text", plaque).Stretch();
-        NestArt.AddText(label, "", 30, MyColor.ThinColor).bold = true;
-        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -96, 200, 50);
+        // A flash of light over a soul that has just been merged or promoted.
+        var burst = new Transform(SoulCtrl.BurstName, slot).SetCenter(0, 0, 300, 300);
+        var burstImg = NestArt.AddImage(burst, NestArt.Glow, new Color(255, 230, 140, 0));
+        burstImg.color = new Color(255, 226, 120);
+        burstImg.raycastTarget = false;
+        var spark = new Transform("Sparkle", burst).SetCenter(0, 0, 180, 180);
+        var sparkImg = NestArt.AddImage(spark, NestArt.Sparkle, new Color(255, 250, 220, 0));
+        sparkImg.raycastTarget = false;
+        burst.SetActive(false);
+        var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
+        NestArt.AddImage(plaque, NestArt.Plate, new Color(40, 28, 18, 220), 24).raycastTarget = false;
+        var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
+        NestArt.AddText(label, "", 32, MyColor.ThinColor).bold = true;
+        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -76, 220, 50);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();
         hit.color = Color.Clear;
@@ -105,10 +129,12 @@ public sealed class BeastNestPanel : UIBase
 
     private static Transform BuildUnlockTemplate(Transform parent)
     {
-        var btn = new Transform(UnLockBtnName, parent).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 168, 64);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 24);
-        var caption = new Transform("Text", btn).Stretch();
-        NestArt.AddText(caption, "", 36, MyColor.ThinColor).bold = true;
+        var btn = new Transform(UnLockBtnName, parent).SetCenter(0, 22, 176, 72);
+        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 30);
+        var caption = new Transform("Text", btn).Stretch(8, 2, 8, 8);
+        var t = NestArt.AddText(caption, "", 38, MyColor.ThinColor);
+        t.bold = true;
+        t.shadow = true;
         return btn;
     }
 
@@ -166,11 +192,14 @@ public sealed class BeastNestPanel : UIBase
             var img = cell.GetComponent<Image>()!;
             img.sprite = open ? unLockedSprite : lockedSprite;
             img.color = img.sprite != null ? Color.White : open ? new Color(150, 128, 96) : new Color(96, 84, 70);
-            cell.Require("Lock").SetActive(!open);
-            var price = cell.Require("PriceText").GetComponent<Text>()!;
-            price.text = open ? "" : PriceLine(pos);
+            var lockIcon = cell.Require(LockName);
+            lockIcon.SetActive(!open);
             // On the next cell to buy the lock moves up to make room for the button.
-            cell.Require("Lock").anchoredPosition = new Vector2(0, pos == will ? -52 : -22);
+            lockIcon.anchoredPosition = new Vector2(0, pos == will ? -44 : -18);
+            string line = open ? "" : PriceLine(pos);
+            var price = cell.Require(PriceName);
+            price.SetActive(line.Length > 0);
+            price.Require(PriceTextName).GetComponent<Text>()!.text = line;
         }
     }
 
@@ -179,7 +208,7 @@ public sealed class BeastNestPanel : UIBase
         var costs = UnlockConsumeTable.unlockConsumes;
         if (pos < 0 || pos >= costs.Length) return "";
         var amount = Tool.NumberConvert(costs[pos]);
-        return amount.Length == 0 ? "" : amount + NestArt.L(TextConvert.gas);
+        return amount;
     }
 
     private void CreateUnlockBtn(int pos)

@@ -36,25 +36,26 @@ public sealed class MoneyShow : UIBase
 
         (Text text, Button plus) Pill(string name, float x, string icon, Color iconColor, string textName, string btnName)
         {
-            var pill = new Transform(name, root).SetRect(x, 34, 370, 92);
-            NestArt.AddImage(pill, NestArt.MoneyPill, NestArt.Parchment, 40).raycastTarget = false;
-            var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 10, 0, 104, 104);
+            var pill = new Transform(name, root).SetRect(x, 40, 400, 88);
+            NestArt.AddImage(pill, NestArt.MoneyPill, NestArt.Parchment, 32).raycastTarget = false;
+            var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 8, 0, 112, 112);
             var iconImg = NestArt.AddImage(ic, icon, iconColor);
             iconImg.preserveAspect = true;
             iconImg.raycastTarget = false;
-            var label = new Transform(textName, pill).SetRect(70, 0, 220, 92);
+            var label = new Transform(textName, pill).Stretch(70, 0, 86, 4);
             var tx = NestArt.AddText(label, "", MyFont.MoneyText, MyColor.DimColor);
             tx.bold = true;
-            var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -40, 0, 80, 80);
-            NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
+            var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -42, 0, 84, 84);
+            var plusImg = NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
+            plusImg.preserveAspect = true;
             var b = plus.AddComponent<Button>();
-            if (NestArt.Ui(NestArt.PlusButton) == null)
+            if (plusImg.sprite == null)
                 NestArt.AddText(new Transform("Plus", plus).Stretch(), "+", 60, MyColor.ThinColor);
             return (tx, b);
         }
 
-        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 290, NestArt.GasIcon, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
-        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 690, NestArt.CrystalIcon, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, NestArt.GasIcon, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, NestArt.CrystalIcon, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
         IncomeTotal.Build(root);
         return bar;
     }
@@ -211,9 +212,9 @@ public sealed class IncomeTotal : UIBase
 
     public static IncomeTotal Build(Transform parent)
     {
-        var root = new Transform("IncomeTotal", parent).SetRect(330, 134, 300, 52);
-        NestArt.AddImage(root, NestArt.Button, new Color(40, 30, 20, 170), 20).raycastTarget = false;
-        var text = new Transform(TextName, root).Stretch(8, 0, 8, 0);
+        var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
+        NestArt.AddImage(root, NestArt.Plate, new Color(40, 28, 18, 220), 26).raycastTarget = false;
+        var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
         NestArt.AddText(text, "", MyFont.TextInCome, MyColor.ThinColor).shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();
         ctrl.incomeTotal = text.GetComponent<Text>()!;

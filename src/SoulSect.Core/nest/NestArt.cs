@@ -19,9 +19,15 @@ public static class NestArt
     public const string CloseButton = "btn_close";
     public const string PlusButton = "btn_plus";
     public const string Lock = "icon_lock";
-    public const string SelectedRing = "cell_selected";
-    public const string MoneyPill = "money_pill";
-    public const string TimerFrame = "timer_frame";
+    public const string SelectedRing = "nest_cell_selected";
+    public const string MoneyPill = "panel_inner";
+    public const string Plate = "toast_plate";
+    public const string TimerRim = "tab_on";
+    public const string TimerDisc = "tab_off";
+    public const string Glow = "glow";
+    public const string Sparkle = "sparkle";
+    public const string VideoIcon = "icon_video";
+    public const string SpeedIcon = "icon_speed";
 
     public static readonly Color Parchment = new(236, 222, 190);
     public static readonly Color Ink = new(58, 44, 30);

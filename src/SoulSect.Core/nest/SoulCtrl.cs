@@ -8,6 +8,10 @@ public sealed class SoulCtrl : UIBase
     public const string BodyName = "Body";
     public const string ShowTextPosName = "ShowTextPos";
     public const string ShowTextName = "ShowText";
+    public const string PlaqueName = "Plaque";
+    public const string BurstName = "Burst";
+    /// <summary>Where a slot rests on its cell: a little above the centre, so it stands on the disc.</summary>
+    public const float RestY = -18;
 
     public bool isSelected;
     public Button soulBtn = null!;
@@ -32,7 +36,7 @@ public sealed class SoulCtrl : UIBase
     public void Init(SoulPosInfo info, bool animate)
     {
         soulPosInfo = info;
-        gradeText = transform.Require("Plaque/Text").GetComponent<Text>()!;
+        gradeText = transform.Require(PlaqueName + "/Text").GetComponent<Text>()!;
         bodyImage = transform.Require(BodyName).GetComponent<Image>()!;
         ring = transform.Require(RingName);
         showTextPos = transform.Require(ShowTextPosName);
@@ -50,7 +54,7 @@ public sealed class SoulCtrl : UIBase
         if (info.grade == 0)
         {
             // The egg drops into its cell.
-            var rest = new Vector2(0, -15);
+            var rest = new Vector2(0, RestY);
             var from = rest + new Vector2(0, -50);
             transform.anchoredPosition = from;
             var t = transform;
@@ -63,9 +67,29 @@ public sealed class SoulCtrl : UIBase
                 // A merged or promoted soul pops out of the cell.
                 transform.localScale = new Vector2(0.55f, 0.55f);
                 Tween.Scale(transform, Vector2.One, 0.35f).SetEase(Ease.OutBack);
+                PlayBurst();
             }
             incomeLoop = InvokeRepeating(ShowIncome, showIncomeTime, showIncomeTime);
         }
+    }
+
+    private void PlayBurst()
+    {
+        var burst = transform.Find(BurstName);
+        if (burst == null) return;
+        var glow = burst.GetComponent<Image>()!;
+        var spark = burst.Require("Sparkle").GetComponent<Image>()!;
+        Color g = glow.color, s = spark.color;
+        burst.SetActive(true);
+        burst.localScale = new Vector2(0.6f, 0.6f);
+        Tween.Float(burst, 0, 1, 0.7f, k =>
+        {
+            float grow = 0.6f + 1.0f * k;
+            burst.localScale = new Vector2(grow, grow);
+            byte a = (byte)(255 * (1 - k) * (1 - k));
+            glow.color = g with { a = a };
+            spark.color = s with { a = a };
+        }).SetEase(Ease.OutQuad).OnComplete(() => burst.SetActive(false));
     }
 
     private void ShowIncome()

@@ -11,6 +11,7 @@ public sealed class UpSpeedBtn : UIBase
     public const string MaskName = "Mask";
     public const float NormalTime = 10;
     public const float SpeedUpTime = 5;
+    public const float CentreY = 1700;
 
     public static UpSpeedBtn? Instance { get; private set; }
 
@@ -41,21 +42,22 @@ public sealed class UpSpeedBtn : UIBase
     /// <summary>The timer button under the nest grid.</summary>
     public static UpSpeedBtn Build(Transform parent)
     {
-        var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 1640, 176, 176);
-        NestArt.AddImage(root, NestArt.TimerFrame, NestArt.DarkWood);
-        var egg = new Transform("Egg", root).SetCenter(0, -6, 120, 120);
-        var eggImg = NestArt.AddImage(egg, BeastNestPanel.SoulSpriteName(0), BeastNestPanel.GradeColor(0));
-        eggImg.preserveAspect = true;
-        eggImg.raycastTarget = false;
-        var mask = new Transform(MaskName, root).SetCenter(0, 0, 164, 164);
+        var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, CentreY, 212, 212);
+        NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood);
+        // The disc darkens clockwise as the next soul draws near.
+        var mask = new Transform(MaskName, root).SetCenter(0, 0, 176, 176);
         var maskImg = mask.AddComponent<Image>();
-        maskImg.sprite = NestArt.Ui(NestArt.TimerFrame);
-        maskImg.color = new Color(20, 14, 8, 150);
+        maskImg.sprite = NestArt.Ui(NestArt.TimerDisc);
+        maskImg.color = maskImg.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
         maskImg.type = ImageType.Filled;
         maskImg.fillMethod = FillMethod.Radial360;
         maskImg.raycastTarget = false;
-        var time = new Transform(TimeTextName, root).SetCenter(0, 0, 170, 100);
-        var tt = NestArt.AddText(time, "", 64, MyColor.ThinColor);
+        var egg = new Transform("Egg", root).SetCenter(0, -14, 128, 128);
+        var eggImg = NestArt.AddImage(egg, BeastNestPanel.SoulSpriteName(0), BeastNestPanel.GradeColor(0));
+        eggImg.preserveAspect = true;
+        eggImg.raycastTarget = false;
+        var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);
+        var tt = NestArt.AddText(time, "", 52, MyColor.ThinColor);
         tt.shadow = true;
         tt.bold = true;
         var timer = root.AddComponent<UpSpeedBtn>();

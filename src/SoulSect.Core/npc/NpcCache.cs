@@ -11,7 +11,15 @@ public static class NpcCache
 
     // --- lookups ---
 
-    public static NpcData? GetNpcDataById(int id) => Npcs.Find(n => n.id == id);
+    // Read by the income every second: a loop, so no closure is allocated.
+    public static NpcData? GetNpcDataById(int id)
+    {
+        var npcs = GameDataManager.npcDatas;
+        if (npcs == null) return null;
+        foreach (var n in npcs)
+            if (n.id == id) return n;
+        return null;
+    }
 
     public static NpcBaseInfoTable? GetNpcBaseById(int id) => Table.npcBaseInfos?.Find(r => r.npcId == id);
 
@@ -27,7 +35,14 @@ public static class NpcCache
         return -1;
     }
 
-    public static NpcTalentTable? GetNpcTalentById(int id) => Table.npcTalentInfos?.Find(r => r.npcId == id);
+    public static NpcTalentTable? GetNpcTalentById(int id)
+    {
+        var rows = Table.npcTalentInfos;
+        if (rows == null) return null;
+        foreach (var r in rows)
+            if (r.npcId == id) return r;
+        return null;
+    }
 
     public static NpcGiftPreferTable? GetNpcPreferGift(int id) => Table.npcGiftPreferInfos?.Find(r => r.id == id);
 
@@ -118,7 +133,8 @@ public static class NpcCache
             int held = essence?.count ?? 0;
             if (player.moneyGas < cost || held < row.essenceConsume) return 0;
             player.moneyGas -= cost;
-            essence!.count -= row.essenceConsume;
+            // A step that needs no essence is possible without an essence record.
+            if (essence != null) essence.count -= row.essenceConsume;
             npcData.grade += 1;
             npcData.attriValue += row.attriAddValue;
             GameDataManager.PlayerDataSave();

@@ -186,8 +186,16 @@ public static class OffLineTimeCache
             ulong transmit = NewTransmitTimestamp();
             return new NetworkTimeRequest(Task.Run(() =>
             {
-                var utc = Query(server, port, timeout, transmit, out var failure);
-                return (utc, failure);
+                try
+                {
+                    var utc = Query(server, port, timeout, transmit, out var failure);
+                    return (utc, failure);
+                }
+                catch (Exception e)
+                {
+                    // Whatever goes wrong on the worker is no answer; it must not surface on the game's thread.
+                    return ((DateTime?)null, $"{server}:{port}: {e.GetType().Name}: {e.Message}");
+                }
             }));
         }
     }

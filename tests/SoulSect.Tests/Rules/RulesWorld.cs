@@ -14,8 +14,9 @@ internal sealed class CharacterRecorder : CharacterBase
 }
 
 /// <summary>
-/// A small, hand-made economy on a temporary data folder, with the bus and the rule holders running. Numbers are
-/// chosen so the single-precision arithmetic of the formulas can be checked by hand.
+/// An economy on a temporary data folder, with the bus and the rule holders running: either a small hand-made one
+/// whose numbers let the single-precision arithmetic be checked by hand, or the game's own tables, texts and
+/// first-run records (<see cref="Content"/>).
 /// </summary>
 internal sealed class RulesWorld : IDisposable
 {
@@ -30,7 +31,15 @@ internal sealed class RulesWorld : IDisposable
     public readonly BuildingLogic Building;
     public readonly PlayerLogic Player;
 
-    public RulesWorld(int seed = 7)
+    public static readonly string RealContent = Res.FindContentDir(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("no content folder above the test binaries");
+
+    /// <summary>The game's own tables and texts with a first-run player.</summary>
+    public static RulesWorld Content(int seed = 7) => new(seed, realContent: true);
+
+    public RulesWorld(int seed = 7) : this(seed, realContent: false) { }
+
+    private RulesWorld(int seed, bool realContent)
     {
         EngineLoop.Reset();
         Engine.Log.ToConsole = false;
@@ -41,10 +50,14 @@ internal sealed class RulesWorld : IDisposable
         Platform.DataDir = DataDir;
         Platform.Settings = new Settings(DataDir);
         Platform.Random = new GameRandom(seed);
-        GameDataManager.CreateEmpty();
-        FillTables();
-        FillRecords();
-        FillTexts();
+        if (realContent) LoadContent();
+        else
+        {
+            GameDataManager.CreateEmpty();
+            FillTables();
+            FillRecords();
+            FillTexts();
+        }
 
         MsgCenter.CreateHost();
         var host = new Transform("Logic");
@@ -72,6 +85,17 @@ internal sealed class RulesWorld : IDisposable
     }
 
     // --- fixture content ---
+
+    private void LoadContent()
+    {
+        Res.ContentDir = RealContent;
+        Platform.Language = SystemLanguage.ChineseSimplified;
+        Platform.Clock = new SimulatedClock(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
+        GameDataManager.LoadAll();
+        // Only what the rules write should be found on disk afterwards.
+        foreach (var file in Directory.GetFiles(DataDir, "*.save*")) File.Delete(file);
+        GameDataManager.playerData.playerNpcId = NpcIdEnum._1;
+    }
 
     private static void FillTables()
     {

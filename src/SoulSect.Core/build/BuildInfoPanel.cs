@@ -1,0 +1,172 @@
+namespace SoulSect;
+
+/// <summary>
+/// The pop-up a building bar's info button opens: picture, name, grade, description, function, price and the
+/// companion who looks after the building. It keeps showing one building until it is opened for another.
+/// </summary>
+public sealed class BuildInfoPanel : UIBase
+{
+    public const string ElementName = "BuildInfoPanel";
+    public const string BlackBtnName = "BuildInfoBlackBtn";
+    public const string CloseBtnName = "BuildInfoCloseBtn";
+    public const string TitleName = "BuildInfoTitle";
+    public const string GradeName = "BuildInfoGrade";
+    public const string DesName = "BuildInfoDes";
+    public const string FunName = "BuildInfoFun";
+    public const string ConsumeName = "BuildInfoConsume";
+    public const string PicName = "BuildInfoPic";
+    public const string NpcPosName = "BuildInfoNpcPos";
+
+    /// <summary>Figures are dressed at this scale (out of 60, the figures' own size).</summary>
+    public const float NpcScale = 50;
+
+    public Text buildTitle = null!, currentGradeT = null!, buildDes = null!, buildFunDes = null!, buildConsumeDes = null!;
+    public Button blackBtn = null!, closeBtn = null!;
+    public Image buildPic = null!;
+    public Transform npcPos = null!;
+    public BuildD? buildData;
+    public BuildInfo? buildInfo;
+    public CanvasGroup canvasGroup = null!;
+
+    /// <summary>Whether the pop-up is open.</summary>
+    public bool IsOpen => canvasGroup.alpha > 0;
+
+    protected internal override void Awake() => Bind(UIEvent.Show_Build_Info);
+
+    /// <summary>Builds the pop-up, closed, over the whole of the given parent.</summary>
+    public static BuildInfoPanel Build(Transform parent)
+    {
+        var root = new Transform(ElementName, parent).Stretch();
+        var group = root.AddComponent<CanvasGroup>();
+        var p = root.AddComponent<BuildInfoPanel>();
+        p.canvasGroup = group;
+
+        var black = new Transform(BlackBtnName, root).Stretch();
+        NestArt.AddImage(black, "dim_backdrop", new Color(0, 0, 0, 160));
+        p.blackBtn = black.AddComponent<Button>();
+
+        var board = new Transform("Board", root).SetCenter(0, -20, 920, 1180);
+        NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
+
+        var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 20, 520, 120);
+        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        p.buildTitle = NestArt.AddText(new Transform(TitleName, plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle - 10, MyColor.ThinColor);
+        p.buildTitle.shadow = true;
+
+        var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
+        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        p.closeBtn = close.AddComponent<Button>();
+
+        var frame = new Transform("PicFrame", board).SetRect(80, 120, 420, 420);
+        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        var pic = new Transform(PicName, frame).Stretch(20, 20, 20, 20);
+        p.buildPic = pic.AddComponent<Image>();
+        p.buildPic.preserveAspect = true;
+        p.buildPic.raycastTarget = false;
+
+        // The companion stands beside the building, feet on the frame's base line.
+        p.npcPos = new Transform(NpcPosName, board).SetRect(560, 190, 280, 340);
+
+        p.currentGradeT = NestArt.AddText(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
+        p.currentGradeT.bold = true;
+        var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
+        NestArt.AddImage(divider, TowerArt.Divider, new Color(190, 150, 80)).raycastTarget = false;
+
+        var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
+        NestArt.AddImage(textBack, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+        p.buildDes = NestArt.AddText(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.buildFunDes = NestArt.AddText(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+
+        p.buildConsumeDes = NestArt.AddText(new Transform(ConsumeName, board).SetRect(60, 1050, 800, 80), "", 46, MyColor.DimColor);
+        p.buildConsumeDes.bold = true;
+
+        SetPanelHide(group);
+        return p;
+    }
+
+    protected internal override void Start()
+    {
+        buildTitle.color = MyColor.ThinColor;
+        foreach (var t in new[] { currentGradeT, buildDes, buildFunDes, buildConsumeDes }) t.color = MyColor.DimColor;
+        blackBtn.onClick.AddListener(OnCloseClick);
+        closeBtn.onClick.AddListener(OnCloseClick);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Show_Build_Info && message is BuildD b) ShowInfo(b);
+    }
+
+    public void ShowInfo(BuildD b)
+    {
+        var row = ThunderTowerCache.GetBuildInfo(b);
+        if (row == null)
+        {
+            Log.Warning("没有该建筑的数据:" + b.id + " 等级:" + b.grade);
+            return;
+        }
+        buildData = b;
+        buildInfo = row;
+        SetPanelShow(canvasGroup);
+
+        TowerArt.SetBuildPicture(buildPic, row.uipath);
+        buildTitle.text = row.name;
+        currentGradeT.text = b.grade <= 0
+            ? NestArt.L(TextConvert.shang_wei_jie_suo)
+            : NestArt.L(TextConvert.current_) + TowerArt.Number(b.grade) + NestArt.L(TextConvert.jiT);
+        buildDes.text = NestArt.L(TextConvert.des_) + row.buildDes;
+        buildFunDes.text = NestArt.L(TextConvert.fun_) + row.buildFun;
+        buildConsumeDes.text = b.grade < BuildingLogic.MaxBuildGrade
+            ? NestArt.L(b.grade <= 0 ? TextConvert.unLockT : TextConvert.upGradeT) + ":" + NestArt.L(TextConvert.consume)
+              + Tool.NumberConvert(row.consume) + NestArt.L(TextConvert.gas)
+            : NestArt.L(TextConvert.maxGrade);
+        ShowNpc(KeeperOf(b.id));
+    }
+
+    /// <summary>The companion who looks after a building.</summary>
+    public static int KeeperOf(int buildId) => buildId switch
+    {
+        BuildsId.BeastNest or BuildsId.BeastPalace => NpcIdEnum._5,
+        BuildsId.ThunderTower => NpcIdEnum._12,
+        BuildsId.Shop => NpcIdEnum._16,
+        BuildsId.Temple or BuildsId.Idol => NpcIdEnum._17,
+        _ => NpcIdEnum._1,
+    };
+
+    private void ShowNpc(int npcId)
+    {
+        // The old figure goes at frame end; hidden now so the two never show together.
+        for (int i = npcPos.ChildCount - 1; i >= 0; i--)
+        {
+            npcPos.GetChild(i).SetActive(false);
+            Transform.Destroy(npcPos.GetChild(i));
+        }
+        var template = PlayerLogic.Instance?.GetNpcQGo(npcId);
+        var figure = template != null ? Transform.Instantiate(template, npcPos) : PlainFigure(npcId, npcPos);
+        figure.name = "Npc_" + npcId;
+        figure.SetActive(true);
+        var npcData = NpcCache.GetNpcDataById(npcId);
+        if (npcData != null) SetFlipX(npcData, figure, false, NpcScale);
+        else figure.localScale = new Vector2(NpcScale / 60f, NpcScale / 60f);
+    }
+
+    // Until the figure templates are made, the small figure's picture stands in for it.
+    private static Transform PlainFigure(int npcId, Transform parent)
+    {
+        var t = new Transform("Npc_" + npcId, parent).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 300, 360);
+        var img = t.AddComponent<Image>();
+        img.sprite = GameDataManager.GetNpcQSprit("q_" + TowerArt.Number(npcId)) ?? Sprite.Load(GameDataManager.NpcQSpriteFolder + "/q_" + TowerArt.Number(npcId));
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        if (img.sprite == null) img.color = Color.Clear;
+        return t;
+    }
+
+    public void Close() => SetPanelHide(canvasGroup);
+
+    private void OnCloseClick()
+    {
+        PlayClick();
+        Close();
+    }
+}

@@ -1,0 +1,146 @@
+namespace SoulSect;
+
+/// <summary>
+/// One building's bar on the tower screen: picture, title with grade, price line and the upgrade button. The
+/// main building's bar also follows the gate, which depends on every other building, so it refreshes on any
+/// building's change.
+/// </summary>
+public sealed class BuildUpBarCtrl : UIBase
+{
+    public const float Width = 940, Height = 180;
+
+    public static string BarName(int id) => "BuildBar_" + id;
+    public static string UpBtnName(int id) => "BuildUpBtn_" + id;
+    public static string InfoBtnName(int id) => "BuildInfoBtn_" + id;
+    public static string TitleName(int id) => "BuildName_" + id;
+    public static string PriceName(int id) => "BuildPrice_" + id;
+
+    public BuildD buildD = null!;
+    public BuildInfo? buildInfo;
+    public Image buildPic = null!;
+    public Text nameText = null!, priceText = null!, upBtnText = null!;
+    public Button upBtn = null!, infoBtn = null!;
+    public Image upBtnImage = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.UpDate_BuildBtn_UI);
+
+    /// <summary>The hidden template every bar is copied from.</summary>
+    public static Transform BuildTemplate(Transform parent)
+    {
+        var bar = new Transform("BuildBar", parent).SetRect(0, 0, Width, Height);
+        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+
+        var frame = new Transform("PicFrame", bar).SetRect(14, 10, 160, 160);
+        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        var pic = new Transform("Pic", frame).Stretch(8, 8, 8, 8);
+        var picImg = pic.AddComponent<Image>();
+        picImg.preserveAspect = true;
+        picImg.raycastTarget = false;
+        var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
+        NestArt.AddImage(info, TowerArt.InfoIcon, new Color(70, 130, 220));
+
+        var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
+        NestArt.AddText(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        var price = new Transform("Price", bar).SetRect(196, 86, 460, 80);
+        NestArt.AddText(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+
+        var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
+        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
+        NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        return bar;
+    }
+
+    /// <summary>Makes a bar for one building record from the template.</summary>
+    public static BuildUpBarCtrl Create(Transform template, Transform content, BuildD record)
+    {
+        var bar = Transform.Instantiate(template, content);
+        bar.name = BarName(record.id);
+        bar.SetActive(true);
+        var ctrl = bar.AddComponent<BuildUpBarCtrl>();
+        ctrl.buildPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
+        ctrl.nameText = bar.Require("Title").GetComponent<Text>()!;
+        ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
+        var up = bar.Require("UpBtn");
+        // Copies carry no behaviours, so each bar gets its own buttons.
+        ctrl.upBtn = up.AddComponent<Button>();
+        ctrl.upBtnImage = up.GetComponent<Image>()!;
+        ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
+        var info = bar.Require("InfoBtn");
+        ctrl.infoBtn = info.AddComponent<Button>();
+        up.name = UpBtnName(record.id);
+        info.name = InfoBtnName(record.id);
+        bar.Require("Title").name = TitleName(record.id);
+        bar.Require("Price").name = PriceName(record.id);
+        ctrl.InitBar(record);
+        return ctrl;
+    }
+
+    public void InitBar(BuildD record)
+    {
+        buildD = record;
+        nameText.color = MyColor.DimColor;
+        priceText.color = MyColor.DimColor;
+        upBtnText.color = MyColor.ThinColor;
+        upBtnText.fontSize = MyFont.NomalBtn;
+        upBtn.onClick.AddListener(OnUpClick);
+        infoBtn.onClick.AddListener(OnInfoClick);
+        ShowBar();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != UIEvent.UpDate_BuildBtn_UI || message is not BuildD b) return;
+        // The main building's gate reads every other building, so its bar follows them all.
+        if (b.id == buildD.id || buildD.id == BuildsId.MainBuild) ShowBar();
+    }
+
+    /// <summary>Shows the record's present grade: title, price line and what the button offers.</summary>
+    public void ShowBar()
+    {
+        buildInfo = ThunderTowerCache.GetBuildInfo(buildD);
+        if (buildInfo == null)
+        {
+            Log.Warning("没有该建筑的数据:" + buildD.id + " 等级:" + buildD.grade);
+            nameText.text = "";
+            priceText.text = "";
+            upBtnText.text = NestArt.L(TextConvert.upGradeT);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            return;
+        }
+        TowerArt.SetBuildPicture(buildPic, buildInfo.uipath);
+        int g = buildD.grade;
+        nameText.text = buildInfo.name + (g <= 0 ? NestArt.L(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
+
+        string priceLine = NestArt.L(TextConvert.consume) + Tool.NumberConvert(buildInfo.consume) + NestArt.L(TextConvert.gas) + NestArt.L(TextConvert.upGradeT);
+        if (g >= BuildingLogic.MaxBuildGrade)
+        {
+            upBtnText.text = NestArt.L(TextConvert.maxGrade);
+            priceText.text = NestArt.L(TextConvert.thisBuildAlreadyMaxGrade);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            return;
+        }
+        if (buildD.id == BuildsId.MainBuild && !BuildingLogic.IsMainBuildOpen(g))
+        {
+            upBtnText.text = NestArt.L(TextConvert.upGradeT);
+            priceText.text = NestArt.L(TextConvert.needUpGradeOtherBuild);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            return;
+        }
+        upBtnText.text = NestArt.L(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
+        priceText.text = priceLine;
+        TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+    }
+
+    private void OnUpClick()
+    {
+        PlayClick();
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Unlock_Build_Click, buildD);
+    }
+
+    private void OnInfoClick()
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Show_Build_Info, buildD);
+    }
+}

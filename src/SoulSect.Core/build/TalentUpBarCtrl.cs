@@ -1,0 +1,136 @@
+namespace SoulSect;
+
+/// <summary>
+/// One talent's bar on the tower screen: picture, title with grade, description, price line and the upgrade
+/// button. A talent is learnt through the thunder tower, so at grade 0 the bar offers nothing.
+/// </summary>
+public sealed class TalentUpBarCtrl : UIBase
+{
+    public const float Width = 940, Height = 250;
+
+    public static string BarName(int id) => "TalentBar_" + id;
+    public static string UpBtnName(int id) => "TalentUpBtn_" + id;
+    public static string TitleName(int id) => "TalentName_" + id;
+    public static string DesName(int id) => "TalentDes_" + id;
+    public static string PriceName(int id) => "TalentPrice_" + id;
+
+    public TalentD talentD = null!;
+    public TalentInfo? talentInfo;
+    public Image talentPic = null!;
+    public Text nameText = null!, desText = null!, priceText = null!, upBtnText = null!;
+    public Button upBtn = null!;
+    public Image upBtnImage = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.UpDate_Talent_UI);
+
+    /// <summary>The hidden template every bar is copied from.</summary>
+    public static Transform BuildTemplate(Transform parent)
+    {
+        var bar = new Transform("TalentBar", parent).SetRect(0, 0, Width, Height);
+        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+
+        var frame = new Transform("PicFrame", bar).SetRect(14, 45, 160, 160);
+        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        var pic = new Transform("Pic", frame).Stretch(10, 10, 10, 10);
+        var picImg = pic.AddComponent<Image>();
+        picImg.preserveAspect = true;
+        picImg.raycastTarget = false;
+
+        var title = new Transform("Title", bar).SetRect(196, 14, 460, 60);
+        NestArt.AddText(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        var des = new Transform("Des", bar).SetRect(196, 80, 720, 96);
+        NestArt.AddText(des, "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
+        var price = new Transform("Price", bar).SetRect(196, 184, 460, 52);
+        NestArt.AddText(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
+
+        var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
+        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
+        NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        return bar;
+    }
+
+    /// <summary>Makes a bar for one talent record from the template.</summary>
+    public static TalentUpBarCtrl Create(Transform template, Transform content, TalentD record)
+    {
+        var bar = Transform.Instantiate(template, content);
+        bar.name = BarName(record.id);
+        bar.SetActive(true);
+        var ctrl = bar.AddComponent<TalentUpBarCtrl>();
+        ctrl.talentPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
+        ctrl.nameText = bar.Require("Title").GetComponent<Text>()!;
+        ctrl.desText = bar.Require("Des").GetComponent<Text>()!;
+        ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
+        var up = bar.Require("UpBtn");
+        // Copies carry no behaviours, so each bar gets its own buttons.
+        ctrl.upBtn = up.AddComponent<Button>();
+        ctrl.upBtnImage = up.GetComponent<Image>()!;
+        ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
+        up.name = UpBtnName(record.id);
+        bar.Require("Title").name = TitleName(record.id);
+        bar.Require("Des").name = DesName(record.id);
+        bar.Require("Price").name = PriceName(record.id);
+        ctrl.InitBar(record);
+        return ctrl;
+    }
+
+    public void InitBar(TalentD record)
+    {
+        talentD = record;
+        nameText.color = MyColor.DimColor;
+        desText.color = MyColor.DimColor;
+        priceText.color = MyColor.DimColor;
+        upBtnText.color = MyColor.ThinColor;
+        upBtnText.fontSize = MyFont.NomalBtn;
+        upBtn.onClick.AddListener(OnUpClick);
+        ShowBar();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.UpDate_Talent_UI && message is TalentD t && t.id == talentD.id) ShowBar();
+    }
+
+    /// <summary>Shows the record's present grade: title, description, price line and what the button offers.</summary>
+    public void ShowBar()
+    {
+        talentInfo = ThunderTowerCache.GetTalentInfo(talentD);
+        if (talentInfo == null)
+        {
+            Log.Warning("没有该天赋的数据:" + talentD.id + " 等级:" + talentD.grade);
+            nameText.text = desText.text = priceText.text = "";
+            upBtnText.text = NestArt.L(TextConvert.notUnLock);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            return;
+        }
+        int g = talentD.grade;
+        TowerArt.SetBuildPicture(talentPic, talentInfo.uipath);
+        talentPic.grey = g <= 0;
+        nameText.text = talentInfo.name + "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxTalentGrade) + ")";
+        desText.text = talentInfo.talentDes;
+        if (g <= 0)
+        {
+            upBtnText.text = NestArt.L(TextConvert.notUnLock);
+            priceText.text = NestArt.L(TextConvert.needUpGradeThunderTower);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+        }
+        else if (g >= BuildingLogic.MaxTalentGrade)
+        {
+            upBtnText.text = NestArt.L(TextConvert.maxGrade);
+            priceText.text = NestArt.L(TextConvert.thisTalentAlreadyMaxGrade);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+        }
+        else
+        {
+            upBtnText.text = NestArt.L(TextConvert.upGradeT);
+            priceText.text = NestArt.L(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + NestArt.L(TextConvert.gas);
+            TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+        }
+    }
+
+    private void OnUpClick()
+    {
+        PlayClick();
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Update_Talent_Click, talentD);
+    }
+}

@@ -1,0 +1,169 @@
+namespace SoulSect;
+
+/// <summary>
+/// The thunder tower's screen inside its frame: the title, the two tabs and their lists of building and talent
+/// bars. Each opening starts on the building tab with both lists at the top.
+/// </summary>
+public sealed class ThunderTowerPanel : UIBase
+{
+    public const string ElementName = "ThunderTowerPanel";
+    public const string TitleName = "TowerTitleText";
+    public const string BuildTabName = "BuildTabBtn";
+    public const string TalentTabName = "TalentTabBtn";
+    public const string BuildContentName = "BuildContent";
+    public const string TalentContentName = "TalentContent";
+    public const string BuildScrollName = "BuildScroll";
+    public const string TalentScrollName = "TalentScroll";
+
+    public static ThunderTowerPanel? Instance { get; private set; }
+
+    public BuildingPanel buildPanel = null!;
+    public TalentPanel talentPanel = null!;
+    public Transform buildContentTrans = null!, talentContentTrans = null!;
+    public ScrollRect buildScroll = null!, talentScroll = null!;
+    public Button buildBtn = null!, talentBtn = null!;
+    public Image buildImage = null!, talentImage = null!;
+    public Text buildBtnText = null!, talentBtnText = null!;
+    public Text titleText = null!;
+
+    /// <summary>Whether the building tab is the one shown.</summary>
+    public bool IsBuildTab { get; private set; } = true;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        Bind(UIEvent.Set_Panel_Show);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Builds the title, the tabs and both lists over the whole of the given board.</summary>
+    public static ThunderTowerPanel Build(Transform board)
+    {
+        var root = new Transform(ElementName, board).Stretch();
+        var p = root.AddComponent<ThunderTowerPanel>();
+
+        var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
+        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
+        p.titleText = NestArt.AddText(title, "", MyFont.BuildTitle, MyColor.ThinColor);
+        p.titleText.shadow = true;
+
+        p.buildBtn = Tab(root, BuildTabName, -225, TowerArt.BuildTabOn, out p.buildImage, out p.buildBtnText);
+        p.talentBtn = Tab(root, TalentTabName, 225, TowerArt.TalentTabOff, out p.talentImage, out p.talentBtnText);
+
+        p.buildContentTrans = List(root, BuildContentName, BuildScrollName, out p.buildScroll, out var buildList);
+        p.talentContentTrans = List(root, TalentContentName, TalentScrollName, out p.talentScroll, out var talentList);
+
+        var templates = new Transform("BarTemplates", root);
+        templates.SetActive(false);
+        p.buildPanel = p.buildContentTrans.AddComponent<BuildingPanel>();
+        p.buildPanel.buildBar = BuildUpBarCtrl.BuildTemplate(templates);
+        p.buildPanel.contentPos = buildList;
+        p.talentPanel = p.talentContentTrans.AddComponent<TalentPanel>();
+        p.talentPanel.talentBar = TalentUpBarCtrl.BuildTemplate(templates);
+        p.talentPanel.contentPos = talentList;
+        return p;
+    }
+
+    private static Button Tab(Transform root, string name, float dx, string sprite, out Image image, out Text caption)
+    {
+        var t = new Transform(name, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
+        image = NestArt.AddImage(t, sprite, TowerArt.TabFallbackOn, 36);
+        var b = t.AddComponent<Button>();
+        var label = new Transform("Text", t).Stretch(10, 4, 10, 10);
+        caption = NestArt.AddText(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
+        caption.shadow = true;
+        return b;
+    }
+
+    private static Transform List(Transform root, string contentName, string scrollName, out ScrollRect scroll, out Transform list)
+    {
+        var content = new Transform(contentName, root).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
+        content.AddComponent<CanvasGroup>();
+        NestArt.AddImage(content, TowerArt.ListBack, new Color(226, 206, 168), 48).raycastTarget = false;
+        var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
+        view.AddComponent<CanvasGroup>();
+        // The viewport catches drags anywhere between the bars.
+        view.AddComponent<Image>().color = Color.Clear;
+        scroll = view.AddComponent<ScrollRect>();
+        list = new Transform("List", view).SetRect(0, 0, BuildUpBarCtrl.Width, 0);
+        var layout = list.AddComponent<LayoutGroup>();
+        layout.kind = LayoutKind.Vertical;
+        layout.spacing = 14;
+        layout.paddingTop = 6;
+        layout.paddingBottom = 6;
+        scroll.content = list;
+        return content;
+    }
+
+    protected internal override void Start()
+    {
+        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
+        titleText.fontSize = MyFont.BuildTitle;
+        titleText.color = MyColor.ThinColor;
+        buildBtnText.text = NestArt.L(TextConvert.buildUp);
+        talentBtnText.text = NestArt.L(TextConvert.talentUp);
+        buildBtnText.fontSize = talentBtnText.fontSize = 60;
+                buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
+        talentBtn.onClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
+
+        ShowBuildTab();
+        buildPanel.InitPanel();
+        talentPanel.InitPanel();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != UIEvent.Set_Panel_Show || message is not int index || index != PanelIndex.ThunderTower) return;
+        buildScroll.ResetPosition();
+        talentScroll.ResetPosition();
+        ShowBuildTab();
+    }
+
+    public void ShowBuildTab()
+    {
+        IsBuildTab = true;
+        NestArt.SetSprite(buildImage, TowerArt.BuildTabOn, TowerArt.TabFallbackOn, 36);
+        NestArt.SetSprite(talentImage, TowerArt.TalentTabOff, TowerArt.TabFallbackOff, 36);
+        SetTabCaptions(buildBtnText, talentBtnText);
+        SetListShown(buildContentTrans, buildScroll, true);
+        SetListShown(talentContentTrans, talentScroll, false);
+    }
+
+    public void ShowTalentTab()
+    {
+        IsBuildTab = false;
+        NestArt.SetSprite(buildImage, TowerArt.BuildTabOff, TowerArt.TabFallbackOff, 36);
+        NestArt.SetSprite(talentImage, TowerArt.TalentTabOn, TowerArt.TabFallbackOn, 36);
+        SetTabCaptions(talentBtnText, buildBtnText);
+        SetListShown(buildContentTrans, buildScroll, false);
+        SetListShown(talentContentTrans, talentScroll, true);
+    }
+
+    // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
+    private static void SetTabCaptions(Text selected, Text other)
+    {
+        selected.color = MyColor.DimColor;
+        selected.shadow = false;
+        other.color = MyColor.ThinColor;
+        other.shadow = true;
+    }
+
+    private static void SetListShown(Transform content, ScrollRect scroll, bool shown)
+    {
+        if (shown)
+        {
+            SetPanelShow(content);
+            SetPanelShow(scroll.transform);
+        }
+        else
+        {
+            SetPanelHide(content);
+            SetPanelHide(scroll.transform);
+        }
+    }
+}

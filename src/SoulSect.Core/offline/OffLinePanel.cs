@@ -1,0 +1,427 @@
+namespace SoulSect;
+
+/// <summary>
+/// The welcome-back settlement of the main screen: how long the game was closed by network time, the capped gas
+/// and crystal of that time, a rewarded video that doubles them, and the offline seconds for the nest, the hatch
+/// stations and the expeditions. Without network its no-network window offers Quit and Refresh. While the main
+/// screen is open the network time is saved every three seconds, so the next start knows when play ended.
+/// </summary>
+public sealed class OffLinePanel : UIBase
+{
+    // Element names; tests and the guide press them.
+    public const string CanvasName = "OffLineCanvas";
+    public const string OffLinePanelName = "offLinePanel";
+    public const string TitleName = "title";
+    public const string TitleTimeName = "titleTime";
+    public const string SpanTextName = "spanText";
+    public const string IncomeTextName = "incomeText";
+    public const string DoubleBtnName = "doubleBtn";
+    public const string ReceiveBtnName = "receiveBtn";
+    public const string NotNetPanelName = "notNetPanel";
+    public const string NotNetDesName = "notNetDes";
+    public const string BackOutBtnName = "backOutBtn";
+    public const string RefreshBtnName = "refreshBtn";
+
+    /// <summary>Drawn above the screens and the money bar, below prompts, warnings and the video.</summary>
+    public const int Order = OverlayOrder.Prompt - 5;
+
+    /// <summary>Absences of this many seconds or fewer pay nothing and are not reported.</summary>
+    public const int MinSpan = 10;
+    public const float SaveInterval = 3f;
+
+    public Transform offLinePanel = null!, notNetPanel = null!;
+    public Text title = null!, titleTime = null!, spanText = null!, incomeText = null!;
+    public Button doubleBtn = null!, receiveBtn = null!, backOutBtn = null!, refreshBtn = null!;
+    public Text doubleBtnT = null!, receiveBtnT = null!, notNetDes = null!, backOutBtnT = null!, refreshBtnT = null!;
+
+    /// <summary>Seconds away, as settled when the screen opened or on a refresh.</summary>
+    public int spanTime;
+    public long gasIncome;
+    public int crystalIncome;
+    /// <summary>The doubling video's reward has been credited.</summary>
+    public bool isDouble;
+    /// <summary>The offline seconds of this opening have been handed on (or there were none to hand on).</summary>
+    public bool isSend;
+
+    /// <summary>Whether a network time has been taken since the screen opened; until then nothing is saved.</summary>
+    public bool netTimeKnown;
+    /// <summary>Game seconds when the network time was taken; the periodic save counts on from there.</summary>
+    private double netTimeTakenAt;
+    /// <summary>The start-up's settlement has been decided, so the first frame after it may hand the seconds on.</summary>
+    private bool startSettled;
+    /// <summary>A time request is running; whether its failure raised the no-network window meanwhile.</summary>
+    private bool requesting, requestFailedLoudly;
+    /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
+    private bool unclaimed;
+    /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
+    private bool paid;
+    private SoulSect.Engine.Timer? timeSave;
+
+    public static OffLinePanel Build(Transform? parent = null)
+    {
+        var layer = ViewKit.Layer(CanvasName, parent, Order);
+        var panel = layer.AddComponent<OffLinePanel>();
+        panel.BuildSettlementWindow(layer);
+        panel.BuildNotNetWindow(layer);
+        return panel;
+    }
+
+    // --- layout ---
+
+    private static readonly Color MaskFallback = new(0, 0, 0, 150);
+    private static readonly Color BoardFallback = new(236, 214, 170);
+    private static readonly Color InnerFallback = new(222, 196, 150);
+
+    private void BuildSettlementWindow(Transform layer)
+    {
+        offLinePanel = new Transform(OffLinePanelName, layer).Stretch();
+        offLinePanel.AddComponent<CanvasGroup>();
+        Mask(offLinePanel, "offLineMask");
+
+        // Rays behind the board: something good is waiting.
+        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
+        ViewKit.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 236, 180, 150);
+
+        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
+        ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+
+        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 600, 150);
+        ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
+        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(90, 16, 90, 24), null, 72, MyColor.ThinColor);
+        title.shadow = true;
+        title.bold = true;
+
+        titleTime = ViewKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
+        var clock = new Transform("spanIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -230, 196, 64, 64);
+        ViewKit.Picture(clock, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
+        spanText = ViewKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
+
+        var divider = new Transform("offLineDivider", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 290, 700, 16);
+        ViewKit.Picture(divider, ViewKit.Divider, new Color(200, 160, 80));
+
+        // Both amounts are one text (gas line, crystal line); the icons sit at the two lines' heights.
+        var inner = new Transform("offLineInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 340, 760, 300);
+        ViewKit.Picture(inner, ViewKit.Inner, InnerFallback);
+        const int incomeFont = 56;
+        float lineGap = incomeFont * 1.25f;
+        var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 72, 72);
+        ViewKit.Picture(gasIcon, NestArt.GasIcon, new Color(90, 200, 170)).preserveAspect = true;
+        var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
+        ViewKit.Picture(crystalIcon, NestArt.CrystalIcon, new Color(160, 120, 230)).preserveAspect = true;
+        incomeText = ViewKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
+        incomeText.wrap = false;
+
+        doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 300, 380, 136, ViewKit.ButtonRed);
+        doubleBtnT = Caption(doubleBtn, "doubleBtnT");
+        doubleBtnT.transform.Stretch(96, 6, 20, 10);
+        var video = new Transform("doubleVideoIcon", doubleBtn.transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
+        ViewKit.Picture(video, "icon_video", new Color(255, 230, 200)).preserveAspect = true;
+        receiveBtn = ViewKit.MakeButton(board, ReceiveBtnName, 200, 300, 380, 136);
+        receiveBtnT = Caption(receiveBtn, "receiveBtnT");
+    }
+
+    private void BuildNotNetWindow(Transform layer)
+    {
+        var w = NotNetWindow.Build(layer, NotNetPanelName);
+        (notNetPanel, notNetDes, backOutBtn, backOutBtnT, refreshBtn, refreshBtnT) = (w.root, w.des, w.backOut, w.backOutT, w.refresh, w.refreshT);
+    }
+
+    /// <summary>The no-network window: a note, Quit and Refresh. The settlement and the stand-alone panel share it.</summary>
+    internal sealed record NotNetWindow(Transform root, Text des, Button backOut, Text backOutT, Button refresh, Text refreshT)
+    {
+        public static NotNetWindow Build(Transform layer, string name)
+        {
+            var root = new Transform(name, layer).Stretch();
+            root.AddComponent<CanvasGroup>();
+            Mask(root, "notNetMask");
+            var board = new Transform("notNetBoard", root).SetCenter(0, 0, 880, 640);
+            ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+            var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
+            ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
+            var des = ViewKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
+            var backOut = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
+            var refresh = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
+            return new NotNetWindow(root, des, backOut, Caption(backOut, "backOutBtnT"), refresh, Caption(refresh, "refreshBtnT"));
+        }
+
+        /// <summary>Colours and captions of the window.</summary>
+        public void Dress()
+        {
+            des.color = MyColor.DimColor;
+            backOutT.color = refreshT.color = MyColor.ThinColor;
+            des.text = ViewKit.Text(TextConvert.notNetDes);
+            backOutT.text = ViewKit.Text(TextConvert.backOut);
+            refreshT.text = ViewKit.Text(TextConvert.refresh);
+        }
+    }
+
+    private static void Mask(Transform window, string name)
+    {
+        // The mask catches touches, so nothing behind an open window can be pressed.
+        var mask = new Transform(name, window).Stretch();
+        ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true).color = ViewKit.Ui(ViewKit.Backdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
+    }
+
+    private static Text Caption(Button button, string name)
+    {
+        var t = button.transform.Require("Text");
+        t.name = name;
+        return t.GetComponent<Text>() ?? throw new InvalidOperationException($"button '{button.name}' has no caption");
+    }
+
+    // --- lifecycle ---
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Bind(UIEvent.SetOffLinePanelAct);
+    }
+
+    protected internal override void Start()
+    {
+        title.color = doubleBtnT.color = backOutBtnT.color = refreshBtnT.color = MyColor.ThinColor;
+        titleTime.color = incomeText.color = receiveBtnT.color = notNetDes.color = MyColor.DimColor;
+        title.text = ViewKit.Text(TextConvert.welcomeBack);
+        titleTime.text = ViewKit.Text(TextConvert.bencilixian);
+        doubleBtnT.text = ViewKit.Text(TextConvert.doubleReceive);
+        receiveBtnT.text = ViewKit.Text(TextConvert.receive);
+        backOutBtnT.text = ViewKit.Text(TextConvert.backOut);
+        refreshBtnT.text = ViewKit.Text(TextConvert.refresh);
+        notNetDes.text = ViewKit.Text(TextConvert.notNetDes);
+        receiveBtn.onClick.AddListener(OnReceiveClick);
+        doubleBtn.onClick.AddListener(OnDoubleClick);
+        backOutBtn.onClick.AddListener(OnBackOutClick);
+        refreshBtn.onClick.AddListener(OnRefreshClick);
+        HideBoth();
+
+        // Read here rather than when built: in a scene that also holds the data store, the saves are only read
+        // when the store starts, and it starts first. Nothing else writes this record.
+        GameDataManager.lastNetTime = GameDataManager.offLineTime.currentNetTime;
+
+        if (Platform.Settings.GetInt(GameDataManager.IsFirstKey) == 1)
+            TakeNetworkTime(() => startSettled = true);
+        else if (Platform.InternetReachable)
+            TakeNetworkTime(() =>
+            {
+                if (requestFailedLoudly) spanTime = 0;
+                else Settle(GameDataManager.startNetTime);
+                startSettled = true;
+            });
+        else
+        {
+            ShowNotNet();
+            startSettled = true;
+        }
+
+        timeSave = InvokeRepeating(SaveTime, SaveInterval, SaveInterval);
+    }
+
+    protected internal override void Update()
+    {
+        if (isSend || !startSettled) return;
+        isSend = true;
+        if (spanTime <= MinSpan) return;
+        Dispatch(AreaCode.UI, UIEvent.OffLine_Time_Send, spanTime);
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.OffLine_Time_Send, spanTime);
+    }
+
+    protected override void OnDestroyed() => timeSave?.Cancel();
+
+    public override void Execute(int eventCode, object? message)
+    {
+        // A failed time request on a Chinese-language system: the settlement waits for a refresh.
+        if (eventCode != UIEvent.SetOffLinePanelAct) return;
+        if (requesting) requestFailedLoudly = true;
+        ShowNotNet();
+    }
+
+    // --- rules ---
+
+    /// <summary>
+    /// Asks for the network time (the game is held meanwhile) and keeps it as the time of this opening. It is
+    /// saved at once, so a player who collects and quits within the first seconds is not paid the same absence
+    /// again. A failure that raised the no-network window leaves the time unknown.
+    /// </summary>
+    private void TakeNetworkTime(Action then)
+    {
+        requesting = true;
+        requestFailedLoudly = false;
+        OffLineTimeCache.GetNetworkTime(now =>
+        {
+            requesting = false;
+            if (!requestFailedLoudly)
+            {
+                GameDataManager.offLineTime.currentNetTime = now;
+                GameDataManager.startNetTime = now;
+                netTimeKnown = true;
+                netTimeTakenAt = Time.time;
+                GameDataManager.OffLineTimeSave();
+            }
+            then();
+        });
+    }
+
+    /// <summary>Works out the absence up to now and shows the settlement, or nothing for a short one.</summary>
+    private void Settle(DateTime now)
+    {
+        spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, now);
+        if (spanTime <= MinSpan)
+        {
+            HideBoth();
+            return;
+        }
+        ComputeIncome();
+        ShowSettlement();
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", (int)Math.Min(gasIncome, int.MaxValue)));
+        Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T15", crystalIncome));
+    }
+
+    private void ComputeIncome()
+    {
+        var nest = BeastNestLogic.Instance;
+        gasIncome = nest?.GetOffLineIncome(spanTime) ?? 0;
+        crystalIncome = nest?.GetOfflineCrystal(spanTime) ?? 0;
+    }
+
+    /// <summary>
+    /// Seconds from the saved time to now. A saved time later than now means the clock was set back; that is no
+    /// absence at all, never a long one.
+    /// </summary>
+    public static double computeOffLineTime(DateTime old, DateTime now)
+    {
+        double seconds = Math.Max(0, (now - old).TotalSeconds);
+        Log.Info("离线时间" + seconds);
+        return seconds;
+    }
+
+    /// <summary>
+    /// The periodic save: the network time of this opening plus the game time since it was taken. Nothing is
+    /// stored while no network time is known, so the next start cannot see an absence of centuries.
+    /// </summary>
+    private void SaveTime()
+    {
+        if (!netTimeKnown) return;
+        GameDataManager.offLineTime.currentNetTime = GameDataManager.startNetTime.AddSeconds(Time.time - netTimeTakenAt);
+        GameDataManager.OffLineTimeSave();
+    }
+
+    // --- windows ---
+
+    private void ShowSettlement()
+    {
+        incomeText.text = ViewKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + ViewKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
+        spanText.text = SpanCaption(spanTime);
+        unclaimed = true;
+        SetPanelShow(offLinePanel);
+        SetPanelHide(notNetPanel);
+    }
+
+    private void ShowNotNet()
+    {
+        SetPanelShow(notNetPanel);
+        SetPanelHide(offLinePanel);
+    }
+
+    private void HideBoth()
+    {
+        SetPanelHide(offLinePanel);
+        SetPanelHide(notNetPanel);
+    }
+
+    /// <summary>The absence in hours and minutes ("2小时13分钟"), or minutes alone under an hour.</summary>
+    public static string SpanCaption(int seconds)
+    {
+        int hours = seconds / 3600, minutes = seconds % 3600 / 60;
+        string m = minutes + ViewKit.Text(TextConvert._fenzhong);
+        return hours > 0 ? hours + ViewKit.Text(TextConvert._xiaoshi) + m : m;
+    }
+
+    // --- buttons ---
+
+    private void OnReceiveClick()
+    {
+        PlayClick();
+        if (unclaimed)
+        {
+            unclaimed = false;
+            Credit(gasIncome, crystalIncome);
+        }
+        HideBoth();
+    }
+
+    /// <summary>
+    /// Plays the doubling video. The single amounts are credited at once unless the reward already came during the
+    /// request; a reward that comes later adds the second half. Either way a complete video pays exactly twice,
+    /// and a video left early pays the single amounts.
+    /// </summary>
+    private void OnDoubleClick()
+    {
+        PlayClick();
+        if (!unclaimed)
+        {
+            HideBoth();
+            return;
+        }
+        unclaimed = false;
+        long gas = gasIncome;
+        int crystal = crystalIncome;
+        bool rewarded = false, singlePaid = false;
+        isDouble = false;
+        var ads = AdmobInterface.instance;
+        ads?.ShowRewardVideo(() =>
+        {
+            if (rewarded) return;
+            rewarded = true;
+            isDouble = true;
+            int times = singlePaid ? 1 : 2;
+            Credit(gas * times, (int)Math.Min((long)crystal * times, int.MaxValue));
+        });
+        if (!rewarded)
+        {
+            singlePaid = true;
+            Credit(gas, crystal);
+        }
+        HideBoth();
+    }
+
+    private void Credit(long gas, int crystal)
+    {
+        paid = true;
+        var player = GameDataManager.playerData;
+        player.moneyGas += gas;
+        player.crystal = (int)Math.Min((long)player.crystal + crystal, int.MaxValue);
+        GameDataManager.PlayerDataSave();
+    }
+
+    private void OnBackOutClick()
+    {
+        PlayClick();
+        Platform.Quit();
+    }
+
+    private void OnRefreshClick()
+    {
+        PlayClick();
+        if (!Platform.InternetReachable)
+        {
+            ShowNotNet();
+            return;
+        }
+        TakeNetworkTime(() =>
+        {
+            if (requestFailedLoudly) return;
+            if (paid)
+            {
+                HideBoth();
+                return;
+            }
+            spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, GameDataManager.offLineTime.currentNetTime);
+            if (spanTime > MinSpan)
+            {
+                ComputeIncome();
+                ShowSettlement();
+            }
+            else HideBoth();
+        });
+    }
+}

@@ -1,0 +1,62 @@
+namespace SoulSect.Tests.Build;
+
+/// <summary>The building information pop-up opened from a bar's info button.</summary>
+public sealed class BuildInfoPanelTests
+{
+    public static TheoryData<int, int, string, string, int> Infos => new()
+    {
+        // building, grade, grade line, price line, companion shown
+        { BuildsId.BeastPalace, 0, "尚未解锁", "解锁:消耗3000灵气", NpcIdEnum._5 },
+        { BuildsId.ThunderTower, 1, "当前：1级", "升级:消耗20000灵气", NpcIdEnum._12 },
+        { BuildsId.Idol, 2, "当前：2级", "升级:消耗", NpcIdEnum._17 },
+        { BuildsId.Shop, 3, "当前：3级", "已满级", NpcIdEnum._16 },
+        { BuildsId.MainBuild, 3, "当前：3级", "已满级", NpcIdEnum._1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Infos))]
+    public void The_info_button_opens_the_building_with_its_grade_price_and_keeper(int id, int grade, string gradeLine, string priceLine, int npc)
+    {
+        using var w = new TowerWorld(() =>
+        {
+            TowerWorld.SetGrades(others: 3, main: 3);
+            TowerWorld.Build(id).grade = grade;
+        });
+        var g = w.Game;
+        w.OpenTower();
+        if (id is BuildsId.SwordPool or BuildsId.MainBuild) w.ScrollBuildsToEnd();
+        Assert.False(g.IsShown(BuildInfoPanel.ElementName));
+        g.Click(BuildUpBarCtrl.InfoBtnName(id));
+
+        var row = ThunderTowerCache.GetBuildInfoById(id, grade)!;
+        Assert.True(g.IsShown(BuildInfoPanel.ElementName));
+        Assert.Equal(row.name, g.TextOf(BuildInfoPanel.TitleName));
+        Assert.Equal(gradeLine, g.TextOf(BuildInfoPanel.GradeName));
+        Assert.StartsWith(priceLine, g.TextOf(BuildInfoPanel.ConsumeName));
+        Assert.Equal("描述：" + row.buildDes, g.TextOf(BuildInfoPanel.DesName));
+        Assert.Equal("功能：" + row.buildFun, g.TextOf(BuildInfoPanel.FunName));
+        Assert.Equal(row.uipath, g.SpriteOf(BuildInfoPanel.PicName));
+        Assert.True(g.IsShown("Npc_" + npc), $"companion {npc} stands beside the building");
+    }
+
+    [Fact]
+    public void Opening_another_building_replaces_the_keeper_and_the_backdrop_closes_the_pop_up()
+    {
+        using var w = new TowerWorld(() => TowerWorld.SetGrades(others: 1, tower: 1));
+        var g = w.Game;
+        w.OpenTower();
+        g.Click(BuildUpBarCtrl.InfoBtnName(BuildsId.ThunderTower));
+        g.Click(BuildInfoPanel.CloseBtnName);
+        Assert.False(g.IsShown(BuildInfoPanel.ElementName));
+        g.Click(BuildUpBarCtrl.InfoBtnName(BuildsId.Shop));
+        Assert.Equal(1, g.Get(BuildInfoPanel.NpcPosName).Children.Count(c => !c.isDestroyed));
+        Assert.False(g.IsShown("Npc_" + NpcIdEnum._12));
+        Assert.True(g.IsShown("Npc_" + NpcIdEnum._16));
+
+        // A tap on the dimmed edge below the board, where only the backdrop is.
+        EngineLoop.Input.Tap(new Vector2(540, 1650));
+        g.Step();
+        Assert.False(g.IsShown(BuildInfoPanel.ElementName));
+        Assert.True(g.CanClick(BuildUpBarCtrl.UpBtnName(BuildsId.Shop)), "the tower screen takes touches again");
+    }
+}
