@@ -24,7 +24,7 @@ public sealed class BuildSet(Art art)
                 Building(s.Canvas, id, g, 256);
                 O.Save("Builds", $"build_{id}_{g}", s);
             }
-        foreach (var (id, icon, col) in new[] { (2001, "high-voltage", new SKColor(0x5A, 0xA8, 0xF0)), (2002, "coin", Pal.Jade) })
+        foreach (var (id, icon, col) in new[] { (2001, "leopard", new SKColor(0x5A, 0xA8, 0xF0)), (2002, "cyclone", Pal.Jade) })
             for (int g = 0; g <= 6; g++)
             {
                 using var s = O.Begin(160, 160);
@@ -190,7 +190,19 @@ public sealed class BuildSet(Art art)
         Medallion(c, p, size * 0.36f, face, deep, rim, size * 0.045f);
         using var f = learnt ? Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.35f))) : Filtered(Grayscale(1, 0.85f));
         float m = size * 0.27f;
-        E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
+        if (icon == "leopard")
+        {
+            // Speed lines trailing the running beast.
+            using var line = Stroke((learnt ? SKColors.White : Pal.GreyDeep).A(0.8f), size * 0.018f);
+            for (int i = 0; i < 3; i++)
+            {
+                float y = size * (0.42f + 0.08f * i);
+                c.DrawLine(size * 0.2f, y, size * (0.34f - 0.03f * i), y, line);
+            }
+            m = size * 0.25f;
+            E.Draw(c, icon, new SKRect(m + size * 0.06f, m, size - m + size * 0.06f, size - m), f);
+        }
+        else E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
         // Six pips around the medallion, lit up to the grade.
         for (int i = 0; i < 6; i++)
         {
