@@ -24,6 +24,7 @@ public static class Bust
     {
         if (!IsHead(n.Bust))
         {
+            if (n.Hat == "fins") Fins(c, d, new SKColor(n.Pin));
             e.Draw(c, n.Bust, d, paint);
             return;
         }
@@ -130,6 +131,29 @@ public static class Bust
         using (var edge = Stroke(Pal.Gold.A(0.8f), u * 0.01f)) c.DrawPath(hem, edge);
         using var jade = Radial(new(cx - u * 0.01f, top - u * 0.03f), u * 0.05f, new[] { SKColors.White, clasp, Mix(clasp, SKColors.Black, 0.4f) }, new[] { 0, 0.4f, 1f });
         c.DrawCircle(cx, top - u * 0.02f, u * 0.04f, jade);
+    }
+
+    /// Fish fins for ears, spread behind the head of a dressed figure (the head sits in the
+    /// upper middle of those icons).
+    public static void Fins(SKCanvas c, SKRect d, SKColor col)
+    {
+        float u = Math.Min(d.Width, d.Height) * 0.8f;
+        var head = new SKPoint(d.MidX, d.Top + d.Height * 0.4f);
+        foreach (float sx in new[] { -1f, 1f })
+        {
+            var root = new SKPoint(head.X + sx * u * 0.12f, head.Y);
+            using var fin = new SKPath();
+            fin.MoveTo(root);
+            fin.CubicTo(root.X + sx * u * 0.1f, root.Y - u * 0.16f, root.X + sx * u * 0.24f, root.Y - u * 0.14f, root.X + sx * u * 0.28f, root.Y - u * 0.2f);
+            fin.CubicTo(root.X + sx * u * 0.26f, root.Y - u * 0.06f, root.X + sx * u * 0.22f, root.Y + u * 0.04f, root.X + sx * u * 0.26f, root.Y + u * 0.1f);
+            fin.CubicTo(root.X + sx * u * 0.14f, root.Y + u * 0.08f, root.X + sx * u * 0.06f, root.Y + u * 0.06f, root.X, root.Y + u * 0.04f);
+            fin.Close();
+            using (var g = Linear(root, new SKPoint(root.X + sx * u * 0.28f, root.Y - u * 0.2f), Mix(col, SKColors.White, 0.5f).A(0.95f), col.A(0.75f)))
+                c.DrawPath(fin, g);
+            using var ray = Stroke(SKColors.White.A(0.7f), u * 0.008f);
+            for (int i = 0; i < 3; i++)
+                c.DrawLine(root.X + sx * u * 0.02f, root.Y, root.X + sx * u * 0.24f, root.Y - u * (0.16f - i * 0.1f), ray);
+        }
     }
 
     static void HairBall(SKCanvas c, SKPoint p, float rx, float ry, SKColor hair)

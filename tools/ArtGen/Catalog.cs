@@ -74,7 +74,7 @@ public sealed class Catalog
         [10016] = ("woman-blonde-hair-light", "bun", 0xFFF2D27A, 0xFFE6B045, "bell", "abacus"), // travelling merchant
         [10017] = ("woman-medium-dark", "veil", 0xFF2A2220, 0xFF5EB055, "", "musical-notes"), // maiden of the idol
         [10018] = ("man-curly-hair-light", "", 0, 0, "", "crossed-swords"),                     // sword fanatic
-        [10019] = ("woman-genie", "", 0, 0, "", "tropical-fish"),                               // fish fairy in human form
+        [10019] = ("woman-genie", "fins", 0, 0xFF5EC8F0, "", "tropical-fish"),                               // fish fairy in human form
     };
 
     // True spirits by their names: the creature and a hue turn where the icon's colour disagrees.

@@ -157,6 +157,7 @@ public sealed class NpcSet(Art art)
             {
                 c.Save();
                 c.ClipRect(new SKRect(0, 0, w, top + 16));
+                if (n.Hat == "fins") Bust.Fins(c, new SKRect(cx - 66, 0, cx + 66, top + 34), new SKColor(n.Pin));
                 E.Draw(c, n.Bust, new SKRect(cx - 66, 0, cx + 66, top + 34), f);
                 c.Restore();
             }
