@@ -194,8 +194,10 @@ for npc in COMPANIONS:
         npc_sce.append({"npcId": npc, "npcName": CAST[npc][0], "scenarioId": sid, "scenarioName": title, "intimacyValue": SCE_THRESHOLDS[k]})
         for order, (who, text, emo) in enumerate(lines):
             speaker = npc if who == "n" else 10001
-            sce_lines.append({"sceId": sid, "npcId": speaker, "npcName": CAST[speaker][0], "isEmoji": emo > 0,
-                              "emojiPath": f"emoji_{speaker}_{emo}" if emo else "", "chatContent": text, "sceOrder": order + 1})
+            # emo: 0 none, 1-3 the speaker's own faces, "?" the shared puzzled face "疑惑" (the left side shows "疑惑2")
+            path = "疑惑" if emo == "?" else f"emoji_{speaker}_{emo}" if emo else ""
+            sce_lines.append({"sceId": sid, "npcId": speaker, "npcName": CAST[speaker][0], "isEmoji": bool(path),
+                              "emojiPath": path, "chatContent": text, "sceOrder": order + 1})
 table("NpcAndSce/NpcScenarioTable", npc_sce)
 table("NpcAndSce/ScenarioTable", sce_lines)
 

@@ -81,7 +81,7 @@ public class StartupBench
 /// Saving all twelve records through the store (serialise, keep a backup, write a temporary file, flush it to
 /// disk, rename, sync the folder) against writing the same bytes straight over the files with a flush to disk.
 /// </summary>
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 20)]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 50)]
 public class SaveBench
 {
     private string dir = "";

@@ -78,7 +78,14 @@ void main() {
             default:
                 if (image.preserveAspect) dst = FitAspect(dst, t.Width, t.Height);
                 if (image.flipX) src.Width = -src.Width;
-                Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
+                if (image.rotation != 0)
+                {
+                    // Raylib turns about the origin given inside the destination, so place the centre there.
+                    var half = new Vector2(dst.Width / 2, dst.Height / 2);
+                    var centred = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
+                    Raylib.DrawTexturePro(t, src, centred, half, image.rotation, C(tint));
+                }
+                else Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
                 break;
         }
         if (image.grey && hasGrey) Raylib.EndShaderMode();

@@ -62,8 +62,11 @@ public sealed partial class GameDataManager : UIBase
         Language = LocalizationManager.language;
         TableFolder = FolderFor(Language);
 
+        // The sprite index only lists folders and reads picture headers; it shares nothing with the tables,
+        // so it runs beside them instead of after them (a tenth of a cold start).
+        var sprites = Task.Run(AllSpriteRead);
         AllTableRead();
-        AllSpriteRead();
+        sprites.GetAwaiter().GetResult();
 
         var settings = Platform.Settings;
         if (settings.HasKey(IsFirstKey) && settings.GetInt(IsFirstKey) != 1)

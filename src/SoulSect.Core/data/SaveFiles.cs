@@ -35,7 +35,9 @@ public static class SaveFiles
     public static void Write(string path, byte[] bytes)
     {
         KeepBackup(path);
-        AtomicFile.WriteAllBytes(path, bytes);
+        // The game saves at least once a second while it runs (the income tick), and each save flushes the
+        // journal; syncing the folder on every save as well would double the cost of every change.
+        AtomicFile.WriteAllBytes(path, bytes, syncDirectory: false);
         known.Add(path);
     }
 

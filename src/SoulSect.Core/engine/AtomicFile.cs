@@ -7,7 +7,13 @@ namespace SoulSect.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// Writes a temporary file beside the target, flushes it to disk, then renames it over the target.
+    /// With <paramref name="syncDirectory"/> the rename itself is flushed too (a second journal commit). Without
+    /// it a power cut right after the call can bring back the previous whole file, never a torn or empty one;
+    /// on a journalled file system the next flushed write anywhere on it makes the rename durable as well.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, bool syncDirectory = true)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -19,7 +25,7 @@ public static class AtomicFile
             fs.Flush(flushToDisk: true);
         }
         File.Move(tmp, path, overwrite: true);
-        SyncDirectory(dir);
+        if (syncDirectory) SyncDirectory(dir);
     }
 
     /// <summary>Makes the rename itself durable; best effort where the platform has no directory fsync.</summary>

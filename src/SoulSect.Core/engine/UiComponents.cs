@@ -60,6 +60,8 @@ public sealed class Image : Graphic, ICopyable
     /// <summary>Drawn desaturated and darker: a locked or unusable entry.</summary>
     public bool grey;
     public bool flipX;
+    /// <summary>Degrees clockwise about the centre; honoured for simple (not sliced or filled) pictures.</summary>
+    public float rotation;
 
     public void SetNativeSize()
     {
@@ -70,7 +72,7 @@ public sealed class Image : Graphic, ICopyable
     {
         color = color, raycastTarget = raycastTarget, sprite = sprite, type = type, fillMethod = fillMethod,
         fillAmount = fillAmount, fillOrigin = fillOrigin, sliceBorder = sliceBorder, preserveAspect = preserveAspect,
-        grey = grey, flipX = flipX,
+        grey = grey, flipX = flipX, rotation = rotation,
     };
 }
 

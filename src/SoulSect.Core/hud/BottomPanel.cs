@@ -57,6 +57,10 @@ public sealed class BottomPanel : UIBase
             img.preserveAspect = true;
             img.color = new Color(255, 255, 255);
             var b = t.AddComponent<Button>();
+            // The selected caption is dark ink; a parchment plate keeps it readable on the wood.
+            var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, 132, 66);
+            ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
+            plate.SetActive(false);
             caption = ShellArt.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
             caption.shadow = true;
             if (icon.Length > 0)
@@ -134,7 +138,10 @@ public sealed class BottomPanel : UIBase
         img.sprite = sprites[selected ? 0 : 1];
         // Without the tab art a plain plate still tells the selected tab apart.
         img.color = img.sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
-        if (index != BottomBtnIndex.MoreBtn) text.color = selected ? MyColor.DimColor : MyColor.ThinColor;
+        if (index == BottomBtnIndex.MoreBtn) return;
+        text.color = selected ? MyColor.DimColor : MyColor.ThinColor;
+        text.shadow = !selected;
+        btn.transform.Find("CaptionPlate")?.SetActive(selected);
     }
 
     /// <summary>A tab press, from the bar or from the guide.</summary>

@@ -1,29 +1,133 @@
 namespace SoulSect;
 
-/// <summary>The game's scenes by name.</summary>
+/// <summary>
+/// The game's three scenes: the start scene (bus host, sound, ads, data store, start screen), the first-run scene
+/// "1" (story introduction and the choice of the player's character) and the main scene "2".
+/// </summary>
 public static class GameScenes
 {
     public const string First = "start";
     public const string ChoiceScene = "1";
     public const string MainScene = "2";
 
+    public const string StartCanvas = "StartCanvas";
+    public const string ChoiceCanvas = "ChoiceCanvas";
+    public const string BarCanvas = "BarCanvas";
+    public const string BuildPanels = "BuildPanels";
+    public const string BackyardCanvas = "BackyardCanvas";
+    public const string GoOutCanvas = "GoOutCanvas";
+    public const string AchieveCanvas = "AchieveCanvas";
+    public const string CatalogCanvas = "CatalogCanvas";
+    public const string BagCanvas = "BagCanvas";
+    public const string NpcCanvas = "NpcCanvas";
+    public const string RealCanvas = "RealCanvas";
+    public const string PalacePanel = "BeastPalaceBg";
+    public const string ShopPanel = "ShopBg";
+    public const string TemplePanel = "TempleBg";
+    public const string SwordPanel = "SwordBg";
+
+    /// <summary>Where the buildings stand on the sect map (centres in the design canvas), on the spots of its picture.</summary>
+    public static readonly (int buildId, float x, float y)[] MapSpots =
+    {
+        (BuildsId.BeastNest, 290, 540),
+        (BuildsId.ThunderTower, 790, 580),
+        (BuildsId.BeastPalace, 280, 950),
+        (BuildsId.Shop, 800, 990),
+        (BuildsId.Temple, 300, 1370),
+        (BuildsId.SwordPool, 780, 1410),
+    };
+
     public static void RegisterAll()
     {
         SceneManager.Register(First, BuildStart);
+        SceneManager.Register(ChoiceScene, BuildChoice);
+        SceneManager.Register(MainScene, BuildMain);
     }
 
     private static void BuildStart()
     {
+        // These live for the whole run; each returns the one that exists when the start scene is built again.
         MsgCenter.CreateHost();
         AudioBgm.Create();
         AdmobInterface.Create();
+
+        new Transform("GameDataManager").AddComponent<GameDataManager>();
+        StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
         PromptViews.Build();
-        BuildNestPreview();
+    }
+
+    /// <summary>Scene "1": the story introduction, then the character choice.</summary>
+    private static void BuildChoice()
+    {
+        var canvas = Layer(ChoiceCanvas, SortingOrder.CanvasOrder);
+        var choice = PlayerSelectManager.Build(canvas);
+        var intro = GuideSceneManager.Build(canvas);
+        UIBase.SetPanelHide(choice.transform);
+        intro.onFinished = () =>
+        {
+            UIBase.SetPanelHide(intro.transform);
+            UIBase.SetPanelShow(choice.transform);
+        };
+        PromptViews.Build();
+    }
+
+    /// <summary>Scene "2": the rule holders, the four tab screens, the bars, the menus and the overlay screens.</summary>
+    private static void BuildMain()
+    {
+        var logic = new Transform("Logic");
+        PlayerLogic.Build(logic);
+        BagLogic.Build(logic);
+        BuildingLogic.Build(logic);
+        BeastNestLogic.Build(logic);
+
+        BgCanvas.Build();
+
+        var map = BaseCanvas.Build();
+        foreach (var (id, x, y) in MapSpots)
+        {
+            if (id == BuildsId.BeastNest) BeastNestBtn.Build(map.transform, x, y);
+            else BuildMapBtn.Build(map.transform, id, x, y);
+        }
+        var panels = ShellArt.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
+        ThunderTowerBg.Build(panels);
+        PendingBuildPanel.Build(panels, PalacePanel, PanelIndex.BeastPalace, BuildsId.BeastPalace);
+        PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
+        PendingBuildPanel.Build(panels, TemplePanel, PanelIndex.Temple, BuildsId.Temple);
+        PendingBuildPanel.Build(panels, SwordPanel, PanelIndex.Sword, BuildsId.SwordPool);
+
+        PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
+        PendingTabCanvas.Build(GoOutCanvas, BottomBtnIndex.GoOutBtn, TextConvert.goOutBuildT);
+        var combine = CombineCanvas.Build();
+        var nest = BeastNestBg.Build(combine.transform);
+
+        var bars = Layer(BarCanvas, MainOrder.Bars);
+        MoneyShow.Build(bars);
+        var bottom = BottomPanel.Build(bars);
+        combine.Host(nest, bottom);
+
+        MoreCanvas.Build();
+        NpcRealCanvas.Build();
+        SetCanvas.Build();
+        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, ShellArt.Text(TextConvert.achieve));
+        PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, ShellArt.Text(TextConvert.catalog));
+        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, ShellArt.Text(TextConvert.bagBuildT));
+        PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, ShellArt.Text(TextConvert.companion));
+        PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, ShellArt.Text(TextConvert.realSoul));
+
+        OffLinePanel.Build();
+        PromptViews.Build();
+    }
+
+    private static Transform Layer(string name, int order)
+    {
+        var t = new Transform(name);
+        t.AddComponent<Canvas>().sortingOrder = order;
+        return t;
     }
 
     /// <summary>
     /// The data store, the rule holders, a sect map with the nest building, the nest screen and the money bar:
-    /// enough of the main scene to play at the nest until the full scenes are composed.
+    /// a small world for tests of the nest that do not need the start flow.
     /// </summary>
     public static void BuildNestPreview()
     {

@@ -7,6 +7,7 @@ public sealed class PlayerSelectManager : UIBase
     public const string BoyBtnName = "BoyBtn";
     public const string GirlBtnName = "GirlBtn";
     public const string StartBtnName = "SelectStartBtn";
+    public const string GlowSuffix = "Glow";
 
     public static readonly Color Chosen = new(255, 226, 60);
     public static readonly Color NotChosen = Color.White;
@@ -46,6 +47,11 @@ public sealed class PlayerSelectManager : UIBase
         ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
         var label = ShellArt.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
         label.shadow = true;
+        // A bright frame around the chosen card, so the choice reads at a glance.
+        var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);
+        var ring = ShellArt.Picture(glow, ShellArt.Frame, Chosen);
+        ring.color = Chosen;
+        glow.SetActive(false);
         return b;
     }
 
@@ -76,6 +82,8 @@ public sealed class PlayerSelectManager : UIBase
     {
         chosen.GetComponent<Image>()!.color = Chosen;
         other.GetComponent<Image>()!.color = NotChosen;
+        transform.Find(chosen.transform.name + GlowSuffix)?.SetActive(true);
+        transform.Find(other.transform.name + GlowSuffix)?.SetActive(false);
         startBtn.transform.SetActive(true);
     }
 

@@ -24,6 +24,10 @@ public sealed class StartScene : UIBase
         var bg = new Transform("StartBg", root).Stretch();
         ShellArt.Picture(bg, "bg_start", new Color(58, 44, 36), catchesTouches: true);
 
+        // Soft light turning slowly behind the title.
+        var rays = new Transform("TitleRays", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 900, 900);
+        ShellArt.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 244, 210, 110);
+        rays.AddComponent<RotateSelf>().speed = 8;
         var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
         ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
         var scene = root.AddComponent<StartScene>();

@@ -206,6 +206,24 @@ public sealed class ContentValidatorTests : IDisposable
             if (grades.Count == 0) Fail("TalentTable " + id + ": no rows");
             else Levels("TalentTable " + id, grades, 0, grades.Max());
         }
+        // Ranks only rise with the grade, and a rank break is paid in essences as well.
+        void Rising(string what, IEnumerable<(int grade, int rank)> rows)
+        {
+            int last = -1;
+            foreach (var (grade, rank) in rows)
+            {
+                if (rank < last) Fail($"{what}: grade {grade} falls back to an earlier rank");
+                last = Math.Max(last, rank);
+            }
+        }
+        Rising("NpcUpGradeInfoTable", Npc.npcUpGradeInfos.Select(r => (r.npcGrade, RankGrade.IndexOf(r.rankGrade))));
+        Rising("RealUpInfoTable", Reals.realUpInfos.Select(r => (r.grade, RankEnum.IndexOf(r.rank))));
+        foreach (var r in Npc.npcUpGradeInfos)
+        {
+            if (r.isBreak == 1) Check(r.essenceConsume > 0, $"NpcUpGradeInfoTable grade {r.npcGrade}: a rank break that takes no essence");
+            if (r.isBreak is 0 or 1) Check(r.upGradeConsume > 0, $"NpcUpGradeInfoTable grade {r.npcGrade}: a level-up for nothing");
+        }
+        Check(Npc.npcUpGradeInfos.LastOrDefault()?.isBreak is not (0 or 1), "NpcUpGradeInfoTable: the top grade still offers a level-up");
         foreach (var r in GameDataManager.thunderTowerTable.buildInfos.Where(r => !BuildsId.Buildings.Contains(r.id))) Fail("BuildingTable: unknown building " + r.id);
         foreach (var r in GameDataManager.thunderTowerTable.talentInfos.Where(r => !BuildsId.Talents.Contains(r.id))) Fail("TalentTable: unknown talent " + r.id);
         AssertNone();
@@ -484,6 +502,21 @@ public sealed class ContentValidatorTests : IDisposable
         }
         UniqueIds("BeastSoulNest soul positions", nest.soulPosInfos.Select(s => s.pos));
 
+        // The tutorial has the player tap the souls on positions 1, 2 and 3 (a merge) and then build the thunder
+        // tower: the starting nest and purse must make both possible.
+        var steps = Npc.guideTexts.Where(g => g.tag == 2).Select(g => g.type).ToList();
+        if (steps.Contains("Pos2"))
+        {
+            var tutorialSouls = Range(1, 3).Select(p => nest.soulPosInfos.FirstOrDefault(s => s.pos == p)?.grade).ToList();
+            Check(tutorialSouls.All(g => g is >= 1 and <= 5) && tutorialSouls.Distinct().Count() == 1,
+                $"BeastSoulNest: the tutorial merges the souls on positions 1-3, but they are [{string.Join(",", tutorialSouls)}]");
+        }
+        if (steps.Contains("Pos7"))
+        {
+            var tower = GameDataManager.thunderTowerTable.buildInfos.FirstOrDefault(r => r.id == BuildsId.ThunderTower && r.grade == 0);
+            Check(tower != null && tower.consume <= player.moneyGas, $"PlayerData: the tutorial builds the thunder tower for {tower?.consume}, the player starts with {player.moneyGas}");
+        }
+
         foreach (var s in GameDataManager.shopItemDatas)
         {
             var y = GameDataManager.shopItemTable.backyardItemInfos.FirstOrDefault(b => b.id == s.id);
@@ -511,6 +544,10 @@ public sealed class ContentValidatorTests : IDisposable
             Check(r.targetCount >= 1, $"{at}: target {r.targetCount} (completes on the first trigger of anything)");
             Check(r.awardCount > 0, $"{at}: award {r.awardCount}");
             Check(r.name.Length > 0 && r.achieveDes.Length > 0, $"{at}: no name or description");
+            // The description tells the target; a retuned target must not leave the old number behind.
+            var numbers = Regex.Matches(r.achieveDes.Replace(",", ""), @"\d+").Select(m => m.Value).ToList();
+            Check(numbers.Contains(r.targetCount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                $"{at}: \"{r.achieveDes}\" does not state the target {r.targetCount}");
         }
         // Tiers of one tag are listed easiest first, so the list reads as a ladder.
         foreach (var g in rows.GroupBy(r => r.category))
@@ -665,6 +702,10 @@ public sealed class ContentValidatorTests : IDisposable
         LocalizationManager.Fill(dic, raw, language);
         foreach (var line in fx.LogLines.Skip(before)) Fail(line.Text);
         Check(!raw.Contains('\r'), $"{language}: carriage returns would become part of the texts");
+        // A text ends at a second "=", so a text holding one would be cut short without a word.
+        var lines = raw.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].Count(c => c == '=') > 1) Fail($"{language} line {i + 1}: \"{lines[i]}\" holds a second '=' and would be cut");
         foreach (var key in TextConvert.All)
             if (!dic.TryGetValue(key, out var value)) Fail($"{language}: key {key} missing");
             else Check(value.Trim().Length > 0, $"{language}: key {key} is empty");
@@ -745,7 +786,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void The_traditional_tables_are_in_traditional_characters()
+    public void Traditional_and_Japanese_texts_keep_no_simplified_characters()
     {
         // A few characters whose simplified and traditional forms differ and that the texts use often.
         var simplifiedOnly = new[] { '灵', '兽', '宝', '门', '龙', '气', '选', '们', '这', '说', '开', '杂', '见' };
@@ -761,6 +802,16 @@ public sealed class ContentValidatorTests : IDisposable
                 var s = (string)v!;
                 var bad = s.Where(simplifiedOnly.Contains).Distinct().ToArray();
                 if (bad.Length > 0) Fail($"ChineseT/{path} {v.Path}: \"{s}\" keeps simplified {new string(bad)}");
+            }
+        }
+        // The traditional texts, and the Japanese ones, which write these words with their own characters.
+        foreach (var language in new[] { "ChineseT", "Japanese" })
+        {
+            var lines = File.ReadAllLines(Path.Combine(Content, "Language", language + ".txt"));
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var bad = lines[i].Where(simplifiedOnly.Contains).Distinct().ToArray();
+                if (bad.Length > 0) Fail($"Language/{language} line {i + 1}: \"{lines[i]}\" keeps simplified {new string(bad)}");
             }
         }
         AssertNone();

@@ -32,6 +32,28 @@ public sealed class GameStartTests : IDisposable
     private string PathOf(string file) => Path.Combine(dir, file.TrimStart('/'));
 
     [Fact]
+    public void The_running_game_finds_every_picture_it_asks_for()
+    {
+        var missing = new List<string>();
+        Action<Log.Line> sink = l => { lock (missing) if (l.Text.Contains("missing sprite", StringComparison.Ordinal)) missing.Add(l.Text); };
+        Log.AddSink(sink);
+        try
+        {
+            // Names put together at run time (soul grades, elements, building grades) are only seen by playing.
+            Sprite.ClearCache();
+            using var game = new HeadlessGame(dir);
+            game.Advance(2);
+            if (game.IsShown(BeastNestBtn.ElementName)) game.Click(BeastNestBtn.ElementName);
+            game.Advance(40);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing.Distinct()));
+    }
+
+    [Fact]
     public void A_new_folder_gets_twelve_well_formed_files_and_a_returning_start_reads_them_back()
     {
         Assert.Equal(GameDataManager.SaveFileNames.OrderBy(f => f), Files.Select(f => f.file).OrderBy(f => f));

@@ -1,0 +1,84 @@
+namespace SoulSect;
+
+/// <summary>
+/// The story introduction of the first run: the intro rows of the guide table one after another on an unrolled
+/// scroll, each fading in. After the last row it hands over to the character choice (or, alone, loads the main scene).
+/// </summary>
+public sealed class GuideSceneManager : UIBase
+{
+    public const string ElementName = "GuideScene";
+    public const string DesTextName = "GuideDesText";
+    public const string NextBtnName = "GuideNextBtn";
+    public const float NextPause = 0.3f;
+    public const float FadeTime = 1f;
+
+    public Text desText = null!;
+    public CanvasGroup desGroup = null!;
+    public Button nextBtn = null!;
+    public List<GuideText> rows = new();
+    public int index;
+
+    /// <summary>What follows the last row; null loads the main scene.</summary>
+    public Action? onFinished;
+
+    public static GuideSceneManager Build(Transform canvas)
+    {
+        var root = new Transform(ElementName, canvas).Stretch();
+        ShellArt.Picture(new Transform("GuideBg", root).Stretch(), "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        ShellArt.Picture(new Transform("GuideDim", root).Stretch(), ShellArt.Backdrop, new Color(0, 0, 0, 90));
+        var scroll = new Transform("GuideScroll", root).SetCenter(0, -80, 1000, 620);
+        ShellArt.Picture(scroll, "scroll_h", new Color(236, 218, 178));
+        var g = root.AddComponent<GuideSceneManager>();
+        var text = new Transform(DesTextName, scroll).Stretch(130, 80, 130, 80);
+        g.desGroup = text.AddComponent<CanvasGroup>();
+        g.desText = ShellArt.Caption(text, null, 50, MyColor.DimColor);
+        g.desText.wrap = true;
+        g.nextBtn = ShellArt.MakeButton(root, NextBtnName, NextLabel, MyFont.ChoiceBtn);
+        g.nextBtn.transform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 300, 330, 320, 130);
+        return g;
+    }
+
+    // No key of the language files names the intro's button.
+    private static string NextLabel => LocalizationManager.language switch
+    {
+        "ChineseT" => "繼續", "Japanese" => "次へ", "English" => "Next", _ => "继续",
+    };
+
+    protected internal override void Start()
+    {
+        // Ink on the parchment scroll: white text would vanish on it.
+        desText.color = MyColor.DimColor;
+        nextBtn.onClick.AddListener(OnNextBtn);
+        rows = GameDataManager.npcInfoTable.guideTexts?.FindAll(r => r.tag == 1) ?? new List<GuideText>();
+        index = 0;
+        if (rows.Count > 0) Show(0);
+    }
+
+    private void Show(int i)
+    {
+        desText.text = "";
+        desGroup.alpha = 0;
+        desText.text = rows[i].content;
+        Tween.Fade(desGroup, 1, FadeTime);
+    }
+
+    public void OnNextBtn()
+    {
+        PlayClick();
+        if (index < rows.Count - 1)
+        {
+            index++;
+            Show(index);
+            nextBtn.interactable = false;
+            Invoke(() => nextBtn.interactable = true, NextPause);
+            return;
+        }
+        if (onFinished != null)
+        {
+            onFinished();
+            return;
+        }
+        desText.text = ShellArt.Text(TextConvert.loading);
+        SceneManager.LoadScene(GameScenes.MainScene);
+    }
+}

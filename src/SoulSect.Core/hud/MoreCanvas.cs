@@ -1,0 +1,145 @@
+namespace SoulSect;
+
+/// <summary>Drawing orders of the main scene's overlay screens: above the tabs and the bars, below the prompts.</summary>
+public static class MainOrder
+{
+    public const int Bars = SortingOrder.Front;
+    public const int Screens = 20;
+    public const int Menus = 24;
+    public const int Settings = 26;
+}
+
+/// <summary>
+/// The "more" menu above the bar: achievements, catalog, bag and settings. Each entry opens its screen by index
+/// and closes the menu; the menu carries its own copy of the new-achievement mark.
+/// </summary>
+public sealed class MoreCanvas : UIBase
+{
+    public const string ElementName = "MoreCanvas";
+    public const string AchieveBtnName = "MoreAchieveBtn";
+    public const string CatalogBtnName = "MoreCatalogBtn";
+    public const string BagBtnName = "MoreBagBtn";
+    public const string SetBtnName = "MoreSetBtn";
+    public const string BlackBgBtnName = "MoreBlackBgBtn";
+    public const string AchieveTagName = "MoreAchieveTag";
+
+    /// <summary>Wide enough for the longest caption of every language on one line.</summary>
+    public const float MenuWidth = 400;
+
+    public Button achieveBtn = null!, catalogBtn = null!, bagBtn = null!, setBtn = null!, blackBgBtn = null!;
+    public Transform achieveTagPic = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act, UIEvent.Achieve_Tag_Show);
+
+    public static MoreCanvas Build()
+    {
+        var root = new Transform(ElementName);
+        root.AddComponent<Canvas>().sortingOrder = MainOrder.Menus;
+        var m = root.AddComponent<MoreCanvas>();
+        m.canvasGroup = root.AddComponent<CanvasGroup>();
+        m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
+
+        // A column of entries standing on the "more" button at the right end of the bar.
+        var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), MenuWidth, 4 * 150 + 40);
+        ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
+        m.achieveBtn = MenuEntry(menu, AchieveBtnName, 0, "icon_achieve", TextConvert.achieve);
+        m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, "icon_info", TextConvert.catalog);
+        m.bagBtn = MenuEntry(menu, BagBtnName, 2, "icon_merge", TextConvert.bagBuildT);
+        m.setBtn = MenuEntry(menu, SetBtnName, 3, "icon_settings", TextConvert.setT);
+        m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
+        ShellArt.Picture(m.achieveTagPic, "badge_dot", new Color(220, 40, 30));
+        m.achieveTagPic.SetActive(false);
+        SetPanelHide(m.canvasGroup);
+        return m;
+    }
+
+    /// <summary>An entry of a small menu: an icon and a caption on a kit button.</summary>
+    internal static Button MenuEntry(Transform menu, string name, int row, string icon, string captionKey)
+    {
+        var b = ShellArt.MakeButton(menu, name, ShellArt.Text(captionKey), 42);
+        b.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
+        var label = b.transform.Find("Text")!;
+        label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
+        var ic = new Transform("Icon", b.transform).SetRect(14, 20, 90, 90);
+        ShellArt.Picture(ic, icon, new Color(210, 170, 90)).preserveAspect = true;
+        return b;
+    }
+
+    protected internal override void Start()
+    {
+        blackBgBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
+        achieveBtn.onClick.AddListener(() =>
+        {
+            PlayClick();
+            Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, BottomBtnIndex.Achieve);
+            Dispatch(AreaCode.UI, UIEvent.Achieve_Tag_Show, false);
+            SetPanelHide(canvasGroup);
+        });
+        catalogBtn.onClick.AddListener(() => Open(BottomBtnIndex.Catalog));
+        bagBtn.onClick.AddListener(() => Open(BottomBtnIndex.Bag));
+        setBtn.onClick.AddListener(() => Open(BottomBtnIndex.Set));
+    }
+
+    private void Open(int index)
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, index);
+        SetPanelHide(canvasGroup);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Achieve_Tag_Show) achieveTagPic.SetActive(message is true);
+        else if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.MoreBtn) SetPanelShow(canvasGroup);
+    }
+}
+
+/// <summary>The companions-and-spirits menu: one entry for the companions, one for the true spirits.</summary>
+public sealed class NpcRealCanvas : UIBase
+{
+    public const string ElementName = "NpcRealCanvas";
+    public const string NpcBtnName = "NpcRealNpcBtn";
+    public const string RealBtnName = "NpcRealRealBtn";
+    public const string BlackBgBtnName = "NpcRealBlackBgBtn";
+
+    public Button npcBtn = null!, realBtn = null!, blackBgBtn = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
+
+    public static NpcRealCanvas Build()
+    {
+        var root = new Transform(ElementName);
+        root.AddComponent<Canvas>().sortingOrder = MainOrder.Menus;
+        var m = root.AddComponent<NpcRealCanvas>();
+        m.canvasGroup = root.AddComponent<CanvasGroup>();
+        m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
+        // Above the companions button, the third slot of the bar.
+        var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), MoreCanvas.MenuWidth, 2 * 150 + 40);
+        ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
+        m.npcBtn = MoreCanvas.MenuEntry(menu, NpcBtnName, 0, "icon_companion", TextConvert.companion);
+        m.realBtn = MoreCanvas.MenuEntry(menu, RealBtnName, 1, "icon_egg", TextConvert.realSoul);
+        SetPanelHide(m.canvasGroup);
+        return m;
+    }
+
+    protected internal override void Start()
+    {
+        blackBgBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
+        npcBtn.onClick.AddListener(() => Open(BottomBtnIndex.Npc));
+        realBtn.onClick.AddListener(() => Open(BottomBtnIndex.Real));
+    }
+
+    private void Open(int index)
+    {
+        PlayClick();
+        Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, index);
+        SetPanelHide(canvasGroup);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.NpcReal) SetPanelShow(canvasGroup);
+    }
+}

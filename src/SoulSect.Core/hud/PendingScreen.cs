@@ -1,0 +1,137 @@
+namespace SoulSect;
+
+/// <summary>
+/// An overlay screen of the main scene whose content comes with a later version (achievements, catalog, bag,
+/// companions, true spirits). It opens on its index like the finished screen will, under the same conditions,
+/// and shows only its title.
+/// </summary>
+public sealed class PendingScreen : UIBase
+{
+    public int index;
+    public CanvasGroup canvasGroup = null!;
+    public Button blackBtn = null!, closeBtn = null!;
+    public Text titleText = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
+
+    public static PendingScreen Build(string name, int index, string title)
+    {
+        var root = new Transform(name);
+        root.AddComponent<Canvas>().sortingOrder = MainOrder.Screens;
+        var s = root.AddComponent<PendingScreen>();
+        s.index = index;
+        s.canvasGroup = root.AddComponent<CanvasGroup>();
+        s.blackBtn = ShellArt.BackdropButton(root, name + "BlackBtn");
+        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -60, 960, 1300);
+        s.titleText = t;
+        t.text = title;
+        s.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        var inner = new Transform(name + "Inner", board).Stretch(50, 150, 50, 50);
+        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).transform.Stretch(30, 30, 30, 30);
+        SetPanelHide(s.canvasGroup);
+        return s;
+    }
+
+    protected internal override void Start()
+    {
+        blackBtn.onClick.AddListener(Close);
+        closeBtn.onClick.AddListener(() =>
+        {
+            PlayClick();
+            Close();
+        });
+    }
+
+    private void Close()
+    {
+        SetPanelHide(canvasGroup);
+        AdmobInterface.instance?.RemoveBanner();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != UIEvent.Other_Panel_Act || message is not int i || i != index) return;
+        if (index == BottomBtnIndex.Npc && NpcCache.GetNpcCount() == 0)
+        {
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, ShellArt.Text(TextConvert.you_Current_NotHave_Npc));
+            return;
+        }
+        if (index == BottomBtnIndex.Real && !HasOwnSpirit())
+        {
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, ShellArt.Text(TextConvert.you_notHave_Real_Des));
+            return;
+        }
+        SetPanelShow(canvasGroup);
+        AdmobInterface.instance?.ShowBanner();
+    }
+
+    /// <summary>Whether the player owns a true spirit besides the one that came with their character.</summary>
+    public static bool HasOwnSpirit()
+    {
+        var reals = GameDataManager.realDatas;
+        if (reals == null) return false;
+        int own = GameDataManager.playerData.playerRealId;
+        return reals.Exists(r => r.stateTag != -1 && r.id != own);
+    }
+}
+
+/// <summary>
+/// A building panel whose screen comes with a later version (palace, shop, temple, sword pool): it opens from its
+/// map button and closes with the other building panels, and shows the building's name.
+/// </summary>
+public sealed class PendingBuildPanel : UIBase
+{
+    public int panelIndex;
+    public int buildId;
+    public CanvasGroup canvasGroup = null!;
+    public Button blackBtn = null!, closeBtn = null!;
+    public Text titleText = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Set_Panel_Show, UIEvent.Set_Panel_Hide);
+
+    public static PendingBuildPanel Build(Transform parent, string name, int panelIndex, int buildId)
+    {
+        var root = new Transform(name, parent).Stretch();
+        var p = root.AddComponent<PendingBuildPanel>();
+        p.panelIndex = panelIndex;
+        p.buildId = buildId;
+        p.canvasGroup = root.AddComponent<CanvasGroup>();
+        p.blackBtn = ShellArt.BackdropButton(root, name + "Btn");
+        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -40, 940, 1100);
+        p.titleText = t;
+        p.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        var pic = new Transform("Picture", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 200, 420, 420);
+        var img = pic.AddComponent<Image>();
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        var inner = new Transform(name + "Inner", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 800, 300);
+        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).transform.Stretch(30, 20, 30, 20);
+        SetPanelHide(p.canvasGroup);
+        return p;
+    }
+
+    protected internal override void Start()
+    {
+        titleText.text = ThunderTowerCache.GetBuildNameById(buildId);
+        var b = ThunderTowerCache.GetBuildDById(buildId);
+        var row = b == null ? null : ThunderTowerCache.GetBuildInfo(b);
+        var img = transform.FindDeep("Picture")!.GetComponent<Image>()!;
+        img.sprite = row == null ? null : GameDataManager.GetBuildSprit(row.uipath);
+        if (img.sprite == null) img.color = Color.Clear;
+        blackBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
+        closeBtn.onClick.AddListener(() =>
+        {
+            PlayClick();
+            SetPanelHide(canvasGroup);
+        });
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (message is not int i || i != panelIndex) return;
+        if (eventCode == UIEvent.Set_Panel_Show) SetPanelShow(canvasGroup);
+        else if (eventCode == UIEvent.Set_Panel_Hide) SetPanelHide(canvasGroup);
+    }
+}

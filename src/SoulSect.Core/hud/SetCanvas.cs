@@ -1,0 +1,88 @@
+namespace SoulSect;
+
+/// <summary>
+/// The settings screen: the music and click volumes (sliders of the run-long sound component, which stores them)
+/// and the game's version.
+/// </summary>
+public sealed class SetCanvas : UIBase
+{
+    public const string ElementName = "SetCanvas";
+    public const string BlackBtnName = "SetBlackBtn";
+    public const string CloseBtnName = "SetCloseBtn";
+    public const string BgmSliderName = "BgmSlider";
+    public const string BtnSliderName = "BtnSlider";
+    public const string VersionName = "VersionText";
+
+    public Button blackBtn = null!, closeBtn = null!;
+    public Text versionT = null!, titleText = null!;
+    public Slider bgmSlider = null!, btnSlider = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
+
+    public static SetCanvas Build()
+    {
+        var root = new Transform(ElementName);
+        root.AddComponent<Canvas>().sortingOrder = MainOrder.Settings;
+        var s = root.AddComponent<SetCanvas>();
+        s.canvasGroup = root.AddComponent<CanvasGroup>();
+        s.blackBtn = ShellArt.BackdropButton(root, BlackBtnName);
+
+        var (board, title) = ShellArt.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
+        s.titleText = title;
+        title.text = ShellArt.Text(TextConvert.setT);
+        s.closeBtn = ShellArt.CloseButton(board, CloseBtnName);
+        var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 170);
+        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+
+        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, "icon_sound", MusicLabel, BgmSliderName);
+        s.btnSlider = VolumeRow(inner, "BtnRow", 1, "icon_speed", ClickLabel, BtnSliderName);
+
+        var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
+        ShellArt.Picture(divider, ShellArt.Divider, new Color(180, 140, 60));
+        s.versionT = ShellArt.Label(board, VersionName, null, 40, MyColor.DimColor);
+        s.versionT.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -85, 700, 70);
+        SetPanelHide(s.canvasGroup);
+        return s;
+    }
+
+    private static Slider VolumeRow(Transform parent, string name, int row, string icon, string label, string sliderName)
+    {
+        var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40 + row * 230, 740, 200);
+        var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
+        ShellArt.Picture(ic, icon, new Color(90, 140, 120)).preserveAspect = true;
+        ShellArt.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).transform.SetRect(116, 10, 500, 96);
+        var slider = AudioBgm.BuildVolumeSlider(t, sliderName, 0, 0, 700, 60);
+        slider.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 130, 700, 60);
+        return slider;
+    }
+
+    // No key of the language files names the two volumes.
+    private static string MusicLabel => LocalizationManager.language switch
+    {
+        "ChineseT" => "音樂", "Japanese" => "音楽", "English" => "Music", _ => "音乐",
+    };
+
+    private static string ClickLabel => LocalizationManager.language switch
+    {
+        "ChineseT" => "音效", "Japanese" => "効果音", "English" => "Sound effects", _ => "音效",
+    };
+
+    protected internal override void Start()
+    {
+        versionT.color = MyColor.DimColor;
+        versionT.text = ShellArt.Text(TextConvert.versionT);
+        blackBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
+        closeBtn.onClick.AddListener(() =>
+        {
+            PlayClick();
+            SetPanelHide(canvasGroup);
+        });
+        AudioBgm.Instance?.SetSliders(bgmSlider, btnSlider);
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.Set) SetPanelShow(canvasGroup);
+    }
+}

@@ -1,0 +1,48 @@
+namespace SoulSect;
+
+/// <summary>Turns its element's picture about the screen axis at a steady speed (light rays behind a reward).</summary>
+public sealed class RotateSelf : Component
+{
+    /// <summary>Degrees per second; negative turns the other way.</summary>
+    public int speed = 30;
+    private Image? image;
+
+    protected internal override void Start() => image = GetComponent<Image>();
+
+    protected internal override void Update()
+    {
+        if (image == null) return;
+        image.rotation = (image.rotation + speed * Time.deltaTime) % 360f;
+    }
+}
+
+/// <summary>
+/// A scroll that unrolls when it starts: the content grows from nothing to its full width in <see cref="m_time"/>
+/// seconds while the two rollers travel from ±<see cref="m_radius"/> to the content's edges.
+/// </summary>
+public sealed class Animation : Component
+{
+    public bool isAni = true;
+    public float m_time = 5;
+    public float m_radius = 500;
+    public Transform? content;
+    public Transform? leftRoller;
+    public Transform? rightRoller;
+
+    protected internal override void Start()
+    {
+        if (!isAni || content == null) return;
+        var full = content.sizeDelta;
+        content.sizeDelta = new Vector2(0, full.Y);
+        Tween.Float(transform, 0, 1, m_time, k =>
+        {
+            content.sizeDelta = new Vector2(full.X * k, full.Y);
+            if (leftRoller != null) leftRoller.anchoredPosition = new Vector2(Lerp(-m_radius, -full.X / 2, k), leftRoller.anchoredPosition.Y);
+            if (rightRoller != null) rightRoller.anchoredPosition = new Vector2(Lerp(m_radius, full.X / 2, k), rightRoller.anchoredPosition.Y);
+        });
+        if (leftRoller != null) leftRoller.anchoredPosition = new Vector2(-m_radius, leftRoller.anchoredPosition.Y);
+        if (rightRoller != null) rightRoller.anchoredPosition = new Vector2(m_radius, rightRoller.anchoredPosition.Y);
+    }
+
+    private static float Lerp(float a, float b, float k) => a + (b - a) * k;
+}

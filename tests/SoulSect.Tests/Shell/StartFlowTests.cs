@@ -1,0 +1,132 @@
+using SoulSect.Engine;
+
+namespace SoulSect.Tests.Shell;
+
+public sealed class StartFlowTests : IDisposable
+{
+    private readonly ShellWorld world = new();
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_start_button_appears_only_once_the_data_store_has_loaded()
+    {
+        var g = world.Start(load: false);
+        Assert.False(g.CanClick(StartScene.StartBtnName), "start button usable before Start_Game");
+        var e = Assert.Throws<InvalidOperationException>(() => g.Click(StartScene.StartBtnName));
+        Assert.Equal(GameScenes.First, SceneManager.activeScene);
+        Assert.Contains("not", e.Message);
+
+        g.Step();
+        Assert.True(g.CanClick(StartScene.StartBtnName));
+        Assert.Contains(ShellArt.Text(TextConvert.startGame), g.ShownTexts());
+    }
+
+    [Fact]
+    public void Links_without_an_address_are_hidden_and_configured_ones_open_their_page()
+    {
+        var opened = new List<string>();
+        var opener = Platform.UrlOpener;
+        StartLinks.Override = new StartLinks { userAgreementUrl = "https://example.org/user", privacyPolicyUrl = "" };
+        try
+        {
+            var g = world.Start();
+            Platform.UrlOpener = opened.Add;
+            Assert.False(g.IsShown(StartScene.YinsiBtnName));
+            g.Click(StartScene.UserPrBtnName);
+            Assert.Equal(new[] { "https://example.org/user" }, opened);
+        }
+        finally
+        {
+            StartLinks.Override = null;
+            Platform.UrlOpener = opener;
+        }
+    }
+
+    [Fact]
+    public void A_first_run_goes_through_the_introduction_and_the_choice_into_the_main_scene()
+    {
+        var g = world.Start();
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.ChoiceScene, SceneManager.activeScene);
+        var introRows = GameDataManager.npcInfoTable.guideTexts.FindAll(r => r.tag == 1);
+        Assert.Contains(introRows[0].content, g.ShownTexts());
+        Assert.Equal(introRows.Count, ShellWorld.PassIntro(g));
+
+        // Nothing to start until a character is picked; picking the other one moves the highlight.
+        Assert.False(g.IsShown(PlayerSelectManager.StartBtnName));
+        g.Click(PlayerSelectManager.BoyBtnName);
+        g.Click(PlayerSelectManager.GirlBtnName);
+        Assert.Equal(PlayerSelectManager.Chosen, g.Get(PlayerSelectManager.GirlBtnName).GetComponent<Image>()!.color);
+        Assert.Equal(PlayerSelectManager.NotChosen, g.Get(PlayerSelectManager.BoyBtnName).GetComponent<Image>()!.color);
+        Assert.Equal(1, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
+
+        g.Click(PlayerSelectManager.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.True(g.IsShown(BottomPanel.ElementName));
+        Assert.Equal(2, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
+        Assert.Equal(PlayerIdSelect.PlayerGirl, GameDataManager.playerData.playerNpcId);
+        Assert.Equal(NpcCache.GetNpcBaseById(PlayerIdSelect.PlayerGirl)!.theRealId, GameDataManager.playerData.playerRealId);
+    }
+
+    [Fact]
+    public void Pressing_next_twice_within_the_pause_advances_the_introduction_once()
+    {
+        var g = world.Start();
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        var intro = GameDataManager.npcInfoTable.guideTexts.FindAll(r => r.tag == 1);
+        g.Click(GuideSceneManager.NextBtnName);
+        Assert.False(g.CanClick(GuideSceneManager.NextBtnName));
+        g.Advance(GuideSceneManager.NextPause + 0.05);
+        Assert.True(g.CanClick(GuideSceneManager.NextBtnName));
+        Assert.Equal(intro[1].content, g.TextOf(GuideSceneManager.DesTextName));
+    }
+
+    [Theory]
+    [InlineData(PlayerSelectManager.GirlBtnName, PlayerIdSelect.PlayerGirl)]
+    [InlineData(PlayerSelectManager.BoyBtnName, PlayerIdSelect.PlayerBoy)]
+    public void A_returning_start_goes_straight_to_the_main_scene_with_the_saved_character(string card, int npcId)
+    {
+        world.PlayFirstRun(card);
+        // Quit before the first income tick: the choice must already be on disk.
+        var g = world.Start();
+        Assert.Equal(npcId, GameDataManager.playerData.playerNpcId);
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(npcId, GameDataManager.playerData.playerNpcId);
+        Assert.Equal(NpcCache.GetNpcBaseById(npcId)!.theRealId, GameDataManager.playerData.playerRealId);
+    }
+
+    [Theory]
+    [InlineData(1, PlayerIdSelect.PlayerBoy)]     // still a first run: defaults again, the boy until a choice
+    [InlineData(2, PlayerIdSelect.PlayerGirl)]    // a saved choice is kept
+    public void The_start_screen_sets_the_character_by_the_first_run_setting(int isFirst, int expected)
+    {
+        world.PlayFirstRun(PlayerSelectManager.GirlBtnName);
+        world.Game.Dispose();
+        new Settings(world.Dir).SetInt(GameDataManager.IsFirstKey, isFirst);
+        world.Start();
+        Assert.Equal(expected, GameDataManager.playerData.playerNpcId);
+    }
+
+    [Fact]
+    public void A_player_back_after_two_hours_is_welcomed_with_the_income_of_the_absence()
+    {
+        var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
+        g.Advance(10);
+        Assert.False(g.IsShown(OffLinePanel.OffLinePanelName), "nothing to settle on the first run");
+        var left = g.Clock.UtcNow;
+
+        g = world.Start(utcStart: left.AddHours(2));
+        long gas = GameDataManager.playerData.moneyGas;
+        g.Click(StartScene.StartBtnName);
+        g.Advance(1);
+        Assert.True(g.IsShown(OffLinePanel.OffLinePanelName));
+        g.Click(OffLinePanel.ReceiveBtnName);
+        Assert.True(GameDataManager.playerData.moneyGas > gas + 1000, $"gas {GameDataManager.playerData.moneyGas} after two hours away from {gas}");
+        Assert.False(g.IsShown(OffLinePanel.OffLinePanelName));
+    }
+}
