@@ -169,18 +169,22 @@ public static class Gfx
     /// Stylised cloud made of overlapping circles.
     public static void Cloud(SKCanvas c, float cx, float cy, float w, SKColor col, float alpha = 1)
     {
-        using var p = Fill(col.A(alpha));
+        // The puffs are drawn opaque in one layer and faded together, so no overlap shows as a ring.
         float h = w * 0.32f;
+        var bounds = new SKRect(cx - w / 2 - 2, cy - h * 1.2f, cx + w / 2 + 2, cy + h * 0.5f);
+        using (var layer = new SKPaint { Color = SKColors.White.A(alpha) })
+            c.SaveLayer(bounds, layer);
+        using var p = Linear(new(cx, cy - h), new(cx, cy + h * 0.45f), col, col, Mix(col, new SKColor(0xB8, 0xC4, 0xD0), 0.35f));
         c.DrawOval(new SKRect(cx - w / 2, cy - h * 0.35f, cx + w / 2, cy + h * 0.45f), p);
         c.DrawCircle(cx - w * 0.18f, cy - h * 0.25f, h * 0.55f, p);
         c.DrawCircle(cx + w * 0.10f, cy - h * 0.45f, h * 0.7f, p);
         c.DrawCircle(cx + w * 0.30f, cy - h * 0.1f, h * 0.45f, p);
+        c.Restore();
     }
 
     /// A range of ink-wash mountains across the width: rounded peaks joined by a
-    /// smooth curve (Catmull-Rom through peaks and saddles).
-    /// A mountain range across area; floor, when below the area, carries its body further down
-    /// so no sky shows between it and a nearer range.
+    /// smooth curve (Catmull-Rom through peaks and saddles). floor, when below the area,
+    /// carries the range's body further down so no sky shows between it and a nearer range.
     public static void Mountains(SKCanvas c, SKRect area, SKColor top, SKColor bottom, int seed, int peaks = 5, float rough = 0.5f, float floor = 0)
     {
         var rnd = new Random(seed);

@@ -694,14 +694,15 @@ public sealed class UiSet(Art art)
         Cloud(c, w * 0.8f, h * 0.3f, 160, SKColors.White, 0.5f);
         Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f, floor: h);
         Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f, floor: h);
-        Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.45f);
         if (pagoda)
         {
+            // The sect far away on a peak, its foot in the mist.
             using var f = Filtered(Tint(Mix(hill, SKColors.Black, 0.3f), 0.75f), null);
             c.SaveLayer(Alpha(0.65f));
-            E.Draw(c, "japanese-castle", new SKRect(w * 0.58f, h * 0.36f, w * 0.84f, h * 0.52f), f);
+            E.Draw(c, "japanese-castle", new SKRect(w * 0.58f, h * 0.38f, w * 0.84f, h * 0.54f), f);
             c.Restore();
         }
+        Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.5f);
         Mountains(c, new SKRect(0, h * 0.58f, w, h), hill, Mix(hill, SKColors.Black, 0.35f), seed + 2, 3, 0.35f);
         if (path)
         {
