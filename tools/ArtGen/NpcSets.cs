@@ -36,6 +36,10 @@ public sealed class NpcSet(Art art)
     void Portrait(SKCanvas c, Npc n, int w, int h)
     {
         var el = Elem.Of(n.Elem);
+        // Rounded corners and a thin gold edge: the picture sits framed on any card.
+        var card = new SKRect(2, 2, w - 2, h - 2);
+        c.Save();
+        using (var clip = new SKPath()) { clip.AddRoundRect(card, 22, 22); c.ClipPath(clip, antialias: true); }
         UiSet.ElementBack(c, el, w, h, n.Id);
         Glow(c, new(w / 2f, h * 0.5f), w * 0.5f, el.Light, 0.9f);
         Rays(c, new(w / 2f, h * 0.42f), w * 0.7f, 14, SKColors.White, 0.18f, n.Id % 3 * 0.3f);
@@ -50,6 +54,9 @@ public sealed class NpcSet(Art art)
         var rnd = new Random(n.Id);
         for (int i = 0; i < 4; i++)
             Sparkle(c, new(w * (0.1f + 0.8f * (float)rnd.NextDouble()), h * (0.15f + 0.35f * (float)rnd.NextDouble())), 8 + 6 * (float)rnd.NextDouble(), SKColors.White);
+        c.Restore();
+        using (var edge = Stroke(Pal.Gold, 3)) c.DrawRoundRect(card, 22, 22, edge);
+        using (var hi = Stroke(Pal.GoldLight.A(0.7f), 1.2f)) c.DrawRoundRect(SKRect.Inflate(card, -4, -4), 18, 18, hi);
     }
 
     static readonly (SKColor bg, string badge, string extra)[] Moods =
