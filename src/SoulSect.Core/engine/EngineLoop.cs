@@ -220,7 +220,12 @@ public static class EngineLoop
         t.worldRect = w;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
-            LayoutNode(children[i], r, w, scale);
+        {
+            // A switched-off element is neither drawn nor touched, so its rectangles wait until it is switched on
+            // (which marks the tree changed); templates and closed overlays are half of a screen's elements.
+            var c = children[i];
+            if (c.activeSelfFlag) LayoutNode(c, r, w, scale);
+        }
     }
 
     private static Rect ComputeRect(Transform t, Rect p)

@@ -67,6 +67,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Every live element with this name, in tree order.</summary>
     public List<Transform> FindAll(string name)
     {
+        // Test code may have changed the tree since the last frame; what it asks about is laid out now.
+        EngineLoop.Layout();
         var found = new List<Transform>();
         foreach (var r in EngineLoop.Roots) Collect(r, name, found);
         return found;
@@ -100,6 +102,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>All texts currently on screen, in drawing order, for assertions like "shows 10".</summary>
     public List<string> ShownTexts()
     {
+        EngineLoop.Layout();
         var list = new List<string>();
         foreach (var r in EngineLoop.Roots)
             foreach (var t in r.GetComponentsInChildren<Text>())

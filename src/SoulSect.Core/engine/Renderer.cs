@@ -22,21 +22,41 @@ public static class UiRenderer
     private static void DrawNode(IRenderer r, Transform t, EngineLoop.Layer layer, float alpha)
     {
         if (!t.activeSelfFlag || t.isDestroyed) return;
-        var g = t.GetComponent<CanvasGroup>();
+        // One look through the element's components finds what the drawing depends on. Indexed, not foreach:
+        // the list is seen through an interface, whose enumerator would be a heap object per element per frame.
+        var components = t.Components;
+        CanvasGroup? g = null;
+        Canvas? canvas = null;
+        Selectable? selectable = null;
+        bool clip = false;
+        for (int ci = 0; ci < components.Count; ci++)
+        {
+            var c = components[ci];
+            if (c.destroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup cg when g == null: g = cg; break;
+                case Canvas cv when canvas == null: canvas = cv; break;
+                case RectMask: clip = true; break;
+                case Selectable sel when selectable == null && (sel.targetGraphic == null || sel.targetGraphic.transform == t): selectable = sel; break;
+            }
+        }
+        // A nested canvas that sorts itself is drawn as a layer of its own.
+        if (t != layer.Root && canvas is { overrideSorting: true }) return;
         if (g != null) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
         if (alpha <= 0.001f) return;
         var rect = t.worldRect;
-        bool clip = t.GetComponent<RectMask>() != null;
-        foreach (var c in t.Components)
+        for (int ci = 0; ci < components.Count; ci++)
         {
+            var c = components[ci];
             if (c.destroyed || !c.enabled) continue;
             if (c is Image img)
             {
                 var tint = img.color;
-                if (FindSelectable(t) is { } s)
+                if (selectable != null)
                 {
-                    if (!s.IsInteractable()) tint = tint.Multiply(new Color(200, 200, 200));
-                    else if (s.pressed) tint = tint.Multiply(new Color(215, 215, 215));
+                    if (!selectable.IsInteractable()) tint = tint.Multiply(new Color(200, 200, 200));
+                    else if (selectable.pressed) tint = tint.Multiply(new Color(215, 215, 215));
                 }
                 r.DrawImage(img, rect, tint.WithAlpha(tint.a / 255f * alpha));
             }
@@ -45,19 +65,8 @@ public static class UiRenderer
         }
         if (clip) r.PushClip(rect);
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (EngineLoop.StartsLayer(children[i], layer)) continue;
-            DrawNode(r, children[i], layer, alpha);
-        }
+        for (int i = 0; i < children.Count; i++) DrawNode(r, children[i], layer, alpha);
         if (clip) r.PopClip();
-    }
-
-    private static Selectable? FindSelectable(Transform t)
-    {
-        foreach (var c in t.Components)
-            if (c is Selectable s && !c.destroyed && (s.targetGraphic == null || s.targetGraphic.transform == t)) return s;
-        return null;
     }
 }
 

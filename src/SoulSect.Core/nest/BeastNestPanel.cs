@@ -33,6 +33,11 @@ public sealed class BeastNestPanel : UIBase
     public Transform showTextTemplate = null!;
 
     private Transform? unlockBtn;
+    public const string GhostsName = "MergeGhosts";
+    public const float GhostSeconds = 0.3f;
+    private Transform ghosts = null!;
+    // Souls just taken by a merge: they fly into the new soul when it appears in the same frame.
+    private readonly List<(Sprite? sprite, int pos)> leaving = new();
 
     public static string CellName(int pos) => "Nest" + pos;
     public static string SlotName(int pos) => "Soul_" + pos;
@@ -90,7 +95,12 @@ public sealed class BeastNestPanel : UIBase
         panel.UnLockBtnGo = BuildUnlockTemplate(templates);
         panel.showTextTemplate = ShowTextCtrl.BuildTemplate(templates);
 
+        // Last child, so the souls flying into a merge pass over every cell.
+        panel.ghosts = new Transform(GhostsName, root).Stretch();
+
         UpSpeedBtn.Build(parent);
+        AdUpSpeed.Build(parent);
+        Skill.Build(parent);
         return panel;
     }
 
@@ -120,7 +130,7 @@ public sealed class BeastNestPanel : UIBase
         NestArt.AddImage(plaque, NestArt.Plate, new Color(40, 28, 18, 220), 24).raycastTarget = false;
         var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
         NestArt.AddText(label, "", 32, MyColor.ThinColor).bold = true;
-        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -76, 220, 50);
+        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();
         hit.color = Color.Clear;
@@ -245,7 +255,39 @@ public sealed class BeastNestPanel : UIBase
         slot.SetActive(true);
         var ctrl = slot.AddComponent<SoulCtrl>();
         ctrl.Init(info, animate);
+        if (animate) FlyIn(info.pos);
+        leaving.Clear();
         return ctrl;
+    }
+
+    /// <summary>A slot taken by a merge leaves a picture of itself that flies into the merged soul.</summary>
+    public void SoulLeavesForMerge(int pos, Sprite? sprite) => leaving.Add((sprite, pos));
+
+    private static Vector2 CellOffset(int pos)
+    {
+        float gridW = (Columns - 1) * PitchX + CellSize, gridH = (CellCount / Columns - 1) * PitchY + CellSize;
+        return new Vector2((pos % Columns) * PitchX + CellSize / 2 - gridW / 2, (pos / Columns) * PitchY + CellSize / 2 + SoulCtrl.RestY - gridH / 2);
+    }
+
+    private void FlyIn(int target)
+    {
+        foreach (var (sprite, pos) in leaving)
+        {
+            if (pos == target || sprite == null) continue;
+            var ghost = new Transform("MergeGhost", ghosts).SetCenter(CellOffset(pos).X, CellOffset(pos).Y, 200, 200);
+            var img = ghost.AddComponent<Image>();
+            img.sprite = sprite;
+            img.preserveAspect = true;
+            img.raycastTarget = false;
+            Vector2 from = CellOffset(pos), to = CellOffset(target);
+            Tween.Float(ghost, 0, 1, GhostSeconds, k =>
+            {
+                ghost.anchoredPosition = Vector2.Lerp(from, to, k);
+                float size = 1 - 0.45f * k;
+                ghost.localScale = new Vector2(size, size);
+                img.color = Color.White with { a = (byte)(255 * (1 - 0.7f * k)) };
+            }).SetEase(Ease.InOutQuad).OnComplete(() => Transform.Destroy(ghost));
+        }
     }
 
     private void InitWillLockPos()

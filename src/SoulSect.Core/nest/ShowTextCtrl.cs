@@ -44,6 +44,7 @@ public sealed class ShowTextCtrl : Component
         targetPos = startPos + new Vector2(0, -50);
         isShow = true;
         transform.SetActive(true);
+        incomeText.enabled = true;
     }
 
     protected internal override void Update()
@@ -53,8 +54,10 @@ public sealed class ShowTextCtrl : Component
         transform.anchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(1f, Time.deltaTime * speed));
         if (MathF.Abs(transform.anchoredPosition.Y - targetPos.Y) < 2)
         {
+            // Hidden by its text rather than its element: switching an element off and on re-sorts the screen's
+            // layers, which the nest would otherwise do several times a second.
             isShow = false;
-            transform.SetActive(false);
+            incomeText.enabled = false;
         }
     }
 }

@@ -150,7 +150,9 @@ public sealed class SoulCtrl : UIBase
                 }
                 break;
             case UIEvent.Remove_Selected_Soul:
-                if (isSelected) Remove();
+                if (!isSelected) break;
+                BeastNestPanel.Instance?.SoulLeavesForMerge(soulPosInfo.pos, bodyImage.sprite);
+                Remove();
                 break;
             case UIEvent.Remove_0_Soul:
                 if (message is int p0 && p0 == soulPosInfo.pos) Remove();

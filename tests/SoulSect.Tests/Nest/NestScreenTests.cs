@@ -63,6 +63,20 @@ public sealed class NestScreenTests
     }
 
     [Fact]
+    public void The_guide_taps_the_first_three_souls_for_the_player()
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("0:1,1:1,2:1,3:1"));
+        n.OpenNest();
+        var bus = MsgCenter.Instance;
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos2, null);
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos3, null);
+        Assert.True(n.IsSelected(1) && n.IsSelected(2) && !n.IsSelected(0) && !n.IsSelected(3));
+        bus.Dispatch(AreaCode.UI, UIEvent.Guide_Pos4, null);
+        n.Game.Step();
+        Assert.Equal("0:1,3:2", n.SlotsShown());
+    }
+
+    [Fact]
     public void A_six_soul_is_offered_to_the_bag_never_selected_and_goes_there_on_consent()
     {
         using var n = new NestGame(arrange: () => NestGame.SetSouls("1:6,2:1"));
@@ -166,9 +180,19 @@ public sealed class NestScreenTests
         n.Game.Click(PromptViews.SingleMiddleBtn);
         Assert.Equal(999, NestGame.Gas);
 
-        NestGame.Gas = 1500;
+        // Enough when asked, spent before the answer: the answer does nothing.
+        NestGame.Gas = 1000;
         n.Game.Click(BeastNestPanel.UnLockBtnName);
         Assert.Contains(NestGame.L(TextConvert.isUnlockSoulNest), n.PromptText());
+        NestGame.Gas = 999;
+        n.Game.Click(PromptViews.PromptEnsureBtn);
+        n.Game.Step();
+        Assert.Equal(999, NestGame.Gas);
+        Assert.Equal(NestArt.LockedCell, n.Game.SpriteOf(Cell(5)));
+        Assert.Equal(Cell(5), n.Game.FindAll(BeastNestPanel.UnLockBtnName).Single(EngineLoop.IsShown).parent!.name);
+
+        NestGame.Gas = 1500;
+        n.Game.Click(BeastNestPanel.UnLockBtnName);
         n.Game.Click(PromptViews.PromptEnsureBtn);
         n.Game.Step();
 
@@ -182,6 +206,26 @@ public sealed class NestScreenTests
         Assert.Contains(5, n.ReadSave<BeastNestData>(GameDataManager.BeastNestFile).unlockPos);
         // The sixth position frees its companion.
         Assert.NotEqual(-1, n.ReadSave<List<NpcData>>(GameDataManager.NpcFile).Single(c => c.id == NpcIdEnum._5).stateTag);
+    }
+
+    [Fact]
+    public void Positions_sold_out_of_order_leave_the_button_only_on_the_next_one()
+    {
+        using var n = new NestGame(arrange: () =>
+        {
+            NestGame.Nest.unlockPos = new() { 0, 1, 2, 3, 4 };
+            NestGame.Nest.lockPos = new() { 9, 6, 7, 8, 10, 11, 12, 13, 14 };
+            NestGame.Nest.willUnlockPos = 5;
+            NestGame.Gas = 5000;
+        });
+        n.OpenNest();
+        n.Game.Click(BeastNestPanel.UnLockBtnName);
+        n.Game.Click(PromptViews.PromptEnsureBtn);
+        n.Game.Step();
+        Assert.Equal(9, NestGame.Nest.willUnlockPos);
+        var button = Assert.Single(n.Game.FindAll(BeastNestPanel.UnLockBtnName), EngineLoop.IsShown);
+        Assert.Equal(Cell(9), button.parent!.name);
+        Assert.Equal(NestArt.UnlockedCell, n.Game.SpriteOf(Cell(5)));
     }
 
     [Fact]
