@@ -60,9 +60,7 @@ public sealed class BottomPanel : UIBase
             // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
             // as the tab, so an English caption ("Explore", "Garden") stays on it.
             var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, w - 12, 66);
-            // Thinner slice borders than the kit's: at this height the kit's would leave a squeezed middle row that
-            // shows as a light line through the caption.
-            ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor).sliceBorder = 22;
+            ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
             plate.SetActive(false);
             caption = ShellArt.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
             caption.shadow = true;
