@@ -81,10 +81,10 @@ public sealed class DesktopHost
             var target = FindShown(name);
             if (target == null)
             {
-                Console.Error.WriteLine($"--click: no element named '{name}' is on screen");
+                Console.Error.WriteLine($"--click: no element named '{name}' is on screen and uncovered");
                 return 3;
             }
-            Core.EngineLoop.Input.Tap(target.worldRect.center);
+            Core.EngineLoop.Input.Tap(Core.EngineLoop.VisibleRect(target).center);
             for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         }
         // Draw once more and read the picture back once it is presented.
@@ -100,18 +100,28 @@ public sealed class DesktopHost
         return 0;
     }
 
+    // Among every element of that name, the one a touch would reach: names repeat (each scene's prompt views,
+    // copies from templates), and a scripted press on a covered element would land on whatever covers it.
     private static Core.Transform? FindShown(string name)
     {
-        foreach (var root in Core.EngineLoop.Roots)
+        Core.EngineLoop.Layout();
+        var shown = new List<Core.Transform>();
+        foreach (var root in Core.EngineLoop.Roots) Collect(root, name, shown);
+        foreach (var t in shown)
         {
-            var t = root.name == name ? root : root.FindDeep(name);
-            while (t != null)
-            {
-                if (Core.EngineLoop.IsShown(t)) return t;
-                t = null;
-            }
+            var r = Core.EngineLoop.VisibleRect(t);
+            if (r.width <= 0 || r.height <= 0) continue;
+            var hit = Core.EngineLoop.HitTest(r.center);
+            if (hit != null && (hit.IsChildOf(t) || t.IsChildOf(hit))) return t;
         }
         return null;
+
+        static void Collect(Core.Transform t, string name, List<Core.Transform> into)
+        {
+            if (t.isDestroyed) return;
+            if (t.name == name && Core.EngineLoop.IsShown(t)) into.Add(t);
+            foreach (var c in t.Children) Collect(c, name, into);
+        }
     }
 
     private void Frame(RaylibRenderer renderer, RaylibAudio audio, float dt, bool readDevices)

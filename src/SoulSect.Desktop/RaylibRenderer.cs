@@ -100,12 +100,17 @@ void main() {
 
     private void DrawSliced(Texture2D t, Rectangle dst, float border, RColor tint)
     {
-        // Borders keep their design size whatever the element's size, so frames stay crisp when stretched.
+        // Borders keep their design size when the element is stretched, so frames stay crisp. Along an axis where
+        // the element is smaller than the picture, the picture is scaled down evenly instead: squeezing its whole
+        // middle into a pixel or two would draw a seam (a light line, or ticks beyond a pill's round ends).
         float b = MathF.Min(border, MathF.Min(t.Width, t.Height) / 2f);
-        float db = MathF.Min(b * Scale, MathF.Min(dst.Width, dst.Height) / 2f);
+        float bx = dst.Width < t.Width * Scale ? dst.Width * b / t.Width : b * Scale;
+        float by = dst.Height < t.Height * Scale ? dst.Height * b / t.Height : b * Scale;
+        bx = MathF.Min(bx, dst.Width / 2f);
+        by = MathF.Min(by, dst.Height / 2f);
         float[] sx = { 0, b, t.Width - b, t.Width }, sy = { 0, b, t.Height - b, t.Height };
-        float[] dx = { dst.X, dst.X + db, dst.X + dst.Width - db, dst.X + dst.Width };
-        float[] dy = { dst.Y, dst.Y + db, dst.Y + dst.Height - db, dst.Y + dst.Height };
+        float[] dx = { dst.X, dst.X + bx, dst.X + dst.Width - bx, dst.X + dst.Width };
+        float[] dy = { dst.Y, dst.Y + by, dst.Y + dst.Height - by, dst.Y + dst.Height };
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {

@@ -24,6 +24,7 @@ public static class Bust
     {
         if (!IsHead(n.Bust))
         {
+            if (n.Hat == "fins") Fins(c, d, new SKColor(n.Pin));
             e.Draw(c, n.Bust, d, paint);
             return;
         }
@@ -48,6 +49,7 @@ public static class Bust
                 HairBall(c, new(cx - u * 0.33f, top + u * 0.1f), u * 0.13f, u * 0.12f, hair);
                 HairBall(c, new(cx + u * 0.33f, top + u * 0.1f), u * 0.13f, u * 0.12f, hair);
                 break;
+            case "veil": Veil(c, cx, top, u, pin, back: true); break;
         }
         e.Draw(c, n.Bust, head, paint);
         switch (n.Hat)
@@ -89,6 +91,8 @@ public static class Bust
                 }
                 break;
             case "hat": StrawHat(c, cx, top, u); break;
+            case "pin": Pin(c, new(cx + u * 0.08f, top + u * 0.1f), new(cx + u * 0.36f, top - u * 0.02f), pin, u); break;
+            case "veil": Veil(c, cx, top, u, pin, back: false); break;
             case "ribbon": Bow(c, new(cx + u * 0.3f, top + u * 0.1f), u * 0.13f, pin); break;
         }
         if (n.Flower.Length > 0)
@@ -96,6 +100,59 @@ public static class Bust
             float fs = u * 0.24f;
             var fq = new SKPoint(cx - u * 0.34f, top + u * 0.1f);
             e.Draw(c, n.Flower, new SKRect(fq.X - fs / 2, fq.Y - fs / 2, fq.X + fs / 2, fq.Y + fs / 2), paint, rotateDeg: -15);
+        }
+    }
+
+    /// A long sheer veil of a temple maiden: the drape falls behind the head to the shoulders,
+    /// its hem and a jade clasp lie over the hair.
+    static void Veil(SKCanvas c, float cx, float top, float u, SKColor clasp, bool back)
+    {
+        var sheer = new SKColor(0xF4, 0xFA, 0xF0);
+        if (back)
+        {
+            using var drape = new SKPath();
+            drape.MoveTo(cx - u * 0.3f, top);
+            drape.CubicTo(cx - u * 0.62f, top + u * 0.3f, cx - u * 0.62f, top + u * 0.8f, cx - u * 0.56f, top + u * 1.2f);
+            drape.LineTo(cx + u * 0.56f, top + u * 1.2f);
+            drape.CubicTo(cx + u * 0.62f, top + u * 0.8f, cx + u * 0.62f, top + u * 0.3f, cx + u * 0.3f, top);
+            drape.Close();
+            using var g = Vertical(new SKRect(0, top, 0, top + u * 1.2f), sheer.A(0.85f), Mix(sheer, clasp, 0.25f).A(0.55f));
+            c.DrawPath(drape, g);
+            using var fold = Stroke(SKColors.White.A(0.6f), u * 0.01f);
+            foreach (float sx in new[] { -1f, 1f })
+                c.DrawLine(cx + sx * u * 0.45f, top + u * 0.3f, cx + sx * u * 0.5f, top + u * 1.1f, fold);
+            return;
+        }
+        using var hem = new SKPath();
+        hem.MoveTo(cx - u * 0.42f, top + u * 0.16f);
+        hem.QuadTo(cx, top - u * 0.16f, cx + u * 0.42f, top + u * 0.16f);
+        hem.QuadTo(cx, top - u * 0.04f, cx - u * 0.42f, top + u * 0.16f);
+        using (var g = Fill(sheer.A(0.75f))) c.DrawPath(hem, g);
+        using (var edge = Stroke(Pal.Gold.A(0.8f), u * 0.01f)) c.DrawPath(hem, edge);
+        using var jade = Radial(new(cx - u * 0.01f, top - u * 0.03f), u * 0.05f, new[] { SKColors.White, clasp, Mix(clasp, SKColors.Black, 0.4f) }, new[] { 0, 0.4f, 1f });
+        c.DrawCircle(cx, top - u * 0.02f, u * 0.04f, jade);
+    }
+
+    /// Fish fins for ears, spread behind the head of a dressed figure (the head sits in the
+    /// upper middle of those icons).
+    public static void Fins(SKCanvas c, SKRect d, SKColor col)
+    {
+        float u = Math.Min(d.Width, d.Height) * 0.8f;
+        var head = new SKPoint(d.MidX, d.Top + d.Height * 0.4f);
+        foreach (float sx in new[] { -1f, 1f })
+        {
+            var root = new SKPoint(head.X + sx * u * 0.12f, head.Y);
+            using var fin = new SKPath();
+            fin.MoveTo(root);
+            fin.CubicTo(root.X + sx * u * 0.1f, root.Y - u * 0.16f, root.X + sx * u * 0.24f, root.Y - u * 0.14f, root.X + sx * u * 0.28f, root.Y - u * 0.2f);
+            fin.CubicTo(root.X + sx * u * 0.26f, root.Y - u * 0.06f, root.X + sx * u * 0.22f, root.Y + u * 0.04f, root.X + sx * u * 0.26f, root.Y + u * 0.1f);
+            fin.CubicTo(root.X + sx * u * 0.14f, root.Y + u * 0.08f, root.X + sx * u * 0.06f, root.Y + u * 0.06f, root.X, root.Y + u * 0.04f);
+            fin.Close();
+            using (var g = Linear(root, new SKPoint(root.X + sx * u * 0.28f, root.Y - u * 0.2f), Mix(col, SKColors.White, 0.5f).A(0.95f), col.A(0.75f)))
+                c.DrawPath(fin, g);
+            using var ray = Stroke(SKColors.White.A(0.7f), u * 0.008f);
+            for (int i = 0; i < 3; i++)
+                c.DrawLine(root.X + sx * u * 0.02f, root.Y, root.X + sx * u * 0.24f, root.Y - u * (0.16f - i * 0.1f), ray);
         }
     }
 

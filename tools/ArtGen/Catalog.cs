@@ -7,7 +7,8 @@ namespace ArtGen;
 /// the colour of buns; Pin the colour of the pin or ribbon; Flower an icon worn at the side.
 public sealed record Npc(int Id, bool Female, string Elem, string Bust, string Accessory, string Name,
     string Hat = "", uint Hair = 0xFF2A2220, uint Pin = 0xFFE6B045, string Flower = "");
-public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name, float Hue = 0);
+/// Creature is an icon spec: "icon" or "icon@turn" (see Props.Colour).
+public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name);
 public sealed record Named(int Id, string Name);
 
 /// What the pictures depict. Defaults cover every id the tables use; when the
@@ -55,35 +56,35 @@ public sealed class Catalog
     // their hair and the thing they carry. Ids not listed fall back to the lists above.
     static readonly Dictionary<int, (string bust, string hat, uint hair, uint pin, string flower, string prop)> Looks = new()
     {
-        [10001] = ("man-light", "guan", 0xFF2A2220, 0xFFE6B045, "", "dagger"),                  // young sect master
-        [10002] = ("woman-light", "bun", 0xFF2A2220, 0xFF4FB08A, "blossom", "seedling"),        // junior sister, plant arts
-        [10003] = ("woman-white-hair-light", "bun", 0xFFE8E6EE, 0xFF8CC8F0, "", "snowflake"),   // swordswoman of the north
+        [10001] = ("man-light", "guan", 0xFF2A2220, 0xFFE6B045, "", "scroll"),                  // young sect master
+        [10002] = ("woman-light", "pin", 0xFF2A2220, 0xFF4FB08A, "leaf-fluttering-in-wind", "seedling"),        // junior sister, plant arts
+        [10003] = ("woman-white-hair-light", "bun", 0xFFE8E6EE, 0xFF8CC8F0, "snowflake", "dagger@180"),   // swordswoman of the north
         [10004] = ("man-red-hair-light", "", 0, 0, "", "hammer"),                               // loud forge master
-        [10005] = ("girl-light", "", 0, 0, "sunflower", "paw-prints"),                          // beast-taming girl
-        [10006] = ("woman-dark", "ribbon", 0, 0xFFC8342A, "", "compass"),               // wandering swordswoman
-        [10007] = ("woman-curly-hair-light", "", 0, 0, "herb", "basket"),                       // herb gatherer
-        [10008] = ("man-medium", "hat", 0, 0, "", "canoe"),                               // boatman of the rivers
+        [10005] = ("girl-medium", "buns", 0xFF3A2A20, 0xFFB9864A, "", "paw-prints"),                          // beast-taming girl
+        [10006] = ("woman-dark", "ribbon", 0, 0xFFC8342A, "", "dagger"),               // wandering swordswoman
+        [10007] = ("woman-curly-hair-light", "hat", 0, 0, "", "basket"),                       // herb gatherer
+        [10008] = ("man-medium", "hat", 0, 0, "", "fishing-pole"),                               // boatman of the rivers
         [10009] = ("woman-red-hair-light", "buns", 0xFFD2603A, 0xFFFFD24A, "", "alembic"),      // little pill maker
         [10010] = ("man-beard-light", "", 0, 0, "", "mountain"),                                // keeper of the back hill
-        [10011] = ("person-light", "guan", 0xFF2A2220, 0xFF9EDCC4, "", "scroll"),               // scholar of formations
+        [10011] = ("person-light", "guan", 0xFF2A2220, 0xFF9EDCC4, "", "paintbrush"),               // scholar of formations
         [10012] = ("woman-medium", "bun", 0xFF2A2220, 0xFFF2A0C0, "cherry-blossom", "egg"),     // keeper of spirit eggs
-        [10013] = ("girl-medium", "ribbon", 0, 0xFF479BD8, "", "spiral-shell"),           // little healer by the spring
-        [10014] = ("man-medium-dark", "", 0, 0, "", "gem-stone"),                               // refiner of crystal
+        [10013] = ("girl-light", "ribbon", 0, 0xFF479BD8, "droplet", "spiral-shell"),           // little healer by the spring
+        [10014] = ("man-medium-dark", "", 0, 0, "", "gem-stone@70"),                               // refiner of crystal
         [10015] = ("old-man-light", "guan", 0xFFD8D4CC, 0xFFB9864A, "", "prayer-beads"),        // old priest of the temple
         [10016] = ("woman-blonde-hair-light", "bun", 0xFFF2D27A, 0xFFE6B045, "bell", "abacus"), // travelling merchant
-        [10017] = ("woman-medium-dark", "bun", 0xFF2A2220, 0xFF5EB055, "tulip", "musical-notes"), // maiden of the idol
+        [10017] = ("woman-medium-dark", "veil", 0xFF2A2220, 0xFF5EB055, "", "musical-notes"), // maiden of the idol
         [10018] = ("man-curly-hair-light", "", 0, 0, "", "crossed-swords"),                     // sword fanatic
-        [10019] = ("woman-genie", "", 0, 0, "", "tropical-fish"),                               // fish fairy in human form
+        [10019] = ("woman-genie", "fins", 0, 0xFF5EC8F0, "", "tropical-fish"),                               // fish fairy in human form
     };
 
     // True spirits by their names: the creature and a hue turn where the icon's colour disagrees.
-    static readonly Dictionary<int, (string creature, float hue)> Beasts = new()
+    static readonly Dictionary<int, string> Beasts = new()
     {
-        [20001] = ("eagle", 0), [20002] = ("deer", 0), [20003] = ("fox", 0), [20004] = ("rhinoceros", 0),
-        [20005] = ("turtle", 0), [20006] = ("blackbird", 0), [20007] = ("snake", 0), [20008] = ("fish", 0),
-        [20009] = ("bird", 0), [20010] = ("bear", 0), [20011] = ("unicorn", 0), [20012] = ("rabbit", 0),
-        [20013] = ("frog", 0), [20014] = ("lizard", 240), [20015] = ("lion", 0), [20016] = ("chipmunk", 0),
-        [20017] = ("parrot", 120), [20018] = ("horse", 0), [20019] = ("spouting-whale", 0),
+        [20001] = "eagle", [20002] = "deer", [20003] = "fox@white", [20004] = "rhinoceros",
+        [20005] = "turtle", [20006] = "blackbird@silver", [20007] = "snake", [20008] = "fish",
+        [20009] = "bird", [20010] = "bear", [20011] = "unicorn@white", [20012] = "rabbit",
+        [20013] = "frog", [20014] = "lizard@240", [20015] = "lion@stone", [20016] = "chipmunk@gold",
+        [20017] = "parrot@120", [20018] = "horse", [20019] = "spouting-whale",
     };
 
     public Catalog(string? tablesDir)
@@ -145,9 +146,9 @@ public sealed class Catalog
         int k = 0;
         foreach (var (id, v) in spiritElem.OrderBy(p => p.Key))
         {
-            var beast = Beasts.TryGetValue(id, out var b) ? b : (Creatures[k % Creatures.Length], 0f);
+            var beast = Beasts.TryGetValue(id, out var b) ? b : Creatures[k % Creatures.Length];
             k++;
-            Spirits.Add(new Spirit(id, v.e, beast.Item1, v.npc, v.name, beast.Item2));
+            Spirits.Add(new Spirit(id, v.e, beast, v.npc, v.name));
         }
 
         for (int i = 0; i < 12; i++) Gifts.Add(new Named(70001 + i, ""));

@@ -169,17 +169,23 @@ public static class Gfx
     /// Stylised cloud made of overlapping circles.
     public static void Cloud(SKCanvas c, float cx, float cy, float w, SKColor col, float alpha = 1)
     {
-        using var p = Fill(col.A(alpha));
+        // The puffs are drawn opaque in one layer and faded together, so no overlap shows as a ring.
         float h = w * 0.32f;
+        var bounds = new SKRect(cx - w / 2 - 2, cy - h * 1.2f, cx + w / 2 + 2, cy + h * 0.5f);
+        using (var layer = new SKPaint { Color = SKColors.White.A(alpha) })
+            c.SaveLayer(bounds, layer);
+        using var p = Linear(new(cx, cy - h), new(cx, cy + h * 0.45f), col, col, Mix(col, new SKColor(0xB8, 0xC4, 0xD0), 0.35f));
         c.DrawOval(new SKRect(cx - w / 2, cy - h * 0.35f, cx + w / 2, cy + h * 0.45f), p);
         c.DrawCircle(cx - w * 0.18f, cy - h * 0.25f, h * 0.55f, p);
         c.DrawCircle(cx + w * 0.10f, cy - h * 0.45f, h * 0.7f, p);
         c.DrawCircle(cx + w * 0.30f, cy - h * 0.1f, h * 0.45f, p);
+        c.Restore();
     }
 
     /// A range of ink-wash mountains across the width: rounded peaks joined by a
-    /// smooth curve (Catmull-Rom through peaks and saddles).
-    public static void Mountains(SKCanvas c, SKRect area, SKColor top, SKColor bottom, int seed, int peaks = 5, float rough = 0.5f)
+    /// smooth curve (Catmull-Rom through peaks and saddles). floor, when below the area,
+    /// carries the range's body further down so no sky shows between it and a nearer range.
+    public static void Mountains(SKCanvas c, SKRect area, SKColor top, SKColor bottom, int seed, int peaks = 5, float rough = 0.5f, float floor = 0)
     {
         var rnd = new Random(seed);
         var pts = new List<SKPoint>();
@@ -196,7 +202,8 @@ public static class Gfx
         }
         pts.Add(new(area.Right + step * 0.5f, area.Bottom - area.Height * 0.4f));
         using var path = new SKPath();
-        path.MoveTo(area.Left - step, area.Bottom);
+        float foot = Math.Max(area.Bottom, floor);
+        path.MoveTo(area.Left - step, foot);
         path.LineTo(pts[0]);
         for (int i = 0; i < pts.Count - 1; i++)
         {
@@ -205,7 +212,7 @@ public static class Gfx
             var c2 = new SKPoint(p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6);
             path.CubicTo(c1, c2, p2);
         }
-        path.LineTo(area.Right + step, area.Bottom);
+        path.LineTo(area.Right + step, foot);
         path.Close();
         using var paint = Vertical(area, top, bottom);
         c.DrawPath(path, paint);

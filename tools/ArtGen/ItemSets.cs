@@ -50,7 +50,9 @@ public sealed class ItemSet(Art art)
         }
         for (int i = 0; i < 18; i++)
         {
-            using var s = O.Begin(480, 300);
+            // Composed at 480x300 and rendered at 720x450: the catalog shows a CG across the screen.
+            using var s = O.Begin(720, 450);
+            s.Canvas.Scale(1.5f);
             var npc = art.Cat.NpcOf(10002 + i);
             var sp = art.Cat.Spirits.FirstOrDefault(x => x.NpcId == npc.Id) ?? art.Cat.Spirits[(i + 1) % art.Cat.Spirits.Count];
             new CgScene(E).Draw(s.Canvas, npc, sp, i, 480, 300);
@@ -191,8 +193,8 @@ public sealed class CgScene(Emoji e)
         else Glow(c, new(w * (i % 2 == 0 ? 0.8f : 0.2f), h * 0.2f), 140, new SKColor(0xFF, 0xFA, 0xE8), 0.9f);
         Gfx.Cloud(c, w * 0.3f, h * 0.18f, 140, SKColors.White, m.night ? 0.15f : 0.6f);
         Gfx.Cloud(c, w * 0.75f, h * 0.35f, 110, SKColors.White, m.night ? 0.12f : 0.5f);
-        Mountains(c, new SKRect(0, h * 0.3f, w, h * 0.7f), Mix(m.hill, m.bottom, 0.5f), Mix(m.hill, m.bottom, 0.3f), i + 1, 5, 0.5f);
-        Mountains(c, new SKRect(0, h * 0.5f, w, h * 0.85f), m.hill, Mix(m.hill, SKColors.Black, 0.2f), i + 11, 4, 0.4f);
+        Mountains(c, new SKRect(0, h * 0.3f, w, h * 0.7f), Mix(m.hill, m.bottom, 0.5f), Mix(m.hill, m.bottom, 0.3f), i + 1, 5, 0.5f, floor: h);
+        Mountains(c, new SKRect(0, h * 0.5f, w, h * 0.85f), m.hill, Mix(m.hill, SKColors.Black, 0.2f), i + 11, 4, 0.4f, floor: h);
         // Water or meadow in front, alternating.
         var front = new SKRect(0, h * 0.78f, w, h);
         if (i % 2 == 0)
@@ -216,8 +218,8 @@ public sealed class CgScene(Emoji e)
         {
             Bust.Draw(e, c, npc, new SKRect(px - 100, h - 200, px + 100, h), f);
             using (var tf = Filtered(RealSet.Tint(sp), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f))))
-                e.Draw(c, sp.Creature, new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), tf, flipX: !left);
-            e.Draw(c, npc.Accessory, new SKRect(px + (left ? 60 : -120), h - 90, px + (left ? 120 : -60), h - 30), f);
+                e.Draw(c, Props.IconOf(sp.Creature), new SKRect(sx - 70, h * 0.5f, sx + 70, h * 0.5f + 140), tf, flipX: !left);
+            Props.Draw(e, c, npc.Accessory, new SKRect(px + (left ? 60 : -120), h - 90, px + (left ? 120 : -60), h - 30), SKImageFilter.CreateDropShadow(0, 4, 5, 5, SKColors.Black.A(0.35f)));
         }
         Gfx.Sparkle(c, new(sx + 40, h * 0.48f), 10, SKColors.White);
         // Soft vignette and a thin gold border: it is a keepsake picture.

@@ -36,13 +36,16 @@ public sealed class NpcSet(Art art)
     void Portrait(SKCanvas c, Npc n, int w, int h)
     {
         var el = Elem.Of(n.Elem);
+        // Rounded corners and a thin gold edge: the picture sits framed on any card.
+        var card = new SKRect(2, 2, w - 2, h - 2);
+        c.Save();
+        using (var clip = new SKPath()) { clip.AddRoundRect(card, 22, 22); c.ClipPath(clip, antialias: true); }
         UiSet.ElementBack(c, el, w, h, n.Id);
         Glow(c, new(w / 2f, h * 0.5f), w * 0.5f, el.Light, 0.9f);
         Rays(c, new(w / 2f, h * 0.42f), w * 0.7f, 14, SKColors.White, 0.18f, n.Id % 3 * 0.3f);
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 6, 8, 8, SKColors.Black.A(0.3f))))
             Bust.Draw(E, c, n, new SKRect(0, h - w, w, h), f);
-        using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 4, 4, 4, SKColors.Black.A(0.35f))))
-            E.Draw(c, n.Accessory, new SKRect(w * 0.66f, h * 0.72f, w * 0.96f, h * 0.72f + w * 0.3f), f);
+        Props.Draw(E, c, n.Accessory, new SKRect(w * 0.66f, h * 0.72f, w * 0.96f, h * 0.72f + w * 0.3f), SKImageFilter.CreateDropShadow(0, 4, 4, 4, SKColors.Black.A(0.35f)));
         // The element badge floats at the upper corner.
         float r = w * 0.09f;
         var q = new SKPoint(w * 0.15f, h * 0.1f);
@@ -51,6 +54,9 @@ public sealed class NpcSet(Art art)
         var rnd = new Random(n.Id);
         for (int i = 0; i < 4; i++)
             Sparkle(c, new(w * (0.1f + 0.8f * (float)rnd.NextDouble()), h * (0.15f + 0.35f * (float)rnd.NextDouble())), 8 + 6 * (float)rnd.NextDouble(), SKColors.White);
+        c.Restore();
+        using (var edge = Stroke(Pal.Gold, 3)) c.DrawRoundRect(card, 22, 22, edge);
+        using (var hi = Stroke(Pal.GoldLight.A(0.7f), 1.2f)) c.DrawRoundRect(SKRect.Inflate(card, -4, -4), 18, 18, hi);
     }
 
     static readonly (SKColor bg, string badge, string extra)[] Moods =
@@ -158,6 +164,7 @@ public sealed class NpcSet(Art art)
             {
                 c.Save();
                 c.ClipRect(new SKRect(0, 0, w, top + 16));
+                if (n.Hat == "fins") Bust.Fins(c, new SKRect(cx - 66, 0, cx + 66, top + 34), new SKColor(n.Pin));
                 E.Draw(c, n.Bust, new SKRect(cx - 66, 0, cx + 66, top + 34), f);
                 c.Restore();
             }
@@ -230,7 +237,7 @@ public sealed class ShopSet(Art art)
     // Backyard decorations after their names.
     static readonly Dictionary<int, string> YardLooks = new()
     {
-        [33001] = "rock", [33002] = "mountain", [33003] = "lotus", [33004] = "tropical-fish", [33005] = "fountain",
+        [33001] = "rock", [33002] = "rock@jade", [33003] = "lotus", [33004] = "fish@140", [33005] = "fountain",
         [33006] = "hut", [33007] = "#pavilion", [33008] = "sunflower", [33009] = "hibiscus", [33010] = "cherry-blossom",
     };
 

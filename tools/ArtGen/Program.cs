@@ -57,7 +57,9 @@ public static class Program
         }
         if (only == null || only.Contains("UiSprite"))
             outp.WriteKit(Path.Combine(content, "Sprite", "UI-KIT.md"));
-        File.WriteAllLines(Path.Combine(root, "tools", "ArtGen", "icons-used.txt"), emoji.Used.OrderBy(x => x));
+        // The list of icons the pictures use is only whole after a run of every set.
+        if (only == null)
+            File.WriteAllLines(Path.Combine(root, "tools", "ArtGen", "icons-used.txt"), emoji.Used.OrderBy(x => x));
         Console.WriteLine($"wrote {outp.Count} sprites, {outp.Bytes / 1024} KiB");
         if (!noQuantize) outp.Quantize();
         return 0;

@@ -9,18 +9,35 @@ public static class Props
 {
     public static bool IsDrawn(string spec) => spec.StartsWith('#');
 
+    /// The icon name of a spec without its colour turn.
+    public static string IconOf(string spec) => spec.Split('@')[0];
+
+    /// The colour turn of "icon@X": a hue angle, or a named tint for creatures and stones.
+    public static SKColorFilter Colour(string spec)
+    {
+        var parts = spec.Split('@');
+        if (parts.Length < 2) return Grayscale(0);
+        return parts[1] switch
+        {
+            "white" => Grayscale(0.9f, 1.3f),
+            "silver" => Tint(new SKColor(0xC8, 0xD8, 0xF0), 0.75f),
+            "gold" => Tint(Pal.Gold, 0.7f),
+            "jade" => Tint(new SKColor(0x6E, 0xC8, 0xA4), 0.8f),
+            "stone" => Tint(new SKColor(0xC8, 0xB8, 0xA0), 0.8f),
+            var h => HueRotate(float.Parse(h, System.Globalization.CultureInfo.InvariantCulture)),
+        };
+    }
+
     /// Draws the spec fitted into r. The drop-shadow paint is used for icons and as a layer for drawings.
-    public static void Draw(Emoji e, SKCanvas c, string spec, SKRect r, SKImageFilter? shadow = null)
+    public static void Draw(Emoji e, SKCanvas c, string spec, SKRect r, SKImageFilter? shadow = null, SKColorFilter? colour = null)
     {
         if (!IsDrawn(spec))
         {
-            var parts = spec.Split('@');
-            float hue = parts.Length > 1 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
-            using var f = Filtered(hue == 0 ? Grayscale(0) : HueRotate(hue), shadow);
-            e.Draw(c, parts[0], r, f);
+            using var f = Filtered(colour ?? Colour(spec), shadow);
+            e.Draw(c, IconOf(spec), r, f);
             return;
         }
-        using (var layer = new SKPaint { ImageFilter = shadow })
+        using (var layer = new SKPaint { ImageFilter = shadow, ColorFilter = colour })
         {
             c.SaveLayer(layer);
             // Drawings are made on a 100x100 board and scaled into r, aspect kept.
@@ -63,6 +80,8 @@ public static class Props
             case "halo": Halo(c); break;
             case "bamboo-copter": BambooCopter(c); break;
             case "pavilion": Pavilion(c); break;
+            case "pagoda": Pagoda(c); break;
+            case "hall": Hall(e, c); break;
             default: throw new InvalidOperationException("no drawing " + name);
         }
     }
@@ -311,5 +330,59 @@ public static class Props
         using (var eave = Stroke(Pal.Gold, 2.5f)) { c.DrawLine(10, 48, 90, 48, eave); }
         using var finial = Fill(Pal.GoldLight);
         c.DrawCircle(50, 9, 4, finial);
+    }
+
+    static void Roof(SKCanvas c, float cx, float y, float half, float h, SKColor tile)
+    {
+        // A tiled roof with upturned eaves, seen from the front.
+        using var roof = new SKPath();
+        roof.MoveTo(cx - half * 0.55f, y);
+        roof.LineTo(cx + half * 0.55f, y);
+        roof.QuadTo(cx + half * 0.7f, y + h * 0.8f, cx + half * 1.06f, y + h * 0.55f);
+        roof.LineTo(cx + half * 0.92f, y + h);
+        roof.LineTo(cx - half * 0.92f, y + h);
+        roof.LineTo(cx - half * 1.06f, y + h * 0.55f);
+        roof.QuadTo(cx - half * 0.7f, y + h * 0.8f, cx - half * 0.55f, y);
+        roof.Close();
+        using (var g = Linear(new(0, y), new(0, y + h), Mix(tile, SKColors.White, 0.25f), Mix(tile, SKColors.Black, 0.35f))) c.DrawPath(roof, g);
+        using (var eave = Stroke(Pal.Gold, Math.Max(1.2f, h * 0.12f))) c.DrawLine(cx - half * 0.92f, y + h, cx + half * 0.92f, y + h, eave);
+    }
+
+    static void Pagoda(SKCanvas c)
+    {
+        // A five-tier tower, narrowing upwards, an orb on its spire to draw the thunder.
+        float cx = 50;
+        int tiers = 5;
+        for (int i = 0; i < tiers; i++)
+        {
+            float bottom = 96 - i * 16, half = 30 - i * 4.2f;
+            using (var wall = Linear(new(cx - half, 0), new(cx + half, 0), new SKColor(0xE8, 0x5A, 0x40), Pal.Lacquer, Pal.LacquerDeep))
+                c.DrawRect(new SKRect(cx - half * 0.7f, bottom - 11, cx + half * 0.7f, bottom), wall);
+            using (var win = Fill(new SKColor(0xFF, 0xE8, 0xA8))) c.DrawRoundRect(new SKRect(cx - 3, bottom - 9, cx + 3, bottom - 2), 2, 2, win);
+            Roof(c, cx, bottom - 17, half, 7, Pal.JadeDeep);
+        }
+        using (var spire = Stroke(Pal.GoldDeep, 2.5f)) c.DrawLine(cx, 18, cx, 4, spire);
+        using var orb = Radial(new(cx - 1, 3), 6, new[] { SKColors.White, new SKColor(0x9A, 0xD8, 0xFF), new SKColor(0x3A, 0x6A, 0xC8) }, new[] { 0, 0.4f, 1f });
+        c.DrawCircle(cx, 4, 4.5f, orb);
+    }
+
+    static void Hall(Emoji e, SKCanvas c)
+    {
+        // The hatching hall: a wide hall on a platform, a glowing egg on the altar inside.
+        using (var base_ = Vertical(new SKRect(0, 84, 0, 96), new SKColor(0xE8, 0xE0, 0xD0), new SKColor(0xA8, 0x9E, 0x8C)))
+            c.DrawRoundRect(new SKRect(8, 84, 92, 96), 3, 3, base_);
+        using (var wall = Vertical(new SKRect(0, 48, 0, 84), new SKColor(0xF6, 0xEA, 0xD0), new SKColor(0xD8, 0xC4, 0x9C)))
+            c.DrawRect(new SKRect(16, 48, 84, 84), wall);
+        using (var pillar = Linear(new(0, 0), new(5, 0), new SKColor(0xE0, 0x50, 0x3A), Pal.Lacquer))
+            foreach (float x in new[] { 18f, 34f, 66f, 82f })
+                c.DrawRect(new SKRect(x - 2.5f, 48, x + 2.5f, 85), pillar);
+        using (var door = Vertical(new SKRect(0, 56, 0, 84), new SKColor(0x5A, 0x32, 0x1A), new SKColor(0x2A, 0x16, 0x0A)))
+            c.DrawRoundRect(new SKRect(38, 56, 62, 84), 10, 10, door);
+        Glow(c, new(50, 72), 14, new SKColor(0xFF, 0xE8, 0xA0), 0.9f);
+        using (var f = Filtered(Grayscale(0))) e.Draw(c, "egg", new SKRect(43, 62, 57, 80), f);
+        Roof(c, 50, 20, 46, 26, Pal.JadeDeep);
+        Roof(c, 50, 8, 22, 12, Pal.JadeDeep);
+        using var pearl = Radial(new(49, 6), 4, new[] { SKColors.White, Pal.GoldLight, Pal.GoldDeep });
+        c.DrawCircle(50, 7, 3.5f, pearl);
     }
 }

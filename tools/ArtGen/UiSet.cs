@@ -206,6 +206,26 @@ public sealed class UiSet(Art art)
             c.DrawOval(new SKRect(14, 40, 186, 184), line);
             for (int i = 0; i < 4; i++) Sparkle(c, new(100 + 88 * (float)Math.Cos(i * Math.PI / 2 + 0.4), 112 + 72 * (float)Math.Sin(i * Math.PI / 2 + 0.4)), 10, Pal.GoldLight);
             O.Ui("nest_cell_selected", s, "selection highlight laid over a nest cell or slot");
+            O.Ui("cell_selected", s, "selection highlight (= nest_cell_selected)");
+        }
+        using (var s = O.Begin(320, 72))
+        {
+            // The money bar's pill: dark wood rim, parchment face; sliced, so it stretches to any width.
+            Plate(s.Canvas, new SKRect(4, 4, 316, 66), 30, Pal.Parch, Pal.ParchDark, Pal.Wood, 6, Pal.Gold.A(0.6f));
+            O.Ui("money_pill", s, "money bar pill behind the gas / crystal amounts (stretch horizontally)", "32,32,32,32");
+        }
+        using (var s = O.Begin(160, 160))
+        {
+            // Round frame of the generation timer; its face doubles as the radial fill's mask.
+            var c = s.Canvas;
+            Medallion(c, new(80, 80), 74, new SKColor(0x5A, 0x3C, 0x24), new SKColor(0x2E, 0x1C, 0x10), Pal.Gold, 8);
+            using var tick = Stroke(Pal.GoldLight.A(0.75f), 3);
+            for (int i = 0; i < 12; i++)
+            {
+                double t = i * Math.PI / 6;
+                c.DrawLine(80 + (float)Math.Cos(t) * 54, 80 + (float)Math.Sin(t) * 54, 80 + (float)Math.Cos(t) * 60, 80 + (float)Math.Sin(t) * 60, tick);
+            }
+            O.Ui("timer_frame", s, "round frame of the soul timer / speed-up button");
         }
         // Plus buttons.
         foreach (var (name, faint, use) in new[] { ("加号", false, "empty slot / add"), ("加号淡", true, "empty slot, faint"), ("btn_plus", false, "add button (= 加号)") })
@@ -643,11 +663,15 @@ public sealed class UiSet(Art art)
             ("bg_expedition", "expedition", c => Scenery(c, W, H, new(0xD6, 0xEC, 0xF4), new(0xF4, 0xE6, 0xCC), new(0x5A, 0x86, 0x80), 4, sun: false, pagoda: false, path: true)),
             ("bg_merge", "merge / bag", c => Merge(c, W, H)),
         };
+        // Composed on a 540x960 board, rendered at 720x1280: crisp enough stretched to the
+        // 1080x1920 canvas while a screen-sized PNG would only add bytes to soft gradients.
+        const float Out = 4f / 3f;
         foreach (var (name, use, draw) in scenes)
         {
-            using var s = O.Begin(W, H);
+            using var s = O.Begin((int)(W * Out), (int)(H * Out));
+            s.Canvas.Scale(Out);
             draw(s.Canvas);
-            O.Ui(name, s, use + " background, 540x960, stretch to the 1080x1920 canvas");
+            O.Ui(name, s, use + " background, 720x1280, stretch to the 1080x1920 canvas");
         }
     }
 
@@ -668,16 +692,17 @@ public sealed class UiSet(Art art)
         }
         Cloud(c, w * 0.25f, h * 0.12f, 200, SKColors.White, 0.6f);
         Cloud(c, w * 0.8f, h * 0.3f, 160, SKColors.White, 0.5f);
-        Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f);
-        Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f);
-        Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.45f);
+        Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f, floor: h);
+        Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f, floor: h);
         if (pagoda)
         {
+            // The sect far away on a peak, its foot in the mist.
             using var f = Filtered(Tint(Mix(hill, SKColors.Black, 0.3f), 0.75f), null);
             c.SaveLayer(Alpha(0.65f));
-            E.Draw(c, "japanese-castle", new SKRect(w * 0.58f, h * 0.36f, w * 0.84f, h * 0.52f), f);
+            E.Draw(c, "japanese-castle", new SKRect(w * 0.58f, h * 0.38f, w * 0.84f, h * 0.54f), f);
             c.Restore();
         }
+        Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.5f);
         Mountains(c, new SKRect(0, h * 0.58f, w, h), hill, Mix(hill, SKColors.Black, 0.35f), seed + 2, 3, 0.35f);
         if (path)
         {
@@ -870,7 +895,7 @@ public sealed class UiSet(Art art)
         Icon("icon_mute", "muted-speaker", "sound off");
         Icon("icon_info", "information", "info / details");
         Icon("icon_heart", "red-heart", "intimacy");
-        Icon("icon_like", "red-heart", "liked gift mark (tint grey for disliked)");
+        Icon("icon_like", "sparkling-heart", "liked gift mark (tint grey for disliked)");
 
         using (var s = O.Begin(96, 96))
         {

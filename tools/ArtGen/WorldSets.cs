@@ -11,7 +11,7 @@ public sealed class BuildSet(Art art)
 
     static readonly Dictionary<int, string> Main = new()
     {
-        [1001] = "nest-with-eggs", [1002] = "shinto-shrine", [1003] = "tokyo-tower", [1004] = "house",
+        [1001] = "nest-with-eggs", [1002] = "#hall", [1003] = "#pagoda", [1004] = "house",
         [1005] = "hindu-temple", [1006] = "person-in-lotus-position", [1007] = "", [1008] = "japanese-castle",
     };
 
@@ -24,7 +24,7 @@ public sealed class BuildSet(Art art)
                 Building(s.Canvas, id, g, 256);
                 O.Save("Builds", $"build_{id}_{g}", s);
             }
-        foreach (var (id, icon, col) in new[] { (2001, "high-voltage", new SKColor(0x5A, 0xA8, 0xF0)), (2002, "coin", Pal.Jade) })
+        foreach (var (id, icon, col) in new[] { (2001, "leopard", new SKColor(0x5A, 0xA8, 0xF0)), (2002, "cyclone", Pal.Jade) })
             for (int g = 0; g <= 6; g++)
             {
                 using var s = O.Begin(160, 160);
@@ -136,7 +136,10 @@ public sealed class BuildSet(Art art)
         else
         {
             if (g == 0) c.SaveLayer(Alpha(0.7f));
-            E.Draw(c, Main[id], dest, paint);
+            if (Props.IsDrawn(Main[id]))
+                Props.Draw(E, c, Main[id], dest, g == 0 ? null : g == 3 ? SKImageFilter.CreateDropShadow(0, 0, 5, 5, Pal.GoldLight) : SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f)),
+                    g == 0 ? Grayscale(1, 0.95f) : null);
+            else E.Draw(c, Main[id], dest, paint);
             if (g == 0) c.Restore();
             if (id == 1003 && g >= 2)
             {
@@ -187,7 +190,19 @@ public sealed class BuildSet(Art art)
         Medallion(c, p, size * 0.36f, face, deep, rim, size * 0.045f);
         using var f = learnt ? Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.35f))) : Filtered(Grayscale(1, 0.85f));
         float m = size * 0.27f;
-        E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
+        if (icon == "leopard")
+        {
+            // Speed lines trailing the running beast.
+            using var line = Stroke((learnt ? SKColors.White : Pal.GreyDeep).A(0.8f), size * 0.018f);
+            for (int i = 0; i < 3; i++)
+            {
+                float y = size * (0.42f + 0.08f * i);
+                c.DrawLine(size * 0.2f, y, size * (0.34f - 0.03f * i), y, line);
+            }
+            m = size * 0.25f;
+            E.Draw(c, icon, new SKRect(m + size * 0.06f, m, size - m + size * 0.06f, size - m), f);
+        }
+        else E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
         // Six pips around the medallion, lit up to the grade.
         for (int i = 0; i < 6; i++)
         {
@@ -218,7 +233,7 @@ public sealed class RealSet(Art art)
     }
 
     /// The creature's own colours, turned where its name asks for another.
-    public static SKColorFilter Tint(Spirit sp) => sp.Hue == 0 ? Grayscale(0) : HueRotate(sp.Hue);
+    public static SKColorFilter Tint(Spirit sp) => Props.Colour(sp.Creature);
 
     public static void Spirit(Emoji e, SKCanvas c, Spirit sp, int k, float size)
     {
@@ -240,9 +255,9 @@ public sealed class RealSet(Art art)
         var dest = new SKRect(p.X - w / 2, size * 0.88f - w, p.X + w / 2, size * 0.88f);
         var glowCol = k == 2 ? Pal.GoldLight : el.Light;
         using (var f = Filtered(Tint(sp), SKImageFilter.CreateDropShadowOnly(0, 0, 3 + 3 * k, 3 + 3 * k, glowCol)))
-            e.Draw(c, sp.Creature, dest, f);
+            e.Draw(c, Props.IconOf(sp.Creature), dest, f);
         using (var f = Filtered(Tint(sp), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.3f))))
-            e.Draw(c, sp.Creature, dest, f);
+            e.Draw(c, Props.IconOf(sp.Creature), dest, f);
         // Orbiting element orbs: one per rank above the first.
         for (int i = 0; i < k * 2; i++)
         {

@@ -9,7 +9,7 @@ set_name="${1:?set name, e.g. UiSprite or Npc/Pic}"
 out="${2:-/tmp/sheet-${set_name//\//-}.png}"
 tile="${3:-160}"
 dir="${SPRITE_ROOT:-$root/content/Sprite}/$set_name"
-font="$root/content/Fonts/LXGWWenKai-Subset.ttf"
+font="$root/content/Fonts/SoulSectKai-Subset.ttf"
 [ -d "$dir" ] || { echo "no such set: $dir" >&2; exit 1; }
 mapfile -t files < <(find "$dir" -maxdepth 1 -name '*.png' | sort -V)
 fontopt=()

@@ -57,6 +57,8 @@ if [ -d "$content" ]; then
 else
   : > "$work/content.txt"
 fi
+# Texts written in the code (captions that have no language key) as well.
+find "$root/src" -name '*.cs' ! -path '*/obj/*' ! -path '*/bin/*' -print0 | xargs -0 -r cat >> "$work/content.txt"
 
 python3 - "$work" "$out/charset.txt" <<'PY'
 import sys, os
@@ -90,13 +92,13 @@ PY
 
 "${subset_cmd[@]}" "$src" \
   --unicodes-file="$work/unicodes.txt" \
-  --output-file="$out/LXGWWenKai-Subset.ttf" \
+  --output-file="$out/SoulSectKai-Subset.ttf" \
   --layout-features='*' --name-IDs='*' --name-languages='*' \
   --notdef-outline --glyph-names=false --hinting=false
 
 # A subset is a modified version under the OFL, which may not carry the
 # reserved names, so the face inside the file gets a name of its own.
-"$py" - "$out/LXGWWenKai-Subset.ttf" <<'PY2'
+"$py" - "$out/SoulSectKai-Subset.ttf" <<'PY2'
 import sys
 from fontTools.ttLib import TTFont
 path = sys.argv[1]
@@ -115,4 +117,4 @@ font.save(path)
 PY2
 
 cp "$here/OFL.txt" "$out/OFL.txt"
-ls -l "$out/LXGWWenKai-Subset.ttf"
+ls -l "$out/SoulSectKai-Subset.ttf"

@@ -52,15 +52,22 @@ public sealed class BuildMapBtn : UIBase
         btn.uiImage.preserveAspect = true;
         root.AddComponent<Button>().onClick.AddListener(btn.OnClick);
 
-        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
-        NestArt.AddImage(plate, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
-        btn.nameText = NestArt.AddText(new Transform(name + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
-        btn.nameText.shadow = true;
+        btn.nameText = AddNamePlate(root, name);
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
         NestArt.AddImage(btn.lockBoard, "toast_plate", new Color(40, 30, 20, 200), 36).raycastTarget = false;
         NestArt.AddText(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         return btn;
+    }
+
+    /// <summary>The red name plaque under a building on the map; its text is named after the button.</summary>
+    public static Text AddNamePlate(Transform root, string buttonName)
+    {
+        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
+        NestArt.AddImage(plate, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        var text = NestArt.AddText(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        text.shadow = true;
+        return text;
     }
 
     protected internal override void Start()

@@ -9,8 +9,11 @@ public sealed class ThunderTowerBg : UIBase
     public const string ElementName = "ThunderTowerBg";
     public const string CloseBtnName = "ThunderTowerBgBtn";
 
-    /// <summary>The board ends above the advertisement banner, which shows while the screen is open.</summary>
-    public const float BoardHeight = 1550;
+    /// <summary>
+    /// The board ends above the bottom bar (and so above the advertisement banner that shows while the screen is
+    /// open): the bar is drawn in front of every screen, and a list running under it hides its last row.
+    /// </summary>
+    public const float BoardHeight = 1920 - BottomPanel.Height - 186 - 14;
 
     public CanvasGroup canvasGroup = null!;
     public Button btn = null!;

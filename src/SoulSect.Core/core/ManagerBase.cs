@@ -4,12 +4,14 @@ namespace SoulSect;
 public class ManagerBase : MonoBase
 {
     internal readonly Dictionary<int, List<MonoBase>> dict = new();
+    // Some codes go out every second before their listener exists; one warning each keeps the log readable.
+    private readonly HashSet<int> warnedUnregistered = new();
 
     public override void Execute(int eventCode, object? message)
     {
         if (!dict.TryGetValue(eventCode, out var list))
         {
-            Log.Warning("没有注册 ： " + eventCode);
+            if (warnedUnregistered.Add(eventCode)) Log.Warning("没有注册 ： " + eventCode);
             return;
         }
         // The length is read before every call so subscribers added during delivery are reached too.

@@ -9,6 +9,9 @@ public static class EngineLoop
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
 
+    /// <summary>The visible design canvas.</summary>
+    public static readonly Rect CanvasRect = new(0, 0, DesignWidth, DesignHeight);
+
     private static readonly List<Transform> roots = new();
     // The components that have an Update, in the order they were added.
     private static readonly List<Component> updaters = new();
@@ -373,11 +376,22 @@ public static class EngineLoop
         return true;
     }
 
+    /// <summary>The part of an element a player can see: inside the canvas and inside every clipping parent.</summary>
+    public static Rect VisibleRect(Transform t)
+    {
+        var r = t.worldRect.Intersect(CanvasRect);
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.GetComponent<RectMask>() != null) r = r.Intersect(p.worldRect);
+        return r;
+    }
+
     // --- hit testing ---
 
     /// <summary>The topmost element that catches a touch at the point, or null.</summary>
     public static Transform? HitTest(Vector2 point)
     {
+        // Nothing lives outside the canvas: a touch on the letterbox bars, or on an element slid off screen, is lost.
+        if (!CanvasRect.Contains(point)) return null;
         var ls = Layers;
         for (int i = ls.Count - 1; i >= 0; i--)
         {

@@ -166,13 +166,14 @@ public sealed class HeadlessGame : IDisposable
         throw new InvalidOperationException($"cannot click '{name}': {reason}");
     }
 
-    private static Vector2 ClickPoint(Transform t) => t.worldRect.center;
+    private static Vector2 ClickPoint(Transform t) => EngineLoop.VisibleRect(t).center;
 
     private static string? WhyNotClickable(Transform t)
     {
         EngineLoop.Layout();
         if (!t.activeInHierarchy) return "it is not active";
         if (!EngineLoop.IsShown(t)) return "it is not shown";
+        if (EngineLoop.VisibleRect(t) is { width: <= 0 } or { height: <= 0 }) return "it is off the canvas";
         var hit = EngineLoop.HitTest(ClickPoint(t));
         if (hit == null) return "nothing catches a touch there";
         if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.name}'";

@@ -57,8 +57,9 @@ public sealed class BottomPanel : UIBase
             img.preserveAspect = true;
             img.color = new Color(255, 255, 255);
             var b = t.AddComponent<Button>();
-            // The selected caption is dark ink; a parchment plate keeps it readable on the wood.
-            var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, 132, 66);
+            // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
+            // as the tab, so an English caption ("Explore", "Garden") stays on it.
+            var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, w - 12, 66);
             ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
             plate.SetActive(false);
             caption = ShellArt.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);

@@ -85,9 +85,10 @@ public sealed class OffLinePanel : UIBase
         var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
         ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
 
-        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 600, 150);
+        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
         ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
-        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(90, 16, 90, 24), null, 72, MyColor.ThinColor);
+        // The curls at the plaque's ends take about 110 units each; the title stays between them.
+        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
         title.shadow = true;
         title.bold = true;
 
@@ -328,9 +329,13 @@ public sealed class OffLinePanel : UIBase
         SetPanelHide(notNetPanel);
     }
 
-    /// <summary>The absence in hours and minutes ("2小时13分钟"), or minutes alone under an hour.</summary>
+    /// <summary>
+    /// The absence in hours and minutes ("2小时13分钟"), or minutes alone under an hour. A paid absence shorter
+    /// than a minute reads "1分钟": "0分钟" beside an income looks like a fault, and there is no word for seconds.
+    /// </summary>
     public static string SpanCaption(int seconds)
     {
+        if (seconds > 0 && seconds < 60) seconds = 60;
         int hours = seconds / 3600, minutes = seconds % 3600 / 60;
         string m = minutes + ViewKit.Text(TextConvert._fenzhong);
         return hours > 0 ? hours + ViewKit.Text(TextConvert._xiaoshi) + m : m;

@@ -85,7 +85,12 @@ public static class GameScenes
         var map = BaseCanvas.Build();
         foreach (var (id, x, y) in MapSpots)
         {
-            if (id == BuildsId.BeastNest) BeastNestBtn.Build(map.transform, x, y);
+            if (id == BuildsId.BeastNest)
+            {
+                // The nest carries the same name plaque as the other buildings, so the map reads alike everywhere.
+                var nestBtn = BeastNestBtn.Build(map.transform, x, y);
+                BuildMapBtn.AddNamePlate(nestBtn.transform, BeastNestBtn.ElementName).text = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
+            }
             else BuildMapBtn.Build(map.transform, id, x, y);
         }
         var panels = ShellArt.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);

@@ -31,7 +31,8 @@ public sealed class StartScene : UIBase
         var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
         ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
         var scene = root.AddComponent<StartScene>();
-        scene.gameTitle = ShellArt.Caption(new Transform("GameTitle", titleBack).Stretch(40, 40, 40, 60), null, 130, MyColor.MyWhite);
+        // The title keeps between the plaque's end curls; a longer one is drawn smaller rather than over them.
+        scene.gameTitle = ShellArt.Caption(new Transform("GameTitle", titleBack).Stretch(170, 40, 170, 60), null, 112, MyColor.MyWhite);
         scene.gameTitle.shadow = true;
         scene.gameTitle.bold = true;
 

@@ -75,6 +75,14 @@ public sealed class BusTests : IDisposable
     }
 
     [Fact]
+    public void An_unsubscribed_code_sent_every_second_is_warned_about_once()
+    {
+        for (int i = 0; i < 5; i++) Send(AreaCode.CHARACTER, 778);
+        Send(AreaCode.CHARACTER, 779);
+        Assert.Equal(new[] { "没有注册 ： 778", "没有注册 ： 779" }, log.Select(l => l.Text).Where(t => t.StartsWith("没有注册")));
+    }
+
+    [Fact]
     public void Subscribers_receive_in_bind_order_with_duplicates()
     {
         var a = NewProbe("a");

@@ -69,6 +69,9 @@ public sealed class DriverTests : IDisposable
         { FixtureScreen.CountBtn, s => s.countButton.interactable = false, "not interactable" },
         { FixtureScreen.PanelBtn, s => s.panel.GetComponent<CanvasGroup>()!.interactable = false, "not interactable" },
         { FixtureScreen.PanelBtn, s => s.panel.SetActive(false), "not active" },
+        // Slid wholly below the canvas, as the folded bottom bar is: still drawn, but no finger can reach it.
+        { FixtureScreen.CountBtn, s => s.countButton.transform.SetCenter(0, 1100, 300, 120), "off the canvas" },
+        { FixtureScreen.CountBtn, s => s.countButton.transform.SetCenter(-700, 0, 300, 120), "off the canvas" },
     };
 
     [Theory]
@@ -81,6 +84,27 @@ public sealed class DriverTests : IDisposable
         var e = Assert.Throws<InvalidOperationException>(() => game.Click(name));
         Assert.Contains(reason, e.Message);
         Assert.Equal((0, 0), (screen.Clicks, screen.PanelClicks));
+    }
+
+    [Fact]
+    public void A_button_half_off_the_canvas_is_touched_on_its_visible_part()
+    {
+        // The middle lies below the canvas; only a 30-unit strip of the button is on screen.
+        screen.countButton.transform.SetCenter(0, 990, 300, 120);
+        game.Step();
+        game.Click(FixtureScreen.CountBtn);
+        Assert.Equal(1, screen.Clicks);
+    }
+
+    [Fact]
+    public void A_touch_outside_the_canvas_reaches_nothing()
+    {
+        // A full-canvas backdrop: its edge is inside, a letterbox bar beyond it is not.
+        screen.cover.SetActive(true);
+        game.Step();
+        Assert.NotNull(EngineLoop.HitTest(new Vector2(1080, 1920)));
+        Assert.Null(EngineLoop.HitTest(new Vector2(540, 1921)));
+        Assert.Null(EngineLoop.HitTest(new Vector2(-1, 960)));
     }
 
     [Fact]

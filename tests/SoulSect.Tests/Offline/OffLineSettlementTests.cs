@@ -130,6 +130,18 @@ public sealed class OffLineSettlementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(11, "1分钟")]            // a paid absence under a minute never reads "0分钟"
+    [InlineData(59, "1分钟")]
+    [InlineData(119, "1分钟")]
+    [InlineData(2 * 3600 + 13 * 60 + 5, "2小时13分钟")]
+    public void The_window_says_how_long_the_player_was_away(int away, string caption)
+    {
+        world.Open(away);
+        world.Game.Step();
+        Assert.Equal(caption, world.Game.TextOf(OffLinePanel.SpanTextName));
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(3)]
     [InlineData(0)]

@@ -222,5 +222,6 @@ public sealed class MainNavigationTests : IDisposable
         g.Advance(3);
         Assert.Equal(home.Y + BottomPanel.FoldDistance, bar.anchoredPosition.Y);
         Assert.True(bar.worldRect.y >= 1920, "a folded bar is below the screen");
+        Assert.False(g.CanClick(BottomPanel.CombineBtnName), "a tab below the screen cannot be touched");
     }
 }

@@ -129,4 +129,37 @@ public sealed class StartFlowTests : IDisposable
         Assert.True(GameDataManager.playerData.moneyGas > gas + 1000, $"gas {GameDataManager.playerData.moneyGas} after two hours away from {gas}");
         Assert.False(g.IsShown(OffLinePanel.OffLinePanelName));
     }
+
+    [Fact]
+    public void What_was_built_and_merged_on_the_screens_is_there_after_a_restart()
+    {
+        string tower = BuildMapBtn.ElementName(BuildsId.ThunderTower);
+        var g = world.PlayFirstRun(PlayerSelectManager.GirlBtnName);
+        g.Click(tower);
+        g.Click(PromptViews.PromptEnsureBtn);
+        Assert.False(g.IsShown(tower + BuildMapBtn.LockSuffix));
+
+        // The first run's nest holds three grade-1 souls on positions 1 to 3: they merge onto the last one.
+        g.Click(BottomPanel.CombineBtnName);
+        foreach (int pos in new[] { 1, 2, 3 }) g.Click(BeastNestPanel.SlotName(pos));
+        g.Advance(2);
+        string Souls() => string.Join(",", GameDataManager.beastNestData.soulPosInfos.OrderBy(s => s.pos).Select(s => $"{s.pos}:{s.grade}"));
+        var souls = Souls();
+        Assert.Contains("3:2", souls);
+        long gas = GameDataManager.playerData.moneyGas;
+
+        g = world.Start();
+        Assert.Equal((gas, souls), (GameDataManager.playerData.moneyGas, Souls()));
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(PlayerIdSelect.PlayerGirl, GameDataManager.playerData.playerNpcId);
+        Assert.False(g.IsShown(tower + BuildMapBtn.LockSuffix));
+        g.Click(tower);
+        Assert.True(g.IsShown(ThunderTowerBg.ElementName), "the tower unlocked before the restart opens its screen");
+        g.Click(ThunderTowerBg.CloseBtnName);
+        g.Click(BottomPanel.CombineBtnName);
+        var plaque = g.Get(BeastNestPanel.SlotName(3)).Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!;
+        Assert.Equal("2" + ShellArt.Text(TextConvert.jiT), plaque.text);
+    }
 }
