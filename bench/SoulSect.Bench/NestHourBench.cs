@@ -116,11 +116,31 @@ public sealed class NestWorld : IDisposable
         var me = Process.GetCurrentProcess();
         var user = me.UserProcessorTime;
         var sys = me.PrivilegedProcessorTime;
+        var (threadUser, threadSys) = ThreadCpu();
         var wall = Stopwatch.StartNew();
         h.Play(3600);
         me.Refresh();
+        var (threadUser1, threadSys1) = ThreadCpu();
+        // The process's figure includes the runtime's own threads (the optimising compiler, the collector).
         Console.WriteLine($"one simulated hour ({3600 * FramesPerSecond} frames), saves in {root}: CPU user {(me.UserProcessorTime - user).TotalMilliseconds:F0} ms"
-            + $" + system {(me.PrivilegedProcessorTime - sys).TotalMilliseconds:F0} ms, wall {wall.ElapsedMilliseconds} ms");
+            + $" + system {(me.PrivilegedProcessorTime - sys).TotalMilliseconds:F0} ms, wall {wall.ElapsedMilliseconds} ms"
+            + (threadUser1 >= 0 ? $"; the game's thread alone: user {threadUser1 - threadUser} ms + system {threadSys1 - threadSys} ms" : ""));
+    }
+
+    // CPU time of the calling thread in milliseconds (Linux, 10 ms resolution), or -1 where unknown.
+    private static (long user, long sys) ThreadCpu()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // utime and stime are fields 14 and 15 of the line, in clock ticks of 10 ms.
+            return (long.Parse(fields[11]) * 10, long.Parse(fields[12]) * 10);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return (-1, -1);
+        }
     }
 
     /// <summary>
@@ -133,7 +153,8 @@ public sealed class NestWorld : IDisposable
         // as the process's CPU time and would otherwise land in the first measured hour.
         using (var warm = new NestWorld()) warm.Play(600);
         // The disk's own cost shows against a memory-backed folder, where flushing a file costs next to nothing.
-        foreach (var root in new[] { Path.GetTempPath(), "/dev/shm" })
+        // Each twice: the first hours still pay for some late compilation.
+        foreach (var root in new[] { Path.GetTempPath(), "/dev/shm", Path.GetTempPath(), "/dev/shm" })
             if (Directory.Exists(root)) Hour(root);
 
         using var w = new NestWorld();
