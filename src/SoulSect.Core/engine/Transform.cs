@@ -75,13 +75,23 @@ public sealed class Transform
     internal List<Component> ComponentList => components;
     public bool activeSelfFlag => activeSelf;
 
+    // Whether an element is on changes a few times a second at most, but is asked for every timer, update and
+    // coroutine every frame: the answer is kept until any element is switched, moved or destroyed.
+    private static long activityVersion;
+    private long activeVersion = -1;
+    private bool activeCached;
+
     public bool activeInHierarchy
     {
         get
         {
+            if (activeVersion == activityVersion) return activeCached;
+            bool on = true;
             for (var t = this; t != null; t = t.parent)
-                if (!t.activeSelf || t.destroyed) return false;
-            return true;
+                if (!t.activeSelf || t.destroyed) { on = false; break; }
+            activeCached = on;
+            activeVersion = activityVersion;
+            return on;
         }
     }
 
@@ -89,6 +99,7 @@ public sealed class Transform
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        activityVersion++;
         if (active) EngineLoop.StartsMayBeDue();
         MarkLayout();
         EngineLoop.TreeChanged();
@@ -134,6 +145,7 @@ public sealed class Transform
         }
         else EngineLoop.RemoveRoot(this);
         parent = newParent;
+        activityVersion++;
         if (newParent != null) newParent.children.Add(this);
         else EngineLoop.AddRoot(this);
         // Under a switched-on parent its components may start now.
@@ -317,6 +329,7 @@ public sealed class Transform
         for (int i = children.Count - 1; i >= 0; i--) children[i].DestroyNow();
         foreach (var c in components.ToArray()) DestroyComponentNow(c);
         destroyed = true;
+        activityVersion++;
         if (parent != null)
         {
             if (parent.arrangesChildren) parent.MarkLayout();
@@ -354,6 +367,7 @@ public sealed class Transform
             localScale = template.localScale,
         };
         copy.activeSelf = template.activeSelf;
+        activityVersion++;
         foreach (var c in template.components)
             if (c is ICopyable copyable && !c.destroyed) copy.Attach(copyable.CopyComponent());
         foreach (var child in template.children)
