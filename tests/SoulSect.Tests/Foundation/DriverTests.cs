@@ -213,6 +213,30 @@ public sealed class FrameLoopTests : IDisposable
         Assert.True((1, 2) == (c.Starts, c.Updates), $"{how}: started {c.Starts}, updated {c.Updates}");
     }
 
+    // Changes that turn an element off or on from above; the answer was asked for (and kept) before each.
+    public static TheoryData<string, Action<Transform, Transform, Transform>, bool> ActivityChanges => new()
+    {
+        { "grandparent off", (_, _, top) => top.SetActive(false), false },
+        { "grandparent off and on", (_, _, top) => { top.SetActive(false); _ = top.activeInHierarchy; top.SetActive(true); }, true },
+        { "moved under a switched-off element", (el, _, top) => { var off = new Transform("Off", top); off.SetActive(false); el.SetParent(off); }, false },
+        { "parent destroyed", (_, box, _) => { Transform.Destroy(box); EngineLoop.EndOfFrame(); }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActivityChanges))]
+    public void Whether_an_element_is_on_follows_changes_above_it(string what, Action<Transform, Transform, Transform> change, bool on)
+    {
+        var box = new Transform("Box", host);
+        var el = new Transform("El", box);
+        Assert.True(el.activeInHierarchy);
+        change(el, box, host);
+        Assert.True(on == el.activeInHierarchy, what);
+        // The box's own answer, never asked before the change, agrees with the walk up as well.
+        Assert.Equal(AllOn(box), box.activeInHierarchy);
+
+        static bool AllOn(Transform t) => t.activeSelfFlag && !t.isDestroyed && (t.parent == null || AllOn(t.parent));
+    }
+
     [Fact]
     public void A_component_added_while_another_starts_starts_in_the_same_frame_and_updates_from_it()
     {
