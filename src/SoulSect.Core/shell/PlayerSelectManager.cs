@@ -98,6 +98,12 @@ public sealed class PlayerSelectManager : UIBase
         // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
         // would be lost if the game closed before the first income tick saved the player record.
         GameDataManager.PlayerDataSave();
+        // The time of the first start would otherwise count the introduction as time away, and a player who
+        // never left would be welcomed back and paid for it.
+        var now = Platform.Clock.LocalNow;
+        GameDataManager.offLineTime.currentNetTime = now;
+        GameDataManager.offLineTime.currentLocaTime = now;
+        GameDataManager.OffLineTimeSave();
         Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
         SceneManager.LoadScene(GameScenes.MainScene);
     }

@@ -113,6 +113,24 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_who_lingers_over_the_introduction_is_not_welcomed_back()
+    {
+        var g = world.Start();
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        g.Advance(120);
+        ShellWorld.PassIntro(g);
+        g.Click(PlayerSelectManager.GirlBtnName);
+        g.Advance(30);
+        long gas = GameDataManager.playerData.moneyGas;
+        g.Click(PlayerSelectManager.StartBtnName);
+        g.Advance(2);
+        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.False(g.IsShown(OffLinePanel.OffLinePanelName), "the minutes spent on the introduction are not time away");
+        Assert.True(GameDataManager.playerData.moneyGas - gas < 100, "no offline income for the introduction");
+    }
+
+    [Fact]
     public void A_player_back_after_two_hours_is_welcomed_with_the_income_of_the_absence()
     {
         var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
