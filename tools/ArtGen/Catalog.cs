@@ -7,7 +7,7 @@ namespace ArtGen;
 /// the colour of buns; Pin the colour of the pin or ribbon; Flower an icon worn at the side.
 public sealed record Npc(int Id, bool Female, string Elem, string Bust, string Accessory, string Name,
     string Hat = "", uint Hair = 0xFF2A2220, uint Pin = 0xFFE6B045, string Flower = "");
-/// Creature is an icon spec: "icon" or "icon@turn" (see Props.Colour).
+/// Creature is an icon recipe: "icon" or "icon@turn" (see Props.Colour).
 public sealed record Spirit(int Id, string Elem, string Creature, int NpcId, string Name);
 public sealed record Named(int Id, string Name);
 

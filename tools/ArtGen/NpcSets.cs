@@ -209,19 +209,19 @@ public static class Ornament
 
     public static void Draw(Emoji e, SKCanvas c, Named o, float size, bool onFigure)
     {
-        string spec = IconOf(e, o);
+        string recipe = IconOf(e, o);
         var shadow = SKImageFilter.CreateDropShadow(0, 2, 3, 3, SKColors.Black.A(0.3f));
-        if (spec == "feather")
+        if (recipe == "feather")
         {
             // Worn on the back: a mirrored pair of white wings spreading from the centre.
             using var f = Filtered(Grayscale(0.85f, 1.25f), shadow);
             float half = size * 0.5f;
-            e.Draw(c, spec, new SKRect(0, size * 0.1f, half + size * 0.04f, size * 0.9f), f, rotateDeg: -20);
-            e.Draw(c, spec, new SKRect(half - size * 0.04f, size * 0.1f, size, size * 0.9f), f, flipX: true, rotateDeg: 20);
+            e.Draw(c, recipe, new SKRect(0, size * 0.1f, half + size * 0.04f, size * 0.9f), f, rotateDeg: -20);
+            e.Draw(c, recipe, new SKRect(half - size * 0.04f, size * 0.1f, size, size * 0.9f), f, flipX: true, rotateDeg: 20);
             return;
         }
         float m = size * 0.06f;
-        Props.Draw(e, c, spec, new SKRect(m, m, size - m, size - m), shadow);
+        Props.Draw(e, c, recipe, new SKRect(m, m, size - m, size - m), shadow);
     }
 }
 

@@ -4,18 +4,18 @@ using static ArtGen.Gfx;
 namespace ArtGen;
 
 /// Small things the icon set has no picture for (hairpins, a gourd, a lute, fox ears ...),
-/// drawn by hand, and icons with a hue turn. A spec is "icon", "icon@hue" or "#drawing".
+/// drawn by hand, and icons with a hue turn. A recipe is "icon", "icon@hue" or "#drawing".
 public static class Props
 {
-    public static bool IsDrawn(string spec) => spec.StartsWith('#');
+    public static bool IsDrawn(string recipe) => recipe.StartsWith('#');
 
-    /// The icon name of a spec without its colour turn.
-    public static string IconOf(string spec) => spec.Split('@')[0];
+    /// The icon name of a recipe without its colour turn.
+    public static string IconOf(string recipe) => recipe.Split('@')[0];
 
     /// The colour turn of "icon@X": a hue angle, or a named tint for creatures and stones.
-    public static SKColorFilter Colour(string spec)
+    public static SKColorFilter Colour(string recipe)
     {
-        var parts = spec.Split('@');
+        var parts = recipe.Split('@');
         if (parts.Length < 2) return Grayscale(0);
         return parts[1] switch
         {
@@ -28,13 +28,13 @@ public static class Props
         };
     }
 
-    /// Draws the spec fitted into r. The drop-shadow paint is used for icons and as a layer for drawings.
-    public static void Draw(Emoji e, SKCanvas c, string spec, SKRect r, SKImageFilter? shadow = null, SKColorFilter? colour = null)
+    /// Draws the recipe fitted into r. The drop-shadow paint is used for icons and as a layer for drawings.
+    public static void Draw(Emoji e, SKCanvas c, string recipe, SKRect r, SKImageFilter? shadow = null, SKColorFilter? colour = null)
     {
-        if (!IsDrawn(spec))
+        if (!IsDrawn(recipe))
         {
-            using var f = Filtered(colour ?? Colour(spec), shadow);
-            e.Draw(c, IconOf(spec), r, f);
+            using var f = Filtered(colour ?? Colour(recipe), shadow);
+            e.Draw(c, IconOf(recipe), r, f);
             return;
         }
         using (var layer = new SKPaint { ImageFilter = shadow, ColorFilter = colour })
@@ -44,7 +44,7 @@ public static class Props
             float s = Math.Min(r.Width, r.Height) / 100f;
             c.Translate(r.MidX - 50 * s, r.MidY - 50 * s);
             c.Scale(s);
-            Drawing(e, c, spec[1..]);
+            Drawing(e, c, recipe[1..]);
             c.Restore();
         }
     }
