@@ -121,17 +121,6 @@ public class SaveBench
     [Benchmark]
     public void SaveAllTwelve()
     {
-        GameDataManager.PlayerDataSave();
-        GameDataManager.BeastNestDataSave();
-        GameDataManager.HatchDataSave();
-        GameDataManager.ThunderTowerDataSave();
-        GameDataManager.ItemDataSave();
-        GameDataManager.ShopItemDataSave();
-        GameDataManager.RealDataSave();
-        GameDataManager.NpcDataSave();
-        GameDataManager.ScenarioDataSave();
-        GameDataManager.GoOutDataSave();
-        GameDataManager.AchieveDataSave();
-        GameDataManager.OffLineTimeSave();
+        GameDataManager.SaveAll();
     }
 }

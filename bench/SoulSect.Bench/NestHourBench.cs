@@ -36,27 +36,7 @@ public sealed class NestWorld : IDisposable
         Game.Step();
     }
 
-    private static void Build()
-    {
-        MsgCenter.CreateHost();
-        AdmobInterface.Create();
-        PromptViews.Build();
-        new Transform("GameDataManager").AddComponent<GameDataManager>();
-        var logic = new Transform("Logic");
-        PlayerLogic.Build(logic);
-        BagLogic.Build(logic);
-        BuildingLogic.Build(logic);
-        BeastNestLogic.Build(logic);
-        var map = new Transform("BaseCanvas");
-        map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
-        BeastNestBtn.Build(map, 540, 900);
-        var panels = new Transform("PanelCanvas");
-        panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
-        BeastNestBg.Build(panels);
-        var top = new Transform("MoneyCanvas");
-        top.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
-        MoneyShow.Build(top);
-    }
+    private static void Build() => GameScenes.BuildNestWorld();
 
     /// <summary>Taps every grade-0 soul and merges the first three of any grade 1 to 5.</summary>
     public void PlayerLooks()

@@ -25,18 +25,7 @@ for (int n = 1; ; n++)
     GameDataManager.achieveDatas[0].achieveCount = n;
     GameDataManager.offLineTime.currentNetTime = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(n);
 
-    GameDataManager.PlayerDataSave();
-    GameDataManager.BeastNestDataSave();
-    GameDataManager.HatchDataSave();
-    GameDataManager.ThunderTowerDataSave();
-    GameDataManager.ItemDataSave();
-    GameDataManager.ShopItemDataSave();
-    GameDataManager.RealDataSave();
-    GameDataManager.NpcDataSave();
-    GameDataManager.ScenarioDataSave();
-    GameDataManager.GoOutDataSave();
-    GameDataManager.AchieveDataSave();
-    GameDataManager.OffLineTimeSave();
+    GameDataManager.SaveAll();
     Console.Out.WriteLine(n);
     Console.Out.Flush();
 }

@@ -132,6 +132,12 @@ public sealed partial class GameDataManager : UIBase
         GoOutDataRead();
         AchieveDataRead();
 
+        SaveAll();
+    }
+
+    /// <summary>Writes all twelve save files.</summary>
+    public static void SaveAll()
+    {
         PlayerDataSave();
         BeastNestDataSave();
         HatchDataSave();

@@ -74,11 +74,7 @@ public static class GameScenes
     /// <summary>Scene "2": the rule holders, the four tab screens, the bars, the menus and the overlay screens.</summary>
     private static void BuildMain()
     {
-        var logic = new Transform("Logic");
-        PlayerLogic.Build(logic);
-        BagLogic.Build(logic);
-        BuildingLogic.Build(logic);
-        BeastNestLogic.Build(logic);
+        BuildRules();
 
         BgCanvas.Build();
 
@@ -130,33 +126,34 @@ public static class GameScenes
         return t;
     }
 
-    /// <summary>
-    /// The data store, the rule holders, a sect map with the nest building, the nest screen and the money bar:
-    /// a small world for tests of the nest that do not need the start flow.
-    /// </summary>
-    public static void BuildNestPreview()
+    /// <summary>The rule holders of the main scene, under one "Logic" element.</summary>
+    public static Transform BuildRules()
     {
-        var store = new Transform("GameDataManager");
-        store.AddComponent<GameDataManager>();
-        AdmobInterface.Create();
         var logic = new Transform("Logic");
         PlayerLogic.Build(logic);
         BagLogic.Build(logic);
         BuildingLogic.Build(logic);
         BeastNestLogic.Build(logic);
+        return logic;
+    }
 
-        var map = new Transform("BaseCanvas");
-        map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
-        var bg = new Transform("MapBg", map).Stretch();
-        NestArt.AddImage(bg, "bg_map", new Color(64, 86, 70));
-        BeastNestBtn.Build(map, 540, 900);
+    /// <summary>
+    /// The part of the main scene the nest needs, without the start flow: bus host, advertisement facade, prompt
+    /// views, data store, rule holders, a sect map with the nest building, the nest screen and the money bar.
+    /// <paramref name="afterStore"/> runs right after the data store is made, so a component it adds starts
+    /// after the records are loaded and before the screens are built.
+    /// </summary>
+    public static void BuildNestWorld(Action? afterStore = null)
+    {
+        MsgCenter.CreateHost();
+        AdmobInterface.Create();
+        PromptViews.Build();
+        new Transform("GameDataManager").AddComponent<GameDataManager>();
+        afterStore?.Invoke();
+        BuildRules();
 
-        var panels = new Transform("PanelCanvas");
-        panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
-        BeastNestBg.Build(panels);
-
-        var top = new Transform("MoneyCanvas");
-        top.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
-        MoneyShow.Build(top);
+        BeastNestBtn.Build(Layer("BaseCanvas", SortingOrder.CanvasOrder), 540, 900);
+        BeastNestBg.Build(Layer("PanelCanvas", SortingOrder.PanelOrder));
+        MoneyShow.Build(Layer("MoneyCanvas", SortingOrder.Front));
     }
 }

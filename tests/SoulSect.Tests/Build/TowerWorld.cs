@@ -24,11 +24,7 @@ internal sealed class TowerWorld : IDisposable
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();
             new Transform("Prepare").AddComponent<Prepare>().action = prepare;
-            var logic = new Transform("Logic");
-            PlayerLogic.Build(logic);
-            BagLogic.Build(logic);
-            BuildingLogic.Build(logic);
-            BeastNestLogic.Build(logic);
+            GameScenes.BuildRules();
             AdmobInterface.Create();
             PromptViews.Build();
 

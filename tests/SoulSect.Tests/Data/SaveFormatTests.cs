@@ -89,7 +89,7 @@ public sealed class SaveFormatTests : IDisposable
         fx.Restart();
         Assert.Empty(GameDataManager.DamagedRecords);
         // Saving what was read gives the same bytes: nothing was lost or reordered on the way.
-        SaveAll();
+        GameDataManager.SaveAll();
         foreach (var f in GameDataManager.SaveFileNames)
             Assert.True(written[f].SequenceEqual(File.ReadAllBytes(fx.PathOf(f))), f + " changed after a read and a save");
     }
@@ -163,13 +163,5 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Empty(GameDataManager.DamagedRecords);
     }
 
-    private static void SaveAll()
-    {
-        GameDataManager.PlayerDataSave(); GameDataManager.BeastNestDataSave(); GameDataManager.HatchDataSave();
-        GameDataManager.ThunderTowerDataSave(); GameDataManager.ItemDataSave(); GameDataManager.ShopItemDataSave();
-        GameDataManager.RealDataSave(); GameDataManager.NpcDataSave(); GameDataManager.ScenarioDataSave();
-        GameDataManager.GoOutDataSave(); GameDataManager.AchieveDataSave(); GameDataManager.OffLineTimeSave();
-    }
-
-    internal static void SaveAllForTests() => SaveAll();
+    internal static void SaveAllForTests() => GameDataManager.SaveAll();
 }

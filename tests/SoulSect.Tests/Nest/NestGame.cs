@@ -26,30 +26,10 @@ internal sealed class NestGame : IDisposable
         Game.Step();
     }
 
-    private static void Build(Action? arrange)
-    {
-        MsgCenter.CreateHost();
-        AdmobInterface.Create();
-        PromptViews.Build();
-        new Transform("GameDataManager").AddComponent<GameDataManager>();
-        // Components start in the order they were made: the records are loaded, then arranged, then shown.
-        if (arrange != null) new Transform("Arrange").AddComponent<Arranger>().arrange = arrange;
-        var logic = new Transform("Logic");
-        PlayerLogic.Build(logic);
-        BagLogic.Build(logic);
-        BuildingLogic.Build(logic);
-        BeastNestLogic.Build(logic);
-
-        var map = new Transform("BaseCanvas");
-        map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
-        BeastNestBtn.Build(map, 540, 900);
-        var panels = new Transform("PanelCanvas");
-        panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
-        BeastNestBg.Build(panels);
-        var top = new Transform("MoneyCanvas");
-        top.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
-        MoneyShow.Build(top);
-    }
+    // Components start in the order they were made: the records are loaded, then arranged, then shown.
+    private static void Build(Action? arrange) => GameScenes.BuildNestWorld(arrange == null
+        ? null
+        : () => new Transform("Arrange").AddComponent<Arranger>().arrange = arrange);
 
     private sealed class Arranger : Component
     {

@@ -67,11 +67,7 @@ internal sealed class SettlementWorld : IDisposable
         MsgCenter.CreateHost();
         new Transform("GameDataManager").AddComponent<GameDataManager>();
         AdmobInterface.Create();
-        var logic = new Transform("Logic");
-        PlayerLogic.Build(logic);
-        BagLogic.Build(logic);
-        BuildingLogic.Build(logic);
-        BeastNestLogic.Build(logic);
+        GameScenes.BuildRules();
         new Transform("Economy").AddComponent<HandMadeEconomy>();
         Ui = new Transform("UiRecorder").AddComponent<SignalRecorder>();
         Ui.Bind(UIEvent.OffLine_Time_Send);

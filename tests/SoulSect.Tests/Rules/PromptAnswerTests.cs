@@ -14,11 +14,7 @@ public sealed class PromptAnswerTests : IDisposable
         {
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();
-            var logic = new Transform("Logic");
-            PlayerLogic.Build(logic);
-            BagLogic.Build(logic);
-            BuildingLogic.Build(logic);
-            BeastNestLogic.Build(logic);
+            GameScenes.BuildRules();
             PromptViews.Build();
         }));
         game.Step();
