@@ -171,9 +171,9 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
         shade.AddComponent<Image>().color = new Color(20, 12, 8, 170);
         var headline = new Transform("AdHeadline", shade).SetRect(40, 40, 828, 120);
-        ViewKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).shadow = true;
         var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
-        ViewKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
+        UiKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
         var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
         ViewKit.Picture(progress, "progress_bg", new Color(58, 38, 22));
         var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
@@ -186,18 +186,18 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
         var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
         tag.AddComponent<Image>().color = new Color(0, 0, 0, 150);
-        ViewKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
+        UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
         ViewKit.Picture(count, ViewKit.Toast, new Color(40, 28, 20, 230));
-        countdownText = ViewKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
+        countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
         ViewKit.Picture(close, ViewKit.Close, new Color(208, 82, 60), catchesTouches: true);
         close.AddComponent<Button>().onClick.AddListener(CloseVideo);
 
         var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
-        hintText = ViewKit.Caption(hint, null, 42, new Color(230, 210, 170));
+        hintText = UiKit.Caption(hint, null, 42, new Color(230, 210, 170));
 
         overlay.SetActive(false);
     }
@@ -212,10 +212,10 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
         ViewKit.Picture(icon, "icon_video", new Color(208, 82, 60)).preserveAspect = true;
         var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
-        ViewKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
         var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
         tag.AddComponent<Image>().color = new Color(0, 0, 0, 120);
-        ViewKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, new Color(220, 210, 190));
+        UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, new Color(220, 210, 190));
         banner.SetActive(false);
     }
 
@@ -226,7 +226,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.blocksRaycasts = false;
         ViewKit.Picture(toast, ViewKit.Toast, new Color(40, 28, 20, 230));
-        toastText = ViewKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
+        toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
         toast.SetActive(false);
     }
 

@@ -50,7 +50,7 @@ public sealed class BuildInfoPanel : UIBase
 
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 20, 520, 120);
         NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
-        p.buildTitle = NestArt.AddText(new Transform(TitleName, plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle - 10, MyColor.ThinColor);
+        p.buildTitle = UiKit.Caption(new Transform(TitleName, plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle - 10, MyColor.ThinColor);
         p.buildTitle.shadow = true;
 
         var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
@@ -67,17 +67,17 @@ public sealed class BuildInfoPanel : UIBase
         // The companion stands beside the building, feet on the frame's base line.
         p.npcPos = new Transform(NpcPosName, board).SetRect(560, 190, 280, 340);
 
-        p.currentGradeT = NestArt.AddText(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
+        p.currentGradeT = UiKit.Caption(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
         p.currentGradeT.bold = true;
         var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
         NestArt.AddImage(divider, TowerArt.Divider, new Color(190, 150, 80)).raycastTarget = false;
 
         var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
         NestArt.AddImage(textBack, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
-        p.buildDes = NestArt.AddText(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
-        p.buildFunDes = NestArt.AddText(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.buildDes = UiKit.Caption(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.buildFunDes = UiKit.Caption(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
-        p.buildConsumeDes = NestArt.AddText(new Transform(ConsumeName, board).SetRect(60, 1050, 800, 80), "", 46, MyColor.DimColor);
+        p.buildConsumeDes = UiKit.Caption(new Transform(ConsumeName, board).SetRect(60, 1050, 800, 80), "", 46, MyColor.DimColor);
         p.buildConsumeDes.bold = true;
 
         SetPanelHide(group);
@@ -112,14 +112,14 @@ public sealed class BuildInfoPanel : UIBase
         TowerArt.SetBuildPicture(buildPic, row.uipath);
         buildTitle.text = row.name;
         currentGradeT.text = b.grade <= 0
-            ? NestArt.L(TextConvert.shang_wei_jie_suo)
-            : NestArt.L(TextConvert.current_) + TowerArt.Number(b.grade) + NestArt.L(TextConvert.jiT);
-        buildDes.text = NestArt.L(TextConvert.des_) + row.buildDes;
-        buildFunDes.text = NestArt.L(TextConvert.fun_) + row.buildFun;
+            ? UiKit.Text(TextConvert.shang_wei_jie_suo)
+            : UiKit.Text(TextConvert.current_) + TowerArt.Number(b.grade) + UiKit.Text(TextConvert.jiT);
+        buildDes.text = UiKit.Text(TextConvert.des_) + row.buildDes;
+        buildFunDes.text = UiKit.Text(TextConvert.fun_) + row.buildFun;
         buildConsumeDes.text = b.grade < BuildingLogic.MaxBuildGrade
-            ? NestArt.L(b.grade <= 0 ? TextConvert.unLockT : TextConvert.upGradeT) + ":" + NestArt.L(TextConvert.consume)
-              + Tool.NumberConvert(row.consume) + NestArt.L(TextConvert.gas)
-            : NestArt.L(TextConvert.maxGrade);
+            ? UiKit.Text(b.grade <= 0 ? TextConvert.unLockT : TextConvert.upGradeT) + ":" + UiKit.Text(TextConvert.consume)
+              + Tool.NumberConvert(row.consume) + UiKit.Text(TextConvert.gas)
+            : UiKit.Text(TextConvert.maxGrade);
         ShowNpc(KeeperOf(b.id));
     }
 

@@ -56,7 +56,7 @@ public sealed class BuildMapBtn : UIBase
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
         NestArt.AddImage(btn.lockBoard, "toast_plate", new Color(40, 30, 20, 200), 36).raycastTarget = false;
-        NestArt.AddText(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        UiKit.Caption(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         return btn;
     }
 
@@ -65,7 +65,7 @@ public sealed class BuildMapBtn : UIBase
     {
         var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
         NestArt.AddImage(plate, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
-        var text = NestArt.AddText(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         text.shadow = true;
         return text;
     }
@@ -98,7 +98,7 @@ public sealed class BuildMapBtn : UIBase
         TowerArt.SetBuildPicture(uiImage, info?.uipath);
         nameText.text = info?.name;
         lockBoard.SetActive(buildD.grade <= 0);
-        lockBoard.Require("Text").GetComponent<Text>()!.text = NestArt.L(TextConvert.notUnLock);
+        lockBoard.Require("Text").GetComponent<Text>()!.text = UiKit.Text(TextConvert.notUnLock);
     }
 
     private void OnClick()
@@ -107,6 +107,6 @@ public sealed class BuildMapBtn : UIBase
         if (buildD == null) return;
         if (buildD.grade > 0) Dispatch(AreaCode.UI, UIEvent.Set_Panel_Show, PanelOf(buildId));
         else if (buildId == BuildsId.ThunderTower) Dispatch(AreaCode.CHARACTER, CharacterEvent.Unlock_Build_Click, buildD);
-        else Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, NestArt.L(TextConvert.pleaseGoTowerUnlock));
+        else Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.pleaseGoTowerUnlock));
     }
 }

@@ -40,14 +40,14 @@ public sealed class BuildUpBarCtrl : UIBase
         NestArt.AddImage(info, TowerArt.InfoIcon, new Color(70, 130, 220));
 
         var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
-        NestArt.AddText(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
         var price = new Transform("Price", bar).SetRect(196, 86, 460, 80);
-        NestArt.AddText(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
+        UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
         NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
         return bar;
     }
 
@@ -104,30 +104,30 @@ public sealed class BuildUpBarCtrl : UIBase
             Log.Warning("没有该建筑的数据:" + buildD.id + " 等级:" + buildD.grade);
             nameText.text = "";
             priceText.text = "";
-            upBtnText.text = NestArt.L(TextConvert.upGradeT);
+            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
             return;
         }
         TowerArt.SetBuildPicture(buildPic, buildInfo.uipath);
         int g = buildD.grade;
-        nameText.text = buildInfo.name + (g <= 0 ? NestArt.L(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
+        nameText.text = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
 
-        string priceLine = NestArt.L(TextConvert.consume) + Tool.NumberConvert(buildInfo.consume) + NestArt.L(TextConvert.gas) + NestArt.L(TextConvert.upGradeT);
+        string priceLine = UiKit.Text(TextConvert.consume) + Tool.NumberConvert(buildInfo.consume) + UiKit.Text(TextConvert.gas) + UiKit.Text(TextConvert.upGradeT);
         if (g >= BuildingLogic.MaxBuildGrade)
         {
-            upBtnText.text = NestArt.L(TextConvert.maxGrade);
-            priceText.text = NestArt.L(TextConvert.thisBuildAlreadyMaxGrade);
+            upBtnText.text = UiKit.Text(TextConvert.maxGrade);
+            priceText.text = UiKit.Text(TextConvert.thisBuildAlreadyMaxGrade);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
             return;
         }
         if (buildD.id == BuildsId.MainBuild && !BuildingLogic.IsMainBuildOpen(g))
         {
-            upBtnText.text = NestArt.L(TextConvert.upGradeT);
-            priceText.text = NestArt.L(TextConvert.needUpGradeOtherBuild);
+            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
+            priceText.text = UiKit.Text(TextConvert.needUpGradeOtherBuild);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
             return;
         }
-        upBtnText.text = NestArt.L(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
+        upBtnText.text = UiKit.Text(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
         priceText.text = priceLine;
         TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
     }

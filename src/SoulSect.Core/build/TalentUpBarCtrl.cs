@@ -37,16 +37,16 @@ public sealed class TalentUpBarCtrl : UIBase
         picImg.raycastTarget = false;
 
         var title = new Transform("Title", bar).SetRect(196, 14, 460, 60);
-        NestArt.AddText(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
         var des = new Transform("Des", bar).SetRect(196, 80, 720, 96);
-        NestArt.AddText(des, "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
+        UiKit.Caption(des, "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
         var price = new Transform("Price", bar).SetRect(196, 184, 460, 52);
-        NestArt.AddText(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
+        UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
         NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        NestArt.AddText(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
         return bar;
     }
 
@@ -99,7 +99,7 @@ public sealed class TalentUpBarCtrl : UIBase
         {
             Log.Warning("没有该天赋的数据:" + talentD.id + " 等级:" + talentD.grade);
             nameText.text = desText.text = priceText.text = "";
-            upBtnText.text = NestArt.L(TextConvert.notUnLock);
+            upBtnText.text = UiKit.Text(TextConvert.notUnLock);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
             return;
         }
@@ -110,20 +110,20 @@ public sealed class TalentUpBarCtrl : UIBase
         desText.text = talentInfo.talentDes;
         if (g <= 0)
         {
-            upBtnText.text = NestArt.L(TextConvert.notUnLock);
-            priceText.text = NestArt.L(TextConvert.needUpGradeThunderTower);
+            upBtnText.text = UiKit.Text(TextConvert.notUnLock);
+            priceText.text = UiKit.Text(TextConvert.needUpGradeThunderTower);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
         }
         else if (g >= BuildingLogic.MaxTalentGrade)
         {
-            upBtnText.text = NestArt.L(TextConvert.maxGrade);
-            priceText.text = NestArt.L(TextConvert.thisTalentAlreadyMaxGrade);
+            upBtnText.text = UiKit.Text(TextConvert.maxGrade);
+            priceText.text = UiKit.Text(TextConvert.thisTalentAlreadyMaxGrade);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
         }
         else
         {
-            upBtnText.text = NestArt.L(TextConvert.upGradeT);
-            priceText.text = NestArt.L(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + NestArt.L(TextConvert.gas);
+            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
+            priceText.text = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + UiKit.Text(TextConvert.gas);
             TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
         }
     }

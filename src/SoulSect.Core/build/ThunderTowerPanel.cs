@@ -49,7 +49,7 @@ public sealed class ThunderTowerPanel : UIBase
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
         NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
         var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
-        p.titleText = NestArt.AddText(title, "", MyFont.BuildTitle, MyColor.ThinColor);
+        p.titleText = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
         p.titleText.shadow = true;
 
         p.buildBtn = Tab(root, BuildTabName, -225, TowerArt.BuildTabOn, out p.buildImage, out p.buildBtnText);
@@ -75,7 +75,7 @@ public sealed class ThunderTowerPanel : UIBase
         image = NestArt.AddImage(t, sprite, TowerArt.TabFallbackOn, 36);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(10, 4, 10, 10);
-        caption = NestArt.AddText(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
+        caption = UiKit.Caption(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
         caption.shadow = true;
         return b;
     }
@@ -105,8 +105,8 @@ public sealed class ThunderTowerPanel : UIBase
         titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
         titleText.fontSize = MyFont.BuildTitle;
         titleText.color = MyColor.ThinColor;
-        buildBtnText.text = NestArt.L(TextConvert.buildUp);
-        talentBtnText.text = NestArt.L(TextConvert.talentUp);
+        buildBtnText.text = UiKit.Text(TextConvert.buildUp);
+        talentBtnText.text = UiKit.Text(TextConvert.talentUp);
         buildBtnText.fontSize = talentBtnText.fontSize = 60;
                 buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
         talentBtn.onClick.AddListener(() => { PlayClick(); ShowTalentTab(); });

@@ -31,7 +31,7 @@ public sealed class GuideSceneManager : UIBase
         var g = root.AddComponent<GuideSceneManager>();
         var text = new Transform(DesTextName, scroll).Stretch(130, 80, 130, 80);
         g.desGroup = text.AddComponent<CanvasGroup>();
-        g.desText = ShellArt.Caption(text, null, 50, MyColor.DimColor);
+        g.desText = UiKit.Caption(text, null, 50, MyColor.DimColor);
         g.desText.wrap = true;
         g.nextBtn = ShellArt.MakeButton(root, NextBtnName, NextLabel, MyFont.ChoiceBtn);
         g.nextBtn.transform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 300, 330, 320, 130);
@@ -78,7 +78,7 @@ public sealed class GuideSceneManager : UIBase
             onFinished();
             return;
         }
-        desText.text = ShellArt.Text(TextConvert.loading);
+        desText.text = UiKit.Text(TextConvert.loading);
         SceneManager.LoadScene(GameScenes.MainScene);
     }
 }

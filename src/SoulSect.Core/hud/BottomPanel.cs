@@ -62,7 +62,7 @@ public sealed class BottomPanel : UIBase
             var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, w - 12, 66);
             ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
             plate.SetActive(false);
-            caption = ShellArt.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
+            caption = UiKit.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
             caption.shadow = true;
             if (icon.Length > 0)
             {
@@ -89,12 +89,12 @@ public sealed class BottomPanel : UIBase
 
     private void Init()
     {
-        baseText.text = ShellArt.Text(TextConvert.mainBuildT);
-        backText.text = ShellArt.Text(TextConvert.backyardBuildT);
-        goOutText.text = ShellArt.Text(TextConvert.goOutBuildT);
-        moreText.text = ShellArt.Text(TextConvert.more);
-        combineText.text = ShellArt.Text(TextConvert.combine);
-        npcrealText.text = ShellArt.Text(TextConvert.npcJiBan);
+        baseText.text = UiKit.Text(TextConvert.mainBuildT);
+        backText.text = UiKit.Text(TextConvert.backyardBuildT);
+        goOutText.text = UiKit.Text(TextConvert.goOutBuildT);
+        moreText.text = UiKit.Text(TextConvert.more);
+        combineText.text = UiKit.Text(TextConvert.combine);
+        npcrealText.text = UiKit.Text(TextConvert.npcJiBan);
         foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.color = MyColor.ThinColor;
         baseText.color = MyColor.DimColor;
 
@@ -112,8 +112,8 @@ public sealed class BottomPanel : UIBase
         var sets = new[] { baseSprites, backyardSprites, goOutSprites, moreSprites, combineSprites };
         for (int i = 0; i < sets.Length; i++)
         {
-            sets[i][0] = ShellArt.Ui(tabSprites[i].on);
-            sets[i][1] = ShellArt.Ui(tabSprites[i].off);
+            sets[i][0] = UiKit.Ui(tabSprites[i].on);
+            sets[i][1] = UiKit.Ui(tabSprites[i].off);
         }
         SetLook(BottomBtnIndex.BaseBtn, selected: true);
         SetLook(BottomBtnIndex.BackyardBtn, selected: false);

@@ -83,11 +83,11 @@ public sealed class PendingTabCanvas : UIBase
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         var plaque = new Transform(name + "Title", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 330, 600, 150);
         ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
-        c.titleText = ShellArt.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 16), ShellArt.Text(titleKey), MyFont.BuildTitle, MyColor.ThinColor);
+        c.titleText = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 16), UiKit.Text(titleKey), MyFont.BuildTitle, MyColor.ThinColor);
         c.titleText.shadow = true;
         var note = new Transform(name + "Note", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 460, 700, 90);
         ShellArt.Picture(note, "toast_plate", new Color(40, 30, 20, 180));
-        ShellArt.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), ShellArt.ComingSoon, 40, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), ShellArt.ComingSoon, 40, MyColor.ThinColor).shadow = true;
         SetPanelHide(c.canvasGroup);
         return c;
     }

@@ -57,7 +57,7 @@ public sealed class MoreCanvas : UIBase
     /// <summary>An entry of a small menu: an icon and a caption on a kit button.</summary>
     internal static Button MenuEntry(Transform menu, string name, int row, string icon, string captionKey)
     {
-        var b = ShellArt.MakeButton(menu, name, ShellArt.Text(captionKey), 42);
+        var b = ShellArt.MakeButton(menu, name, UiKit.Text(captionKey), 42);
         b.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
         var label = b.transform.Find("Text")!;
         label.SetRect(100, 4, MenuWidth - 40 - 116, 124);

@@ -54,12 +54,12 @@ public sealed class PendingScreen : UIBase
         if (eventCode != UIEvent.Other_Panel_Act || message is not int i || i != index) return;
         if (index == BottomBtnIndex.Npc && NpcCache.GetNpcCount() == 0)
         {
-            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, ShellArt.Text(TextConvert.you_Current_NotHave_Npc));
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.you_Current_NotHave_Npc));
             return;
         }
         if (index == BottomBtnIndex.Real && !HasOwnSpirit())
         {
-            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, ShellArt.Text(TextConvert.you_notHave_Real_Des));
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.you_notHave_Real_Des));
             return;
         }
         SetPanelShow(canvasGroup);

@@ -86,7 +86,7 @@ public sealed class PromptPanel : UIBase
                 if (!backBtn.transform.activeSelfFlag && !ensureBtn.transform.activeSelfFlag && !middleBtn.transform.activeSelfFlag)
                 {
                     middleBtn.transform.SetActive(true);
-                    middleBtnText.text = ViewKit.Text(TextConvert.ensure);
+                    middleBtnText.text = UiKit.Text(TextConvert.ensure);
                 }
                 break;
         }
@@ -98,7 +98,7 @@ public sealed class PromptPanel : UIBase
         backBtn.transform.SetActive(false);
         ensureBtn.transform.SetActive(false);
         middleBtn.transform.SetActive(true);
-        middleBtnText.text = ViewKit.Text(TextConvert.ensure);
+        middleBtnText.text = UiKit.Text(TextConvert.ensure);
         promptText.text = text;
         AdmobInterface.instance?.ShowBanner();
     }

@@ -116,7 +116,7 @@ public static class PromptViews
         var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
         ViewKit.Picture(template, ViewKit.Board, BoardFallback);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
-        ViewKit.Caption(text, null, 50, MyColor.DimColor);
+        UiKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
         panel.Init(template, anchor);
         return panel;
@@ -141,6 +141,6 @@ public static class PromptViews
     private static Text Describe(Transform board, string name)
     {
         var t = new Transform(name, board).Stretch(84, 84, 84, 250);
-        return ViewKit.Caption(t, null, 50, MyColor.DimColor);
+        return UiKit.Caption(t, null, 50, MyColor.DimColor);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SetCanvas : UIBase
 
         var (board, title) = ShellArt.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
         s.titleText = title;
-        title.text = ShellArt.Text(TextConvert.setT);
+        title.text = UiKit.Text(TextConvert.setT);
         s.closeBtn = ShellArt.CloseButton(board, CloseBtnName);
         var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 170);
         ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
@@ -71,7 +71,7 @@ public sealed class SetCanvas : UIBase
     protected internal override void Start()
     {
         versionT.color = MyColor.DimColor;
-        versionT.text = ShellArt.Text(TextConvert.versionT);
+        versionT.text = UiKit.Text(TextConvert.versionT);
         blackBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
         closeBtn.onClick.AddListener(() =>
         {

@@ -30,7 +30,7 @@ public sealed class SinglePrompt : UIBase
         if (eventCode != UIEvent.Show_Prompt_Single) return;
         SetPanelShow(transform);
         ViewKit.PopIn(board);
-        middleBtnText.text = ViewKit.Text(TextConvert.ensure);
+        middleBtnText.text = UiKit.Text(TextConvert.ensure);
         promptText.text = message as string;
         AdmobInterface.instance?.ShowBanner();
     }

@@ -24,13 +24,11 @@ internal static class ViewKit
         ["title_plaque"] = 40, [Divider] = 0,
     };
 
-    public static Sprite? Ui(string name) => Sprite.Load(GameDataManager.UiSpriteFolder + "/" + name);
-
     /// <summary>An image of the kit; sliced when the kit piece is a frame.</summary>
     public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
     {
         var img = t.AddComponent<Image>();
-        img.sprite = Ui(sprite);
+        img.sprite = UiKit.Ui(sprite);
         img.raycastTarget = catchesTouches;
         if (img.sprite == null) img.color = fallback;
         else if (borders.TryGetValue(sprite, out var b) && b > 0)
@@ -41,16 +39,6 @@ internal static class ViewKit
         return img;
     }
 
-    public static Text Caption(Transform t, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var c = t.AddComponent<Text>();
-        c.text = text;
-        c.fontSize = size;
-        c.color = color;
-        c.alignment = alignment;
-        return c;
-    }
-
     /// <summary>A kit button with its caption in a child named "Text", which the prompt views look up.</summary>
     public static Button MakeButton(Transform parent, string name, float dx, float dy, float width, float height, string sprite = Button)
     {
@@ -58,7 +46,7 @@ internal static class ViewKit
         Picture(t, sprite, new Color(79, 184, 156), catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(16, 6, 16, 10);
-        Caption(label, null, MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(label, null, MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
         return b;
     }
 
@@ -81,6 +69,4 @@ internal static class ViewKit
         board.localScale = new Vector2(0.9f);
         Tween.Scale(board, Vector2.One, 0.18f).SetEase(Ease.OutBack);
     }
-
-    public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 }

@@ -31,7 +31,7 @@ public sealed class AdUpSpeed : UIBase
         boltImg.raycastTarget = false;
         var plate = new Transform("Plate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 150, 50);
         NestArt.AddImage(plate, NestArt.Plate, new Color(40, 28, 18, 220), 24).raycastTarget = false;
-        var caption = NestArt.AddText(new Transform(CaptionName, plate).Stretch(4, 0, 4, 4), "", 32, MyColor.ThinColor);
+        var caption = UiKit.Caption(new Transform(CaptionName, plate).Stretch(4, 0, 4, 4), "", 32, MyColor.ThinColor);
         caption.bold = true;
         var btn = root.AddComponent<AdUpSpeed>();
         btn.group = group;
@@ -42,7 +42,7 @@ public sealed class AdUpSpeed : UIBase
 
     protected internal override void Start()
     {
-        transform.Require(CaptionName).GetComponent<Text>()!.text = NestArt.L(TextConvert.upSpeed);
+        transform.Require(CaptionName).GetComponent<Text>()!.text = UiKit.Text(TextConvert.upSpeed);
         upSpeedBtn.onClick.AddListener(OnClick);
         npcData = NpcCache.GetNpcDataById(BeastNestLogic.NestNpcId);
         if (npcData != null && npcData.stateTag != -1) SetPanelShow(group);
@@ -54,14 +54,14 @@ public sealed class AdUpSpeed : UIBase
         PlayClick();
         if (isUpSpeed)
         {
-            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, NestArt.L(TextConvert.ad_CantSoulUpSpeedDes));
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.ad_CantSoulUpSpeedDes));
             return;
         }
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Two, new PromptDto
         {
-            backBtn = NestArt.L(TextConvert.cancel),
-            ensureBtn = NestArt.L(TextConvert.ensure),
-            describeInfo = NestArt.L(TextConvert.ad_SoulUpSpeedDes),
+            backBtn = UiKit.Text(TextConvert.cancel),
+            ensureBtn = UiKit.Text(TextConvert.ensure),
+            describeInfo = UiKit.Text(TextConvert.ad_SoulUpSpeedDes),
             message = new MessageDto { btnTag = BtnTag.Ad_SoulUpSpeed },
         });
     }

@@ -27,7 +27,7 @@ public sealed class BeastNestBg : UIBase
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 262, 560, 154);
         NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood).raycastTarget = false;
         var title = new Transform(TitleName, plaque).Stretch(96, 18, 96, 30);
-        var tt = NestArt.AddText(title, "", MyFont.BuildTitle, MyColor.ThinColor);
+        var tt = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
         tt.shadow = true;
         tt.bold = true;
 

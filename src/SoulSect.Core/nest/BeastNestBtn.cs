@@ -50,7 +50,7 @@ public sealed class BeastNestBtn : UIBase
     {
         PlayClick();
         if (beastNestDto == null || beastNestDto.grade <= 0)
-            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, NestArt.L(TextConvert.pleaseGoTowerUnlock));
+            Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.pleaseGoTowerUnlock));
         else
             Dispatch(AreaCode.UI, UIEvent.Set_Panel_Show, PanelIndex.BeastNest);
     }

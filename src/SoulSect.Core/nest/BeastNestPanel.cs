@@ -83,7 +83,7 @@ public sealed class BeastNestPanel : UIBase
             var coinImg = NestArt.AddImage(coin, NestArt.GasIcon, new Color(120, 200, 220));
             coinImg.preserveAspect = true;
             coinImg.raycastTarget = false;
-            var pt = NestArt.AddText(new Transform(PriceTextName, price).Stretch(50, 0, 8, 4), "", 30, MyColor.ThinColor);
+            var pt = UiKit.Caption(new Transform(PriceTextName, price).Stretch(50, 0, 8, 4), "", 30, MyColor.ThinColor);
             pt.bold = true;
             price.SetActive(false);
             panel.nestsGo.Add(cell);
@@ -129,7 +129,7 @@ public sealed class BeastNestPanel : UIBase
         var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
         NestArt.AddImage(plaque, NestArt.Plate, new Color(40, 28, 18, 220), 24).raycastTarget = false;
         var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
-        NestArt.AddText(label, "", 32, MyColor.ThinColor).bold = true;
+        UiKit.Caption(label, "", 32, MyColor.ThinColor).bold = true;
         new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();
@@ -142,7 +142,7 @@ public sealed class BeastNestPanel : UIBase
         var btn = new Transform(UnLockBtnName, parent).SetCenter(0, 22, 176, 72);
         NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 30);
         var caption = new Transform("Text", btn).Stretch(8, 2, 8, 8);
-        var t = NestArt.AddText(caption, "", 38, MyColor.ThinColor);
+        var t = UiKit.Caption(caption, "", 38, MyColor.ThinColor);
         t.bold = true;
         t.shadow = true;
         return btn;
@@ -162,8 +162,8 @@ public sealed class BeastNestPanel : UIBase
 
     protected internal override void Start()
     {
-        unLockedSprite = NestArt.Ui(NestArt.UnlockedCell);
-        lockedSprite = NestArt.Ui(NestArt.LockedCell);
+        unLockedSprite = UiKit.Ui(NestArt.UnlockedCell);
+        lockedSprite = UiKit.Ui(NestArt.LockedCell);
         ShowCells();
         var logic = BeastNestLogic.Instance;
         if (logic == null)
@@ -231,7 +231,7 @@ public sealed class BeastNestPanel : UIBase
         unlockBtn.SetActive(true);
         var ctrl = unlockBtn.AddComponent<UnLockBtnCtrl>();
         ctrl.btnText = unlockBtn.Require("Text").GetComponent<Text>()!;
-        ctrl.btnText.text = NestArt.L(TextConvert.unLockT);
+        ctrl.btnText.text = UiKit.Text(TextConvert.unLockT);
         ctrl.btnText.color = MyColor.ThinColor;
         var button = unlockBtn.AddComponent<Button>();
         button.onClick.AddListener(() =>

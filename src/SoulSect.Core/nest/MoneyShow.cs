@@ -43,14 +43,14 @@ public sealed class MoneyShow : UIBase
             iconImg.preserveAspect = true;
             iconImg.raycastTarget = false;
             var label = new Transform(textName, pill).Stretch(70, 0, 86, 4);
-            var tx = NestArt.AddText(label, "", MyFont.MoneyText, MyColor.DimColor);
+            var tx = UiKit.Caption(label, "", MyFont.MoneyText, MyColor.DimColor);
             tx.bold = true;
             var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -42, 0, 84, 84);
             var plusImg = NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
             plusImg.preserveAspect = true;
             var b = plus.AddComponent<Button>();
             if (plusImg.sprite == null)
-                NestArt.AddText(new Transform("Plus", plus).Stretch(), "+", 60, MyColor.ThinColor);
+                UiKit.Caption(new Transform("Plus", plus).Stretch(), "+", 60, MyColor.ThinColor);
             return (tx, b);
         }
 
@@ -111,9 +111,9 @@ public sealed class MoneyShow : UIBase
         PlayClick();
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Two, new PromptDto
         {
-            backBtn = NestArt.L(TextConvert.cancel),
-            ensureBtn = NestArt.L(TextConvert.ensure),
-            describeInfo = NestArt.L(TextConvert.ad_AddMoneyDes) + GetAdAddGas() + NestArt.L(TextConvert.gas),
+            backBtn = UiKit.Text(TextConvert.cancel),
+            ensureBtn = UiKit.Text(TextConvert.ensure),
+            describeInfo = UiKit.Text(TextConvert.ad_AddMoneyDes) + GetAdAddGas() + UiKit.Text(TextConvert.gas),
             message = new MessageDto { btnTag = BtnTag.Ad_AddMoney },
         });
     }
@@ -123,9 +123,9 @@ public sealed class MoneyShow : UIBase
         PlayClick();
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Two, new PromptDto
         {
-            backBtn = NestArt.L(TextConvert.cancel),
-            ensureBtn = NestArt.L(TextConvert.ensure),
-            describeInfo = NestArt.L(TextConvert.ad_AddCrystalDes) + GetAdAddCrystal() + NestArt.L(TextConvert.crystal),
+            backBtn = UiKit.Text(TextConvert.cancel),
+            ensureBtn = UiKit.Text(TextConvert.ensure),
+            describeInfo = UiKit.Text(TextConvert.ad_AddCrystalDes) + GetAdAddCrystal() + UiKit.Text(TextConvert.crystal),
             message = new MessageDto { btnTag = BtnTag.Ad_AddCrystal },
         });
     }
@@ -215,7 +215,7 @@ public sealed class IncomeTotal : UIBase
         var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
         NestArt.AddImage(root, NestArt.Plate, new Color(40, 28, 18, 220), 26).raycastTarget = false;
         var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
-        NestArt.AddText(text, "", MyFont.TextInCome, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();
         ctrl.incomeTotal = text.GetComponent<Text>()!;
         return ctrl;

@@ -35,9 +35,6 @@ public static class NestArt
     public static readonly Color DarkWood = new(72, 50, 34);
     public static readonly Color Selected = new(255, 235, 4);
 
-    public static Sprite? Ui(string name) =>
-        GameDataManager.GetUiSprite(name) ?? Sprite.Load(GameDataManager.UiSpriteFolder + "/" + name);
-
     /// <summary>An image with the named sprite, or the fallback colour when the sprite is missing.</summary>
     public static Image AddImage(Transform t, string sprite, Color fallback, float slice = 0)
     {
@@ -48,7 +45,7 @@ public static class NestArt
 
     public static void SetSprite(Image img, string sprite, Color fallback, float slice = 0)
     {
-        img.sprite = Ui(sprite);
+        img.sprite = UiKit.Ui(sprite);
         img.color = img.sprite == null ? fallback : Color.White;
         if (slice > 0 && img.sprite != null)
         {
@@ -56,16 +53,4 @@ public static class NestArt
             img.sliceBorder = slice;
         }
     }
-
-    public static Text AddText(Transform t, string? text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var tx = t.AddComponent<Text>();
-        tx.text = text;
-        tx.fontSize = size;
-        tx.color = color;
-        tx.alignment = align;
-        return tx;
-    }
-
-    public static string L(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 }

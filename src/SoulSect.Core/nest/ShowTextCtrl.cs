@@ -20,7 +20,7 @@ public sealed class ShowTextCtrl : Component
     public static Transform BuildTemplate(Transform parent)
     {
         var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, 50);
-        var text = NestArt.AddText(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
+        var text = UiKit.Caption(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
         text.shadow = true;
         text.bold = true;
         return t;

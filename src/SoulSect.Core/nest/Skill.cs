@@ -25,7 +25,7 @@ public sealed class Skill : UIBase
         NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood).raycastTarget = false;
         var mask = new Transform(MaskName, root).SetCenter(0, 0, 108, 108);
         var maskImg = mask.AddComponent<Image>();
-        maskImg.sprite = NestArt.Ui(NestArt.TimerDisc);
+        maskImg.sprite = UiKit.Ui(NestArt.TimerDisc);
         maskImg.color = maskImg.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
         maskImg.type = ImageType.Filled;
         maskImg.fillMethod = FillMethod.Radial360;

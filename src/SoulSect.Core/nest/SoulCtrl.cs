@@ -44,8 +44,8 @@ public sealed class SoulCtrl : UIBase
 
         gradeText.color = MyColor.ThinColor;
         gradeText.text = info.grade == 0
-            ? NestArt.L(TextConvert.soulEggT)
-            : info.grade + NestArt.L(TextConvert.jiT);
+            ? UiKit.Text(TextConvert.soulEggT)
+            : info.grade + UiKit.Text(TextConvert.jiT);
 
         soulBtn = transform.AddComponent<Button>();
         soulBtn.targetGraphic = bodyImage;
@@ -124,9 +124,9 @@ public sealed class SoulCtrl : UIBase
         isSelected = false;
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Panel, new PromptDto
         {
-            backBtn = NestArt.L(TextConvert.backT),
-            ensureBtn = NestArt.L(TextConvert.receive),
-            describeInfo = NestArt.L(TextConvert.IsSixSoulPutInBag),
+            backBtn = UiKit.Text(TextConvert.backT),
+            ensureBtn = UiKit.Text(TextConvert.receive),
+            describeInfo = UiKit.Text(TextConvert.IsSixSoulPutInBag),
             message = new MessageDto { btnTag = BtnTag.SixInBagBtn, btnType = 2, mesInt1 = soulPosInfo.pos },
         });
     }

@@ -47,7 +47,7 @@ public sealed class UpSpeedBtn : UIBase
         // The disc darkens clockwise as the next soul draws near.
         var mask = new Transform(MaskName, root).SetCenter(0, 0, 176, 176);
         var maskImg = mask.AddComponent<Image>();
-        maskImg.sprite = NestArt.Ui(NestArt.TimerDisc);
+        maskImg.sprite = UiKit.Ui(NestArt.TimerDisc);
         maskImg.color = maskImg.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
         maskImg.type = ImageType.Filled;
         maskImg.fillMethod = FillMethod.Radial360;
@@ -57,7 +57,7 @@ public sealed class UpSpeedBtn : UIBase
         eggImg.preserveAspect = true;
         eggImg.raycastTarget = false;
         var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);
-        var tt = NestArt.AddText(time, "", 52, MyColor.ThinColor);
+        var tt = UiKit.Caption(time, "", 52, MyColor.ThinColor);
         tt.shadow = true;
         tt.bold = true;
         var timer = root.AddComponent<UpSpeedBtn>();
@@ -73,7 +73,7 @@ public sealed class UpSpeedBtn : UIBase
         totalTime = NormalTime;
         remainTime = NormalTime;
         upSpeedBtn.onClick.AddListener(OnUpSpeedClick);
-        fullText = NestArt.L(TextConvert.fullT);
+        fullText = UiKit.Text(TextConvert.fullT);
     }
 
     protected internal override void Update()

@@ -19,7 +19,7 @@ public static class ConnectingPlaque
     private static int holders;
 
     // White keeps the gold of the dot sprite; the flat fallback is gold itself.
-    private static Color DotColor => ViewKit.Ui("slider_handle") != null ? Color.White : new Color(255, 214, 120);
+    private static Color DotColor => UiKit.Ui("slider_handle") != null ? Color.White : new Color(255, 214, 120);
 
     public static bool IsShown => plaque != null && !plaque.destroyed;
 
@@ -47,7 +47,7 @@ public static class ConnectingPlaque
         }
 
         var caption = new Transform(CaptionName, box).Stretch(230, 20, 40, 24);
-        ViewKit.Caption(caption, ViewKit.Text(TextConvert.loading), 52, MyColor.ThinColor, TextAnchor.MiddleLeft).shadow = true;
+        UiKit.Caption(caption, UiKit.Text(TextConvert.loading), 52, MyColor.ThinColor, TextAnchor.MiddleLeft).shadow = true;
         phase = 0;
         Animate(0);
     }

@@ -88,14 +88,14 @@ public sealed class OffLinePanel : UIBase
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
         ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
-        title = ViewKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
+        title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
         title.shadow = true;
         title.bold = true;
 
-        titleTime = ViewKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
+        titleTime = UiKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
         var clock = new Transform("spanIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -230, 196, 64, 64);
         ViewKit.Picture(clock, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
-        spanText = ViewKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
+        spanText = UiKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var divider = new Transform("offLineDivider", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 290, 700, 16);
         ViewKit.Picture(divider, ViewKit.Divider, new Color(200, 160, 80));
@@ -109,7 +109,7 @@ public sealed class OffLinePanel : UIBase
         ViewKit.Picture(gasIcon, NestArt.GasIcon, new Color(90, 200, 170)).preserveAspect = true;
         var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
         ViewKit.Picture(crystalIcon, NestArt.CrystalIcon, new Color(160, 120, 230)).preserveAspect = true;
-        incomeText = ViewKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
+        incomeText = UiKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
         incomeText.wrap = false;
 
         doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 300, 380, 136, ViewKit.ButtonRed);
@@ -139,7 +139,7 @@ public sealed class OffLinePanel : UIBase
             ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
             var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
             ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
-            var des = ViewKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
+            var des = UiKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
             var backOut = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
             var refresh = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
             return new NotNetWindow(root, des, backOut, Caption(backOut, "backOutBtnT"), refresh, Caption(refresh, "refreshBtnT"));
@@ -150,9 +150,9 @@ public sealed class OffLinePanel : UIBase
         {
             des.color = MyColor.DimColor;
             backOutT.color = refreshT.color = MyColor.ThinColor;
-            des.text = ViewKit.Text(TextConvert.notNetDes);
-            backOutT.text = ViewKit.Text(TextConvert.backOut);
-            refreshT.text = ViewKit.Text(TextConvert.refresh);
+            des.text = UiKit.Text(TextConvert.notNetDes);
+            backOutT.text = UiKit.Text(TextConvert.backOut);
+            refreshT.text = UiKit.Text(TextConvert.refresh);
         }
     }
 
@@ -160,7 +160,7 @@ public sealed class OffLinePanel : UIBase
     {
         // The mask catches touches, so nothing behind an open window can be pressed.
         var mask = new Transform(name, window).Stretch();
-        ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true).color = ViewKit.Ui(ViewKit.Backdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
+        ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true).color = UiKit.Ui(ViewKit.Backdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
     }
 
     private static Text Caption(Button button, string name)
@@ -182,13 +182,13 @@ public sealed class OffLinePanel : UIBase
     {
         title.color = doubleBtnT.color = backOutBtnT.color = refreshBtnT.color = MyColor.ThinColor;
         titleTime.color = incomeText.color = receiveBtnT.color = notNetDes.color = MyColor.DimColor;
-        title.text = ViewKit.Text(TextConvert.welcomeBack);
-        titleTime.text = ViewKit.Text(TextConvert.bencilixian);
-        doubleBtnT.text = ViewKit.Text(TextConvert.doubleReceive);
-        receiveBtnT.text = ViewKit.Text(TextConvert.receive);
-        backOutBtnT.text = ViewKit.Text(TextConvert.backOut);
-        refreshBtnT.text = ViewKit.Text(TextConvert.refresh);
-        notNetDes.text = ViewKit.Text(TextConvert.notNetDes);
+        title.text = UiKit.Text(TextConvert.welcomeBack);
+        titleTime.text = UiKit.Text(TextConvert.bencilixian);
+        doubleBtnT.text = UiKit.Text(TextConvert.doubleReceive);
+        receiveBtnT.text = UiKit.Text(TextConvert.receive);
+        backOutBtnT.text = UiKit.Text(TextConvert.backOut);
+        refreshBtnT.text = UiKit.Text(TextConvert.refresh);
+        notNetDes.text = UiKit.Text(TextConvert.notNetDes);
         receiveBtn.onClick.AddListener(OnReceiveClick);
         doubleBtn.onClick.AddListener(OnDoubleClick);
         backOutBtn.onClick.AddListener(OnBackOutClick);
@@ -310,7 +310,7 @@ public sealed class OffLinePanel : UIBase
 
     private void ShowSettlement()
     {
-        incomeText.text = ViewKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + ViewKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
+        incomeText.text = UiKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
         spanText.text = SpanCaption(spanTime);
         unclaimed = true;
         SetPanelShow(offLinePanel);
@@ -337,8 +337,8 @@ public sealed class OffLinePanel : UIBase
     {
         if (seconds > 0 && seconds < 60) seconds = 60;
         int hours = seconds / 3600, minutes = seconds % 3600 / 60;
-        string m = minutes + ViewKit.Text(TextConvert._fenzhong);
-        return hours > 0 ? hours + ViewKit.Text(TextConvert._xiaoshi) + m : m;
+        string m = minutes + UiKit.Text(TextConvert._fenzhong);
+        return hours > 0 ? hours + UiKit.Text(TextConvert._xiaoshi) + m : m;
     }
 
     // --- buttons ---

@@ -109,11 +109,11 @@ public static class GameScenes
         MoreCanvas.Build();
         NpcRealCanvas.Build();
         SetCanvas.Build();
-        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, ShellArt.Text(TextConvert.achieve));
-        PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, ShellArt.Text(TextConvert.catalog));
-        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, ShellArt.Text(TextConvert.bagBuildT));
-        PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, ShellArt.Text(TextConvert.companion));
-        PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, ShellArt.Text(TextConvert.realSoul));
+        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, UiKit.Text(TextConvert.achieve));
+        PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
+        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, UiKit.Text(TextConvert.bagBuildT));
+        PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
+        PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
 
         OffLinePanel.Build();
         PromptViews.Build();

@@ -23,7 +23,7 @@ public sealed class PlayerSelectManager : UIBase
         var m = root.AddComponent<PlayerSelectManager>();
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
-        m.startBtn = ShellArt.MakeButton(root, StartBtnName, ShellArt.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
+        m.startBtn = ShellArt.MakeButton(root, StartBtnName, UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
         m.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
         return m;
     }
@@ -45,7 +45,7 @@ public sealed class PlayerSelectManager : UIBase
         if (picImg.sprite == null) picImg.color = Color.Clear;
         var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
         ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
-        var label = ShellArt.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
+        var label = UiKit.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
         label.shadow = true;
         // A bright frame around the chosen card, so the choice reads at a glance.
         var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);

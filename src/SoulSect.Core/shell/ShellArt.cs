@@ -39,10 +39,6 @@ public static class ShellArt
         ["天赋升级1"] = 36, ["天赋升级2"] = 36, ["牌子ui1"] = 28, ["牌子ui2"] = 28,
     };
 
-    /// <summary>An interface sprite by name: from the loaded set when the data store has run, else from disk.</summary>
-    public static Sprite? Ui(string name) =>
-        GameDataManager.GetUiSprite(name) ?? Sprite.Load(GameDataManager.UiSpriteFolder + "/" + name);
-
     public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
     {
         var img = t.AddComponent<Image>();
@@ -54,7 +50,7 @@ public static class ShellArt
     /// <summary>Changes an image's sprite, keeping the kit's slicing and the fallback colour when it is missing.</summary>
     public static void SetSprite(Image img, string sprite, Color fallback)
     {
-        img.sprite = Ui(sprite);
+        img.sprite = UiKit.Ui(sprite);
         if (img.sprite == null)
         {
             img.color = fallback;
@@ -70,19 +66,9 @@ public static class ShellArt
         else img.type = ImageType.Simple;
     }
 
-    public static Text Caption(Transform t, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var c = t.AddComponent<Text>();
-        c.text = text;
-        c.fontSize = size;
-        c.color = color;
-        c.alignment = alignment;
-        return c;
-    }
-
     /// <summary>A text in a child element of its own.</summary>
     public static Text Label(Transform parent, string name, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Caption(new Transform(name, parent), text, size, color, alignment);
+        UiKit.Caption(new Transform(name, parent), text, size, color, alignment);
 
     /// <summary>A kit button with its caption in a child named "Text".</summary>
     public static Button MakeButton(Transform parent, string name, string? caption, int fontSize, string sprite = Button)
@@ -91,7 +77,7 @@ public static class ShellArt
         Picture(t, sprite, ButtonColor, catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(14, 4, 14, 8);
-        var text = Caption(label, caption, fontSize, MyColor.ThinColor);
+        var text = UiKit.Caption(label, caption, fontSize, MyColor.ThinColor);
         text.shadow = true;
         return b;
     }
@@ -122,7 +108,7 @@ public static class ShellArt
         Picture(board, Board, BoardColor, catchesTouches: true);
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, Math.Min(width - 120, 640), 130);
         Picture(plaque, TitlePlaque, PlaqueColor);
-        var title = Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 14), null, titleSize, MyColor.ThinColor);
+        var title = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 14), null, titleSize, MyColor.ThinColor);
         title.shadow = true;
         return (board, title);
     }
@@ -136,8 +122,6 @@ public static class ShellArt
         canvas.overrideSorting = true;
         return t;
     }
-
-    public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 
     /// <summary>What a screen of a later version says in the meantime (there is no text key for it).</summary>
     public static string ComingSoon => LocalizationManager.language switch

@@ -32,7 +32,7 @@ public sealed class StartScene : UIBase
         ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
         var scene = root.AddComponent<StartScene>();
         // The title keeps between the plaque's end curls; a longer one is drawn smaller rather than over them.
-        scene.gameTitle = ShellArt.Caption(new Transform("GameTitle", titleBack).Stretch(170, 40, 170, 60), null, 112, MyColor.MyWhite);
+        scene.gameTitle = UiKit.Caption(new Transform("GameTitle", titleBack).Stretch(170, 40, 170, 60), null, 112, MyColor.MyWhite);
         scene.gameTitle.shadow = true;
         scene.gameTitle.bold = true;
 
@@ -48,7 +48,7 @@ public sealed class StartScene : UIBase
 
         var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
         ShellArt.Picture(des, ShellArt.Backdrop, new Color(0, 0, 0, 120));
-        scene.desText = ShellArt.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
+        scene.desText = UiKit.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
         return scene;
     }
 
@@ -58,7 +58,7 @@ public sealed class StartScene : UIBase
         var img = t.AddComponent<Image>();
         img.color = new Color(0, 0, 0, 90);
         var b = t.AddComponent<Button>();
-        caption = ShellArt.Caption(new Transform("Text", t).Stretch(), null, 40, MyColor.MyWhite);
+        caption = UiKit.Caption(new Transform("Text", t).Stretch(), null, 40, MyColor.MyWhite);
         caption.shadow = true;
         return b;
     }
@@ -66,11 +66,11 @@ public sealed class StartScene : UIBase
     protected internal override void Start()
     {
         foreach (var t in new[] { userBtnT, yinsiBtnT, desText, gameTitle, gameStart }) t.color = MyColor.MyWhite;
-        userBtnT.text = ShellArt.Text(TextConvert.userPr);
-        yinsiBtnT.text = ShellArt.Text(TextConvert.yinsiPr);
-        desText.text = ShellArt.Text(TextConvert.jiankangtiaokuan);
-        gameTitle.text = ShellArt.Text(TextConvert.gameTitle);
-        gameStart.text = ShellArt.Text(TextConvert.startGame);
+        userBtnT.text = UiKit.Text(TextConvert.userPr);
+        yinsiBtnT.text = UiKit.Text(TextConvert.yinsiPr);
+        desText.text = UiKit.Text(TextConvert.jiankangtiaokuan);
+        gameTitle.text = UiKit.Text(TextConvert.gameTitle);
+        gameStart.text = UiKit.Text(TextConvert.startGame);
         startBtn.onClick.AddListener(OnStartBtn);
         userPrBtn.onClick.AddListener(() => Open(links.userAgreementUrl));
         yinsiBtn.onClick.AddListener(() => Open(links.privacyPolicyUrl));

@@ -95,7 +95,7 @@ public sealed class MainNavigationTests : IDisposable
     public void An_unbuilt_building_sends_the_player_to_the_tower_and_the_tower_asks_to_be_unlocked()
     {
         g.Click(BuildMapBtn.ElementName(BuildsId.Shop));
-        Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == ShellArt.Text(TextConvert.pleaseGoTowerUnlock));
+        Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == UiKit.Text(TextConvert.pleaseGoTowerUnlock));
         Assert.False(Shows(g, GameScenes.ShopPanel));
 
         GameDataManager.playerData.moneyGas = 1_000_000;
@@ -142,7 +142,7 @@ public sealed class MainNavigationTests : IDisposable
         g.Click(entry);
         Assert.False(Shows(g, MoreCanvas.ElementName));
         Assert.True(Shows(g, screen));
-        Assert.Contains(ShellArt.Text(titleKey), g.ShownTexts());
+        Assert.Contains(UiKit.Text(titleKey), g.ShownTexts());
         Assert.Equal("门派按钮亮", g.SpriteOf(BottomPanel.BaseBtnName));
     }
 
@@ -168,7 +168,7 @@ public sealed class MainNavigationTests : IDisposable
         g.Click(entry);
         Assert.False(Shows(g, NpcRealCanvas.ElementName));
         Assert.False(Shows(g, screen));
-        Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == ShellArt.Text(noticeKey));
+        Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == UiKit.Text(noticeKey));
     }
 
     [Theory]

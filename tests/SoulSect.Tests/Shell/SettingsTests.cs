@@ -36,7 +36,7 @@ public sealed class SettingsTests : IDisposable
         var g = OpenSettings();
         Assert.Equal(1f, SliderOf(g, SetCanvas.BgmSliderName).value);
         Assert.Equal(1f, SliderOf(g, SetCanvas.BtnSliderName).value);
-        Assert.Equal(ShellArt.Text(TextConvert.versionT), g.TextOf(SetCanvas.VersionName));
+        Assert.Equal(UiKit.Text(TextConvert.versionT), g.TextOf(SetCanvas.VersionName));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class StartFlowTests : IDisposable
 
         g.Step();
         Assert.True(g.CanClick(StartScene.StartBtnName));
-        Assert.Contains(ShellArt.Text(TextConvert.startGame), g.ShownTexts());
+        Assert.Contains(UiKit.Text(TextConvert.startGame), g.ShownTexts());
     }
 
     [Fact]
@@ -178,6 +178,6 @@ public sealed class StartFlowTests : IDisposable
         g.Click(ThunderTowerBg.CloseBtnName);
         g.Click(BottomPanel.CombineBtnName);
         var plaque = g.Get(BeastNestPanel.SlotName(3)).Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!;
-        Assert.Equal("2" + ShellArt.Text(TextConvert.jiT), plaque.text);
+        Assert.Equal("2" + UiKit.Text(TextConvert.jiT), plaque.text);
     }
 }
