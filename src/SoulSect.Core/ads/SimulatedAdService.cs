@@ -153,7 +153,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void BuildVideo()
     {
-        overlay = ViewKit.Layer(VideoOverlay, transform, OverlayOrder.AdVideo);
+        overlay = UiKit.Layer(VideoOverlay, transform, OverlayOrder.AdVideo);
         var back = new Transform("AdVideoBackdrop", overlay).Stretch();
         // Opaque: nothing of the game may show through a playing video.
         back.AddComponent<Image>().color = new Color(10, 8, 6);
@@ -204,7 +204,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void BuildBanner()
     {
-        var layer = ViewKit.Layer("AdBannerCanvas", transform, OverlayOrder.AdBanner);
+        var layer = UiKit.Layer("AdBannerCanvas", transform, OverlayOrder.AdBanner);
         banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 170);
         banner.AddComponent<Image>().color = new Color(36, 24, 16, 240);
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
@@ -221,7 +221,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void BuildToast()
     {
-        var layer = ViewKit.Layer("AdToastCanvas", transform, OverlayOrder.Toast);
+        var layer = UiKit.Layer("AdToastCanvas", transform, OverlayOrder.Toast);
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.blocksRaycasts = false;

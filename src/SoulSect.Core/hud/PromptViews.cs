@@ -50,11 +50,11 @@ public static class PromptViews
     /// <summary>Builds all four views, as root layers of the scene or as layers inside the given canvas.</summary>
     public static Views Build(Transform? parent = null)
     {
-        var prompts = ViewKit.Layer(PromptCanvas, parent, OverlayOrder.Prompt);
+        var prompts = UiKit.Layer(PromptCanvas, parent, OverlayOrder.Prompt);
         var prompt = BuildPromptPanel(prompts);
         var two = BuildTwoPrompt(prompts);
         var single = BuildSinglePrompt(prompts);
-        var warnings = ViewKit.Layer(WarningCanvas, parent, OverlayOrder.Warning);
+        var warnings = UiKit.Layer(WarningCanvas, parent, OverlayOrder.Warning);
         var warning = BuildWarningPanel(warnings);
         return new Views(prompt, two, single, warning);
     }

@@ -17,6 +17,19 @@ public static class UiKit
         return c;
     }
 
+    /// <summary>
+    /// A root layer of its own, or a layer inside a given canvas drawn in its own sorting order (above the
+    /// ordinary screens).
+    /// </summary>
+    public static Transform Layer(string name, Transform? parent, int order)
+    {
+        var t = new Transform(name, parent).Stretch();
+        var canvas = t.AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        canvas.overrideSorting = parent != null;
+        return t;
+    }
+
     /// <summary>The text of a language key in the current language; a missing key shows nothing.</summary>
     public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 }

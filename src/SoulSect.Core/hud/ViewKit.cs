@@ -50,17 +50,6 @@ internal static class ViewKit
         return b;
     }
 
-    /// <summary>A root layer of its own, or a layer inside a given canvas, drawn above the ordinary screens.</summary>
-    public static Transform Layer(string name, Transform? parent, int order)
-    {
-        var t = new Transform(name, parent).Stretch();
-        var canvas = t.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        canvas.overrideSorting = parent != null;
-        if (parent == null) t.Stretch();
-        return t;
-    }
-
     /// <summary>A board opening with a small springy swell, so a question is noticed as it appears.</summary>
     public static void PopIn(Transform? board)
     {

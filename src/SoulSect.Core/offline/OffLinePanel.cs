@@ -59,7 +59,7 @@ public sealed class OffLinePanel : UIBase
 
     public static OffLinePanel Build(Transform? parent = null)
     {
-        var layer = ViewKit.Layer(CanvasName, parent, Order);
+        var layer = UiKit.Layer(CanvasName, parent, Order);
         var panel = layer.AddComponent<OffLinePanel>();
         panel.BuildSettlementWindow(layer);
         panel.BuildNotNetWindow(layer);

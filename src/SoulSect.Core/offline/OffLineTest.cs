@@ -17,7 +17,7 @@ public sealed class OffLineTest : UIBase
 
     public static OffLineTest Build(Transform? parent = null)
     {
-        var layer = ViewKit.Layer(PanelName + "Canvas", parent, OffLinePanel.Order);
+        var layer = UiKit.Layer(PanelName + "Canvas", parent, OffLinePanel.Order);
         var w = OffLinePanel.NotNetWindow.Build(layer, PanelName);
         var test = layer.AddComponent<OffLineTest>();
         test.window = w;

@@ -89,7 +89,7 @@ public static class GameScenes
             }
             else BuildMapBtn.Build(map.transform, id, x, y);
         }
-        var panels = ShellArt.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
+        var panels = UiKit.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
         PendingBuildPanel.Build(panels, PalacePanel, PanelIndex.BeastPalace, BuildsId.BeastPalace);
         PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);

@@ -113,16 +113,6 @@ public static class ShellArt
         return (board, title);
     }
 
-    /// <summary>A screen layer inside the main canvas, drawn in its own sorting order.</summary>
-    public static Transform Layer(string name, Transform parent, int order)
-    {
-        var t = new Transform(name, parent).Stretch();
-        var canvas = t.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        canvas.overrideSorting = true;
-        return t;
-    }
-
     /// <summary>What a screen of a later version says in the meantime (there is no text key for it).</summary>
     public static string ComingSoon => LocalizationManager.language switch
     {
