@@ -43,6 +43,18 @@ public static class NestArt
         return img;
     }
 
+    /// <summary>The dark disc of a timer, filled clockwise by the time that has run (a flat shade without its picture).</summary>
+    public static Image AddTimerDisc(Transform parent, string name, float size)
+    {
+        var img = new Transform(name, parent).SetCenter(0, 0, size, size).AddComponent<Image>();
+        img.sprite = UiKit.Ui(TimerDisc);
+        img.color = img.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        img.raycastTarget = false;
+        return img;
+    }
+
     public static void SetSprite(Image img, string sprite, Color fallback, float slice = 0)
     {
         img.sprite = UiKit.Ui(sprite);

@@ -23,13 +23,7 @@ public sealed class Skill : UIBase
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), -230, UpSpeedBtn.CentreY, 130, 130);
         var group = root.AddComponent<CanvasGroup>();
         NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood).raycastTarget = false;
-        var mask = new Transform(MaskName, root).SetCenter(0, 0, 108, 108);
-        var maskImg = mask.AddComponent<Image>();
-        maskImg.sprite = UiKit.Ui(NestArt.TimerDisc);
-        maskImg.color = maskImg.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
-        maskImg.type = ImageType.Filled;
-        maskImg.fillMethod = FillMethod.Radial360;
-        maskImg.raycastTarget = false;
+        var maskImg = NestArt.AddTimerDisc(root, MaskName, 108);
         var bolt = new Transform("Bolt", root).SetCenter(0, 0, 76, 76);
         var boltImg = NestArt.AddImage(bolt, NestArt.SpeedIcon, NestArt.Selected);
         boltImg.preserveAspect = true;

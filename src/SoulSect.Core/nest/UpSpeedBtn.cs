@@ -45,13 +45,7 @@ public sealed class UpSpeedBtn : UIBase
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, CentreY, 212, 212);
         NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood);
         // The disc darkens clockwise as the next soul draws near.
-        var mask = new Transform(MaskName, root).SetCenter(0, 0, 176, 176);
-        var maskImg = mask.AddComponent<Image>();
-        maskImg.sprite = UiKit.Ui(NestArt.TimerDisc);
-        maskImg.color = maskImg.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
-        maskImg.type = ImageType.Filled;
-        maskImg.fillMethod = FillMethod.Radial360;
-        maskImg.raycastTarget = false;
+        var maskImg = NestArt.AddTimerDisc(root, MaskName, 176);
         var egg = new Transform("Egg", root).SetCenter(0, -14, 128, 128);
         var eggImg = NestArt.AddImage(egg, BeastNestPanel.SoulSpriteName(0), BeastNestPanel.GradeColor(0));
         eggImg.preserveAspect = true;
