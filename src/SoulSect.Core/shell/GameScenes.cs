@@ -97,7 +97,7 @@ public static class GameScenes
         PendingBuildPanel.Build(panels, SwordPanel, PanelIndex.Sword, BuildsId.SwordPool);
 
         PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
-        PendingTabCanvas.Build(GoOutCanvas, BottomBtnIndex.GoOutBtn, TextConvert.goOutBuildT);
+        SoulSect.GoOutCanvas.Build();
         var combine = CombineCanvas.Build();
         var nest = BeastNestBg.Build(combine.transform);
 
