@@ -47,9 +47,7 @@ public sealed class GooutPosCtrl : UIBase
         GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
 
         p.freeGroup = new Transform("Free", pane).Stretch();
-        var compass = new Transform("Compass", p.freeGroup).SetCenter(0, -10, 220, 220);
-        GoOutArt.Picture(compass, GoOutArt.Compass, Color.Clear).color = new Color(255, 255, 255, 110);
-        GoOutArt.Picture(new Transform("Plus", p.freeGroup).SetCenter(0, -10, 130, 130), GoOutArt.Plus, Color.Clear);
+        GoOutArt.Picture(new Transform("Plus", p.freeGroup).SetCenter(0, 0, 170, 170), GoOutArt.Plus, Color.Clear);
 
         p.travelGroup = new Transform("Travel", pane).Stretch();
         var npcFrame = new Transform("NpcFrame", p.travelGroup).SetCenter(-88, 0, 190, 190);

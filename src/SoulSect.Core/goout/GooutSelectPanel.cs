@@ -59,7 +59,7 @@ public sealed class GooutSelectPanel : UIBase
         var p = root.AddComponent<GooutSelectPanel>();
         p.canvasGroup = root.AddComponent<CanvasGroup>();
         p.blackBtn = ShellArt.BackdropButton(root, BackdropName);
-        var (board, title) = ShellArt.TitledBoard(root, "GooutSelectBoard", 0, 0, BoardWidth, BoardHeight);
+        var (board, title) = ShellArt.TitledBoard(root, "GooutSelectBoard", 0, -50, BoardWidth, BoardHeight);
         p.titleText = title;
         title.text = UiKit.Text(TextConvert.goOutBuildT);
         p.closeBtn = ShellArt.CloseButton(board, CloseName);
