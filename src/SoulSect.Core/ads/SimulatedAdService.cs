@@ -230,24 +230,16 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toast.SetActive(false);
     }
 
-    /// <summary>The stand-in's own words: an advertisement speaks the player's language, not the game's tables.</summary>
+    /// <summary>The stand-in's own words, from the language files like every other text.</summary>
     private static class Say
     {
-        private static string Pick(string zh, string zhT, string ja, string en) => Platform.Language switch
-        {
-            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => zh,
-            SystemLanguage.ChineseTraditional => zhT,
-            SystemLanguage.Japanese => ja,
-            _ => en,
-        };
-
-        public static string Countdown => Pick("{0} 秒后获得奖励", "{0} 秒後獲得獎勵", "{0} 秒後に報酬", "Reward in {0} s");
-        public static string Rewarded => Pick("奖励已获得", "獎勵已獲得", "報酬を獲得しました", "Reward earned");
-        public static string HintEarly => Pick("中途关闭将无法获得奖励", "中途關閉將無法獲得獎勵", "途中で閉じると報酬はもらえません", "Closing now forfeits the reward");
-        public static string HintDone => Pick("点击右上角关闭，领取奖励", "點擊右上角關閉，領取獎勵", "右上の×で閉じて報酬を受け取る", "Close to collect your reward");
-        public static string Headline => Pick("仙侠新游 · 御剑九天", "仙俠新遊 · 御劍九天", "新たな仙侠の旅", "A new immortal journey");
-        public static string Subline => Pick("灵兽相伴，宗门同修", "靈獸相伴，宗門同修", "霊獣と共に宗門を育てよう", "Tame spirit beasts, grow your sect");
-        public static string Banner => Pick("仙侠新游 · 御剑九天  立即体验", "仙俠新遊 · 御劍九天  立即體驗", "新たな仙侠の旅 · 今すぐプレイ", "A new immortal journey · Play now");
-        public static string AdTag => Pick("广告", "廣告", "広告", "Ad");
+        public static string Countdown => UiKit.Text(TextConvert.adCountdown);
+        public static string Rewarded => UiKit.Text(TextConvert.adRewarded);
+        public static string HintEarly => UiKit.Text(TextConvert.adHintEarly);
+        public static string HintDone => UiKit.Text(TextConvert.adHintDone);
+        public static string Headline => UiKit.Text(TextConvert.adHeadline);
+        public static string Subline => UiKit.Text(TextConvert.adSubline);
+        public static string Banner => UiKit.Text(TextConvert.adBanner);
+        public static string AdTag => UiKit.Text(TextConvert.adTag);
     }
 }

@@ -38,11 +38,7 @@ public sealed class GuideSceneManager : UIBase
         return g;
     }
 
-    // No key of the language files names the intro's button.
-    private static string NextLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "繼續", "Japanese" => "次へ", "English" => "Next", _ => "继续",
-    };
+    private static string NextLabel => UiKit.Text(TextConvert.nextT);
 
     protected internal override void Start()
     {

@@ -57,16 +57,8 @@ public sealed class SetCanvas : UIBase
         return slider;
     }
 
-    // No key of the language files names the two volumes.
-    private static string MusicLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "音樂", "Japanese" => "音楽", "English" => "Music", _ => "音乐",
-    };
-
-    private static string ClickLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "音效", "Japanese" => "効果音", "English" => "Sound effects", _ => "音效",
-    };
+    private static string MusicLabel => UiKit.Text(TextConvert.musicT);
+    private static string ClickLabel => UiKit.Text(TextConvert.soundT);
 
     protected internal override void Start()
     {

@@ -113,12 +113,6 @@ public static class ShellArt
         return (board, title);
     }
 
-    /// <summary>What a screen of a later version says in the meantime (there is no text key for it).</summary>
-    public static string ComingSoon => LocalizationManager.language switch
-    {
-        "ChineseT" => "將在後續版本開放",
-        "Japanese" => "今後のバージョンで公開予定",
-        "English" => "Opens in a later version",
-        _ => "将在后续版本开放",
-    };
+    /// <summary>What a screen of a later version says in the meantime.</summary>
+    public static string ComingSoon => UiKit.Text(TextConvert.comingSoonT);
 }
