@@ -72,23 +72,23 @@ public abstract partial class UIBase : BusComponent
 
     public static void SetPanelShow(CanvasGroup group)
     {
-        group.alpha = 1;
-        group.interactable = true;
-        group.blocksRaycasts = true;
+        group.Alpha = 1;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
     }
 
     public static void SetPanelShow(Transform panel) => SetPanelShow(panel.GetOrAddComponent<CanvasGroup>());
 
     public static void SetPanelHide(CanvasGroup group)
     {
-        group.alpha = 0;
-        group.interactable = false;
-        group.blocksRaycasts = false;
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
     }
 
     public static void SetPanelHide(Transform panel) => SetPanelHide(panel.GetOrAddComponent<CanvasGroup>());
 
-    public void setPanelActive(bool active) => transform.SetActive(active);
+    public void setPanelActive(bool active) => Transform.SetActive(active);
 
     /// <summary>Destroys every child of content, last first (at the end of the frame).</summary>
     public static void ClearChildTrans(Transform content)

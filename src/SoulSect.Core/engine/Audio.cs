@@ -14,7 +14,7 @@ public sealed class NullAudio : IAudioBackend
 {
     public readonly List<(string clip, float volume)> Played = new();
     public bool Ready => false;
-    public void Play(AudioSource source) => Played.Add((source.clip ?? "", source.volume));
+    public void Play(AudioSource source) => Played.Add((source.Clip ?? "", source.Volume));
     public void Stop(AudioSource source) { }
     public void Update(IReadOnlyList<AudioSource> sources) { }
 }
@@ -24,36 +24,36 @@ public sealed class AudioSource : Component
 {
     internal static readonly List<AudioSource> All = new();
 
-    public string? clip;
-    public bool loop;
-    public bool playOnAwake;
+    public string? Clip;
+    public bool Loop;
+    public bool PlayOnAwake;
     private float vol = 1f;
-    public bool isPlaying { get; private set; }
+    public bool IsPlaying { get; private set; }
 
-    public float volume
+    public float Volume
     {
         get => vol;
         set => vol = Math.Clamp(value, 0f, 1f);
     }
 
     protected internal override void Awake() => All.Add(this);
-    protected internal override void Start() { if (playOnAwake) Play(); }
+    protected internal override void Start() { if (PlayOnAwake) Play(); }
 
     /// <summary>Plays from the start (restarts if already playing).</summary>
     public void Play()
     {
-        isPlaying = true;
+        IsPlaying = true;
         EngineLoop.Audio.Play(this);
     }
 
     public void Stop()
     {
-        isPlaying = false;
+        IsPlaying = false;
         EngineLoop.Audio.Stop(this);
     }
 
     /// <summary>Called by the backend when a clip that does not loop has ended.</summary>
-    public void MarkEnded() => isPlaying = false;
+    public void MarkEnded() => IsPlaying = false;
 
     protected internal override void OnDestroy()
     {
@@ -67,31 +67,31 @@ public sealed class AudioSource : Component
 /// <summary>Stand-in for an animated figure: a picture that breathes and bobs, and can be mirrored.</summary>
 public sealed class FigureAnim : Component
 {
-    public float amplitude = 8f;
-    public float period = 2.4f;
+    public float Amplitude = 8f;
+    public float Period = 2.4f;
     private Vector2 basePosition;
     private float phase;
     private bool flip;
 
-    public bool flipX
+    public bool FlipX
     {
         get => flip;
         set
         {
             flip = value;
-            var img = transform.GetComponent<Image>();
-            if (img != null) img.flipX = value;
+            var img = Transform.GetComponent<Image>();
+            if (img != null) img.FlipX = value;
         }
     }
 
-    protected internal override void Start() => basePosition = transform.anchoredPosition;
+    protected internal override void Start() => basePosition = Transform.AnchoredPosition;
 
     protected internal override void Update()
     {
-        phase += Time.deltaTime;
-        float k = MathF.Sin(phase / period * MathF.Tau);
-        transform.anchoredPosition = basePosition + new Vector2(0, k * amplitude);
+        phase += Time.DeltaTime;
+        float k = MathF.Sin(phase / Period * MathF.Tau);
+        Transform.AnchoredPosition = basePosition + new Vector2(0, k * Amplitude);
         float breathe = 1f + 0.012f * k;
-        transform.localScale = new Vector2(1f / breathe, breathe);
+        Transform.LocalScale = new Vector2(1f / breathe, breathe);
     }
 }

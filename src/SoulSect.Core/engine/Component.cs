@@ -5,22 +5,22 @@ namespace SoulSect.Engine;
 /// <summary>A behaviour attached to an element. Lifecycle: Awake on add, Start before its first Update, OnDestroy at frame end.</summary>
 public abstract class Component
 {
-    public Transform transform { get; internal set; } = null!;
-    public bool enabled { get; set; } = true;
+    public Transform Transform { get; internal set; } = null!;
+    public bool Enabled { get; set; } = true;
     internal bool started;
     internal bool destroyed;
     internal bool hasUpdate;
 
-    public string name => transform.name;
-    public bool isActiveAndEnabled => enabled && !destroyed && transform.activeInHierarchy;
+    public string Name => Transform.Name;
+    public bool IsActiveAndEnabled => Enabled && !destroyed && Transform.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnDestroy() { }
 
-    public T? GetComponent<T>() where T : class => transform.GetComponent<T>();
-    public T AddComponent<T>() where T : Component, new() => transform.AddComponent<T>();
+    public T? GetComponent<T>() where T : class => Transform.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => Transform.AddComponent<T>();
 
     // --- timers and coroutines, owned by this component and stopped when it is destroyed ---
 

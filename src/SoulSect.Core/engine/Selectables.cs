@@ -29,41 +29,41 @@ public sealed class UiEvent<T>
 /// <summary>Something the player can press. Usable only if it and every canvas group above it is interactable.</summary>
 public abstract class Selectable : Component
 {
-    public bool interactable = true;
+    public bool Interactable = true;
     /// <summary>The image that shows the pressed and disabled look; defaults to the element's own image.</summary>
-    public Image? targetGraphic;
-    public bool pressed { get; internal set; }
+    public Image? TargetGraphic;
+    public bool Pressed { get; internal set; }
 
-    protected internal override void Awake() => targetGraphic ??= transform.GetComponent<Image>();
+    protected internal override void Awake() => TargetGraphic ??= Transform.GetComponent<Image>();
 
-    public bool IsInteractable() => interactable && EngineLoop.GroupsAllowInteraction(transform);
+    public bool IsInteractable() => Interactable && EngineLoop.GroupsAllowInteraction(Transform);
 }
 
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public readonly UiEvent onClick = new();
+    public readonly UiEvent OnClick = new();
 
     public void OnPointerClick(Vector2 point)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (IsInteractable()) OnClick.Invoke();
     }
 }
 
 public sealed class ToggleGroup : Component
 {
-    public bool allowSwitchOff;
+    public bool AllowSwitchOff;
     internal readonly List<Toggle> toggles = new();
 }
 
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool on;
-    public ToggleGroup? group;
+    public ToggleGroup? Group;
     /// <summary>Shown while the toggle is on (a check mark or a highlight).</summary>
-    public Transform? graphic;
-    public readonly UiEvent<bool> onValueChanged = new();
+    public Transform? Highlight;
+    public readonly UiEvent<bool> OnValueChanged = new();
 
-    public bool isOn
+    public bool IsOn
     {
         get => on;
         set => Set(value, notify: true);
@@ -75,24 +75,24 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (on == value) return;
         on = value;
-        graphic?.SetActive(on);
-        if (on && group != null)
-            foreach (var other in group.toggles)
+        Highlight?.SetActive(on);
+        if (on && Group != null)
+            foreach (var other in Group.toggles)
                 if (other != this && other.on) other.Set(false, notify);
-        if (notify) onValueChanged.Invoke(on);
+        if (notify) OnValueChanged.Invoke(on);
     }
 
     protected internal override void Start()
     {
-        if (group != null && !group.toggles.Contains(this)) group.toggles.Add(this);
-        graphic?.SetActive(on);
+        if (Group != null && !Group.toggles.Contains(this)) Group.toggles.Add(this);
+        Highlight?.SetActive(on);
     }
 
     public void OnPointerClick(Vector2 point)
     {
         if (!IsInteractable()) return;
-        if (on && group != null && !group.allowSwitchOff) return;
-        isOn = !on;
+        if (on && Group != null && !Group.AllowSwitchOff) return;
+        IsOn = !on;
     }
 }
 
@@ -100,34 +100,34 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
     private float v;
-    public float minValue;
-    public float maxValue = 1f;
-    public Image? fillImage;
-    public Transform? handle;
-    public readonly UiEvent<float> onValueChanged = new();
+    public float MinValue;
+    public float MaxValue = 1f;
+    public Image? FillImage;
+    public Transform? Handle;
+    public readonly UiEvent<float> OnValueChanged = new();
 
-    public float value
+    public float Value
     {
         get => v;
         set
         {
-            var c = Math.Clamp(value, minValue, maxValue);
+            var c = Math.Clamp(value, MinValue, MaxValue);
             if (c == v) { Refresh(); return; }
             v = c;
             Refresh();
-            onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
         }
     }
 
-    public float normalizedValue => maxValue > minValue ? (v - minValue) / (maxValue - minValue) : 0f;
+    public float NormalizedValue => MaxValue > MinValue ? (v - MinValue) / (MaxValue - MinValue) : 0f;
 
     private void Refresh()
     {
-        if (fillImage != null) fillImage.fillAmount = normalizedValue;
-        if (handle != null)
+        if (FillImage != null) FillImage.FillAmount = NormalizedValue;
+        if (Handle != null)
         {
-            handle.anchorMin = handle.anchorMax = new Vector2(normalizedValue, 0.5f);
-            handle.anchoredPosition = Vector2.Zero;
+            Handle.AnchorMin = Handle.AnchorMax = new Vector2(NormalizedValue, 0.5f);
+            Handle.AnchoredPosition = Vector2.Zero;
         }
     }
 
@@ -139,41 +139,41 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     private void SetFromPoint(Vector2 point)
     {
         if (!IsInteractable()) return;
-        var r = transform.worldRect;
-        if (r.width <= 0) return;
-        value = minValue + Math.Clamp((point.X - r.x) / r.width, 0f, 1f) * (maxValue - minValue);
+        var r = Transform.WorldRect;
+        if (r.Width <= 0) return;
+        Value = MinValue + Math.Clamp((point.X - r.X) / r.Width, 0f, 1f) * (MaxValue - MinValue);
     }
 }
 
 /// <summary>A scrolling list: content moves inside the viewport by drag or wheel and is clipped to it.</summary>
 public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 {
-    public Transform? content;
-    public bool vertical = true;
-    public bool horizontal;
+    public Transform? Content;
+    public bool Vertical = true;
+    public bool Horizontal;
 
-    protected internal override void Awake() => transform.GetOrAddComponent<RectMask>();
+    protected internal override void Awake() => Transform.GetOrAddComponent<RectMask>();
 
-    public void OnDrag(Vector2 point, Vector2 delta) => ScrollBy(horizontal ? delta.X : 0, vertical ? delta.Y : 0);
+    public void OnDrag(Vector2 point, Vector2 delta) => ScrollBy(Horizontal ? delta.X : 0, Vertical ? delta.Y : 0);
 
-    public void OnScroll(float delta) => ScrollBy(horizontal && !vertical ? delta * 80 : 0, vertical ? delta * 80 : 0);
+    public void OnScroll(float delta) => ScrollBy(Horizontal && !Vertical ? delta * 80 : 0, Vertical ? delta * 80 : 0);
 
     public void ScrollBy(float dx, float dy)
     {
-        if (content == null) return;
-        var view = transform.rect;
-        var size = content.sizeDelta;
-        var p = content.anchoredPosition + new Vector2(dx, dy);
+        if (Content == null) return;
+        var view = Transform.Rect;
+        var size = Content.SizeDelta;
+        var p = Content.AnchoredPosition + new Vector2(dx, dy);
         // Content is anchored top-left; it may move up (negative) by as much as it overflows the view.
-        p.X = Math.Clamp(p.X, MathF.Min(0, view.width - size.X), 0);
-        p.Y = Math.Clamp(p.Y, MathF.Min(0, view.height - size.Y), 0);
-        content.anchoredPosition = p;
+        p.X = Math.Clamp(p.X, MathF.Min(0, view.Width - size.X), 0);
+        p.Y = Math.Clamp(p.Y, MathF.Min(0, view.Height - size.Y), 0);
+        Content.AnchoredPosition = p;
     }
 
     /// <summary>Scrolls back to the start (top / left).</summary>
     public void ResetPosition()
     {
-        if (content != null) content.anchoredPosition = Vector2.Zero;
+        if (Content != null) Content.AnchoredPosition = Vector2.Zero;
     }
 }
 
@@ -192,19 +192,19 @@ public sealed class LayoutGroup : Component, ICopyable
     private int columnsValue;
     private bool fitContentValue = true, centerCrossValue = true;
 
-    public LayoutKind kind { get => kindValue; set => Set(ref kindValue, value); }
-    public float spacing { get => spacingValue; set => Set(ref spacingValue, value); }
-    public Vector2 gridSpacing { get => gridSpacingValue; set => Set(ref gridSpacingValue, value); }
-    public Vector2 cellSize { get => cellSizeValue; set => Set(ref cellSizeValue, value); }
+    public LayoutKind Kind { get => kindValue; set => Set(ref kindValue, value); }
+    public float Spacing { get => spacingValue; set => Set(ref spacingValue, value); }
+    public Vector2 GridSpacing { get => gridSpacingValue; set => Set(ref gridSpacingValue, value); }
+    public Vector2 CellSize { get => cellSizeValue; set => Set(ref cellSizeValue, value); }
     /// <summary>Grid: number of columns (0 = as many as fit).</summary>
-    public int columns { get => columnsValue; set => Set(ref columnsValue, value); }
-    public float paddingLeft { get => paddingLeftValue; set => Set(ref paddingLeftValue, value); }
-    public float paddingTop { get => paddingTopValue; set => Set(ref paddingTopValue, value); }
-    public float paddingRight { get => paddingRightValue; set => Set(ref paddingRightValue, value); }
-    public float paddingBottom { get => paddingBottomValue; set => Set(ref paddingBottomValue, value); }
-    public bool fitContent { get => fitContentValue; set => Set(ref fitContentValue, value); }
+    public int Columns { get => columnsValue; set => Set(ref columnsValue, value); }
+    public float PaddingLeft { get => paddingLeftValue; set => Set(ref paddingLeftValue, value); }
+    public float PaddingTop { get => paddingTopValue; set => Set(ref paddingTopValue, value); }
+    public float PaddingRight { get => paddingRightValue; set => Set(ref paddingRightValue, value); }
+    public float PaddingBottom { get => paddingBottomValue; set => Set(ref paddingBottomValue, value); }
+    public bool FitContent { get => fitContentValue; set => Set(ref fitContentValue, value); }
     /// <summary>Row/column: centre children across the other axis.</summary>
-    public bool centerCross { get => centerCrossValue; set => Set(ref centerCrossValue, value); }
+    public bool CenterCross { get => centerCrossValue; set => Set(ref centerCrossValue, value); }
 
     // A changed setting re-arranges the children at the next layout pass.
     private void Set<T>(ref T field, T value)
@@ -212,94 +212,94 @@ public sealed class LayoutGroup : Component, ICopyable
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         // Settings given to a copy before it is attached take effect when it is.
-        if (transform is not null) transform.MarkLayout();
+        if (Transform is not null) Transform.MarkLayout();
     }
 
     protected internal override void Awake()
     {
-        transform.arrangesChildren = true;
-        transform.MarkLayout();
+        Transform.arrangesChildren = true;
+        Transform.MarkLayout();
     }
 
     protected internal override void OnDestroy()
     {
-        transform.arrangesChildren = transform.GetComponent<LayoutGroup>() != null;
-        transform.MarkLayout();
+        Transform.arrangesChildren = Transform.GetComponent<LayoutGroup>() != null;
+        Transform.MarkLayout();
     }
 
     public Component CopyComponent() => new LayoutGroup
     {
-        kind = kind, spacing = spacing, gridSpacing = gridSpacing, cellSize = cellSize, columns = columns,
-        paddingLeft = paddingLeft, paddingTop = paddingTop, paddingRight = paddingRight, paddingBottom = paddingBottom,
-        fitContent = fitContent, centerCross = centerCross,
+        Kind = Kind, Spacing = Spacing, GridSpacing = GridSpacing, CellSize = CellSize, Columns = Columns,
+        PaddingLeft = PaddingLeft, PaddingTop = PaddingTop, PaddingRight = PaddingRight, PaddingBottom = PaddingBottom,
+        FitContent = FitContent, CenterCross = CenterCross,
     };
 
     internal void Arrange(Rect own)
     {
-        var t = transform;
-        float x = paddingLeft, y = paddingTop;
+        var t = Transform;
+        float x = PaddingLeft, y = PaddingTop;
         int index = 0;
-        int cols = columns > 0 ? columns : Math.Max(1, (int)((own.width - paddingLeft - paddingRight + gridSpacing.X) / (cellSize.X + gridSpacing.X)));
+        int cols = Columns > 0 ? Columns : Math.Max(1, (int)((own.Width - PaddingLeft - PaddingRight + GridSpacing.X) / (CellSize.X + GridSpacing.X)));
         float maxX = 0, maxY = 0;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
-            if (!c.activeSelfFlag || c.isDestroyed) continue;
-            c.anchorMin = c.anchorMax = Vector2.Zero;
-            c.pivot = Vector2.Zero;
-            switch (kind)
+            if (!c.ActiveSelf || c.IsDestroyed) continue;
+            c.AnchorMin = c.AnchorMax = Vector2.Zero;
+            c.Pivot = Vector2.Zero;
+            switch (Kind)
             {
                 case LayoutKind.Vertical:
-                    c.anchoredPosition = new Vector2(centerCross ? (own.width - c.sizeDelta.X) / 2 : paddingLeft, y);
-                    y += c.sizeDelta.Y + spacing;
-                    maxX = MathF.Max(maxX, c.sizeDelta.X);
+                    c.AnchoredPosition = new Vector2(CenterCross ? (own.Width - c.SizeDelta.X) / 2 : PaddingLeft, y);
+                    y += c.SizeDelta.Y + Spacing;
+                    maxX = MathF.Max(maxX, c.SizeDelta.X);
                     break;
                 case LayoutKind.Horizontal:
-                    c.anchoredPosition = new Vector2(x, centerCross ? (own.height - c.sizeDelta.Y) / 2 : paddingTop);
-                    x += c.sizeDelta.X + spacing;
-                    maxY = MathF.Max(maxY, c.sizeDelta.Y);
+                    c.AnchoredPosition = new Vector2(x, CenterCross ? (own.Height - c.SizeDelta.Y) / 2 : PaddingTop);
+                    x += c.SizeDelta.X + Spacing;
+                    maxY = MathF.Max(maxY, c.SizeDelta.Y);
                     break;
                 default:
                     int col = index % cols, row = index / cols;
-                    c.sizeDelta = cellSize;
-                    c.anchoredPosition = new Vector2(paddingLeft + col * (cellSize.X + gridSpacing.X), paddingTop + row * (cellSize.Y + gridSpacing.Y));
-                    maxX = MathF.Max(maxX, c.anchoredPosition.X + cellSize.X);
-                    maxY = MathF.Max(maxY, c.anchoredPosition.Y + cellSize.Y);
+                    c.SizeDelta = CellSize;
+                    c.AnchoredPosition = new Vector2(PaddingLeft + col * (CellSize.X + GridSpacing.X), PaddingTop + row * (CellSize.Y + GridSpacing.Y));
+                    maxX = MathF.Max(maxX, c.AnchoredPosition.X + CellSize.X);
+                    maxY = MathF.Max(maxY, c.AnchoredPosition.Y + CellSize.Y);
                     break;
             }
             index++;
         }
-        if (!fitContent) return;
+        if (!FitContent) return;
         // Only sizes the element along the growing axis; the other axis keeps its anchors.
-        switch (kind)
+        switch (Kind)
         {
             case LayoutKind.Vertical:
-                SetHeight(index == 0 ? paddingTop + paddingBottom : y - spacing + paddingBottom);
+                SetHeight(index == 0 ? PaddingTop + PaddingBottom : y - Spacing + PaddingBottom);
                 break;
             case LayoutKind.Horizontal:
-                SetWidth(index == 0 ? paddingLeft + paddingRight : x - spacing + paddingRight);
+                SetWidth(index == 0 ? PaddingLeft + PaddingRight : x - Spacing + PaddingRight);
                 break;
             default:
-                SetHeight(maxY + paddingBottom);
+                SetHeight(maxY + PaddingBottom);
                 break;
         }
     }
 
     private void SetHeight(float h)
     {
-        var t = transform;
-        t.anchorMin = new Vector2(t.anchorMin.X, 0);
-        t.anchorMax = new Vector2(t.anchorMax.X, 0);
-        t.pivot = new Vector2(t.pivot.X, 0);
-        t.sizeDelta = new Vector2(t.sizeDelta.X, h);
+        var t = Transform;
+        t.AnchorMin = new Vector2(t.AnchorMin.X, 0);
+        t.AnchorMax = new Vector2(t.AnchorMax.X, 0);
+        t.Pivot = new Vector2(t.Pivot.X, 0);
+        t.SizeDelta = new Vector2(t.SizeDelta.X, h);
     }
 
     private void SetWidth(float w)
     {
-        var t = transform;
-        t.anchorMin = new Vector2(0, t.anchorMin.Y);
-        t.anchorMax = new Vector2(0, t.anchorMax.Y);
-        t.pivot = new Vector2(0, t.pivot.Y);
-        t.sizeDelta = new Vector2(w, t.sizeDelta.Y);
+        var t = Transform;
+        t.AnchorMin = new Vector2(0, t.AnchorMin.Y);
+        t.AnchorMax = new Vector2(0, t.AnchorMax.Y);
+        t.Pivot = new Vector2(0, t.Pivot.Y);
+        t.SizeDelta = new Vector2(w, t.SizeDelta.Y);
     }
 }

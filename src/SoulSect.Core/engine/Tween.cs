@@ -32,20 +32,20 @@ public sealed class Tween
 
     public static Tween Fade(CanvasGroup group, float to, float duration)
     {
-        float from = group.alpha;
-        return Float(group.transform, from, to, duration, v => group.alpha = v);
+        float from = group.Alpha;
+        return Float(group.Transform, from, to, duration, v => group.Alpha = v);
     }
 
     public static Tween Move(Transform t, Vector2 to, float duration)
     {
-        var from = t.anchoredPosition;
-        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.anchoredPosition = Vector2.Lerp(from, to, k) });
+        var from = t.AnchoredPosition;
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.AnchoredPosition = Vector2.Lerp(from, to, k) });
     }
 
     public static Tween Scale(Transform t, Vector2 to, float duration)
     {
-        var from = t.localScale;
-        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.localScale = Vector2.Lerp(from, to, k) });
+        var from = t.LocalScale;
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.LocalScale = Vector2.Lerp(from, to, k) });
     }
 
     public static void KillAll(Transform owner) => EngineLoop.Tweens.KillOwned(owner);
@@ -75,7 +75,7 @@ public sealed class TweenRunner
         {
             var t = running[i];
             if (t.Done) continue;
-            if (t.Owner != null && t.Owner.isDestroyed) { t.Done = true; continue; }
+            if (t.Owner != null && t.Owner.IsDestroyed) { t.Done = true; continue; }
             float step = dt;
             if (t.Delay > 0) { t.Delay -= dt; if (t.Delay > 0) continue; step = -t.Delay; t.Delay = 0; }
             t.Elapsed += step;

@@ -7,13 +7,13 @@ public sealed class Canvas : Component, ICopyable
     private int order;
     private bool overrideSort;
 
-    public int sortingOrder { get => order; set { order = value; EngineLoop.TreeChanged(); } }
-    public bool overrideSorting { get => overrideSort; set { overrideSort = value; EngineLoop.TreeChanged(); } }
+    public int SortingOrder { get => order; set { order = value; EngineLoop.TreeChanged(); } }
+    public bool OverrideSorting { get => overrideSort; set { overrideSort = value; EngineLoop.TreeChanged(); } }
 
     /// <summary>A root canvas covers the whole design screen.</summary>
     protected internal override void Awake()
     {
-        if (transform.parent == null) transform.Stretch();
+        if (Transform.Parent == null) Transform.Stretch();
     }
 
     public Component CopyComponent() => new Canvas { order = order, overrideSort = overrideSort };
@@ -22,12 +22,12 @@ public sealed class Canvas : Component, ICopyable
 /// <summary>Opacity and input switch for an element and everything under it.</summary>
 public sealed class CanvasGroup : Component, ICopyable
 {
-    public float alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-    public bool ignoreParentGroups;
+    public float Alpha = 1f;
+    public bool Interactable = true;
+    public bool BlocksRaycasts = true;
+    public bool IgnoreParentGroups;
 
-    public Component CopyComponent() => new CanvasGroup { alpha = alpha, interactable = interactable, blocksRaycasts = blocksRaycasts, ignoreParentGroups = ignoreParentGroups };
+    public Component CopyComponent() => new CanvasGroup { Alpha = Alpha, Interactable = Interactable, BlocksRaycasts = BlocksRaycasts, IgnoreParentGroups = IgnoreParentGroups };
 }
 
 /// <summary>Clips the drawing and the touches of the children to the element's rectangle.</summary>
@@ -38,8 +38,8 @@ public sealed class RectMask : Component, ICopyable
 
 public abstract class Graphic : Component
 {
-    public Color color = Color.White;
-    public bool raycastTarget = true;
+    public Color Color = Color.White;
+    public bool RaycastTarget = true;
 }
 
 public enum ImageType { Simple, Sliced, Filled }
@@ -48,50 +48,50 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>A sprite or a flat colour. Fill amounts cut it horizontally, vertically or radially (clockwise from the top).</summary>
 public sealed class Image : Graphic, ICopyable
 {
-    public Sprite? sprite;
-    public ImageType type = ImageType.Simple;
-    public FillMethod fillMethod = FillMethod.Horizontal;
-    public float fillAmount = 1f;
+    public Sprite? Sprite;
+    public ImageType Type = ImageType.Simple;
+    public FillMethod FillMethod = FillMethod.Horizontal;
+    public float FillAmount = 1f;
     /// <summary>Horizontal: 0 fills from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top.</summary>
-    public int fillOrigin;
+    public int FillOrigin;
     /// <summary>Border in sprite pixels for sliced drawing (frames that stretch without blurring their edges).</summary>
-    public float sliceBorder;
-    public bool preserveAspect;
+    public float SliceBorder;
+    public bool PreserveAspect;
     /// <summary>Drawn desaturated and darker: a locked or unusable entry.</summary>
-    public bool grey;
-    public bool flipX;
+    public bool Grey;
+    public bool FlipX;
     /// <summary>Degrees clockwise about the centre; honoured for simple (not sliced or filled) pictures.</summary>
-    public float rotation;
+    public float Rotation;
 
     public void SetNativeSize()
     {
-        if (sprite != null) transform.sizeDelta = new Vector2(sprite.width, sprite.height);
+        if (Sprite != null) Transform.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
     }
 
     public Component CopyComponent() => new Image
     {
-        color = color, raycastTarget = raycastTarget, sprite = sprite, type = type, fillMethod = fillMethod,
-        fillAmount = fillAmount, fillOrigin = fillOrigin, sliceBorder = sliceBorder, preserveAspect = preserveAspect,
-        grey = grey, flipX = flipX, rotation = rotation,
+        Color = Color, RaycastTarget = RaycastTarget, Sprite = Sprite, Type = Type, FillMethod = FillMethod,
+        FillAmount = FillAmount, FillOrigin = FillOrigin, SliceBorder = SliceBorder, PreserveAspect = PreserveAspect,
+        Grey = Grey, FlipX = FlipX, Rotation = Rotation,
     };
 }
 
 /// <summary>A text. The backend wraps it within the rectangle and shrinks it if it would overflow.</summary>
 public sealed class Text : Graphic, ICopyable
 {
-    public string? text;
-    public int fontSize = 40;
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool wrap = true;
-    public bool shadow;
-    public bool bold;
+    public string? Value;
+    public int FontSize = 40;
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+    public bool Wrap = true;
+    public bool Shadow;
+    public bool Bold;
 
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
     public Component CopyComponent() => new Text
     {
-        color = color, raycastTarget = raycastTarget, text = text, fontSize = fontSize, alignment = alignment,
-        wrap = wrap, shadow = shadow, bold = bold,
+        Color = Color, RaycastTarget = RaycastTarget, Value = Value, FontSize = FontSize, Alignment = Alignment,
+        Wrap = Wrap, Shadow = Shadow, Bold = Bold,
     };
 }
 
@@ -101,17 +101,17 @@ public sealed class Sprite
     private static readonly Dictionary<string, Sprite?> cache = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    public string path { get; }
-    public string name { get; }
-    public int width { get; }
-    public int height { get; }
+    public string Path { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
 
     private Sprite(string path, int width, int height)
     {
-        this.path = path;
-        name = System.IO.Path.GetFileName(path);
-        this.width = width;
-        this.height = height;
+        this.Path = path;
+        Name = System.IO.Path.GetFileName(path);
+        this.Width = width;
+        this.Height = height;
     }
 
     /// <summary>A sprite by content path without extension ("Sprite/UI/按钮1"), or null (logged once) when missing.</summary>
@@ -153,5 +153,5 @@ public sealed class Sprite
         catch (IOException) { return (0, 0); }
     }
 
-    public override string ToString() => path;
+    public override string ToString() => Path;
 }
