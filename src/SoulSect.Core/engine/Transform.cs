@@ -377,9 +377,3 @@ public sealed class Transform
 
     public override string ToString() => Name;
 }
-
-/// <summary>A visual component that can be copied with its element.</summary>
-public interface ICopyable
-{
-    Component CopyComponent();
-}

@@ -1,14 +1,5 @@
 namespace SoulSect.Engine;
 
-/// <summary>What the backend draws with. Coordinates are design-canvas units; the backend scales them to the window.</summary>
-public interface IRenderer
-{
-    void DrawImage(Image image, Rect rect, Color tint);
-    void DrawText(Text text, Rect rect, Color tint);
-    void PushClip(Rect rect);
-    void PopClip();
-}
-
 /// <summary>Walks the layers in drawing order and hands every visible image and text to the backend.</summary>
 public static class UiRenderer
 {
@@ -67,14 +58,4 @@ public static class UiRenderer
         for (int i = 0; i < children.Count; i++) DrawNode(r, children[i], layer, alpha);
         if (clip) r.PopClip();
     }
-}
-
-/// <summary>Draws nothing; the headless host uses it so the same drawing walk runs in tests.</summary>
-public sealed class NullRenderer : IRenderer
-{
-    public int Images, Texts;
-    public void DrawImage(Image image, Rect rect, Color tint) => Images++;
-    public void DrawText(Text text, Rect rect, Color tint) => Texts++;
-    public void PushClip(Rect rect) { }
-    public void PopClip() { }
 }
