@@ -4,7 +4,9 @@ namespace SoulSect.Engine;
 public interface IRenderer
 {
     void DrawImage(Image image, Rect rect, Color tint);
-    void DrawText(Text text, Rect rect, Color tint);
+    /// <summary>Draws the glyphs where the layout put them (relative to the rectangle), with the text's shadow and
+    /// weight; the backend measures nothing itself.</summary>
+    void DrawText(Text text, LaidText layout, Rect rect, Color tint);
     void PushClip(Rect rect);
     void PopClip();
 }

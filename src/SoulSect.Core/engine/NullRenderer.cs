@@ -5,7 +5,7 @@ public sealed class NullRenderer : IRenderer
 {
     public int Images, Texts;
     public void DrawImage(Image image, Rect rect, Color tint) => Images++;
-    public void DrawText(Text text, Rect rect, Color tint) => Texts++;
+    public void DrawText(Text text, LaidText layout, Rect rect, Color tint) => Texts++;
     public void PushClip(Rect rect) { }
     public void PopClip() { }
 }

@@ -1,6 +1,6 @@
 namespace SoulSect.Engine;
 
-/// <summary>A text. The backend wraps it within the rectangle and shrinks it if it would overflow.</summary>
+/// <summary>A text, wrapped within its rectangle and shrunk if it would overflow (see <see cref="TextLayout"/>).</summary>
 public sealed class Text : Graphic, ICopyable
 {
     public string? Value;
@@ -9,6 +9,9 @@ public sealed class Text : Graphic, ICopyable
     public bool Wrap = true;
     public bool Shadow;
     public bool Bold;
+
+    // The last layout, reused while the text, its settings and its box stay the same.
+    internal LaidText? laid;
 
     public Text() => RaycastTarget = false;
 

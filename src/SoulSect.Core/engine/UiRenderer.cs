@@ -50,8 +50,8 @@ public static class UiRenderer
                 }
                 r.DrawImage(img, rect, tint.WithAlpha(tint.A / 255f * alpha));
             }
-            else if (c is Text txt && !string.IsNullOrEmpty(txt.Value))
-                r.DrawText(txt, rect, txt.Color.WithAlpha(txt.Color.A / 255f * alpha));
+            else if (c is Text txt && !string.IsNullOrEmpty(txt.Value) && rect.Width > 0 && rect.Height > 0)
+                r.DrawText(txt, TextLayout.Of(txt, rect), rect, txt.Color.WithAlpha(txt.Color.A / 255f * alpha));
         }
         if (clip) r.PushClip(rect);
         var children = t.ChildList;
