@@ -7,6 +7,9 @@ public sealed class GameRandom
 
     public GameRandom(int? seed = null) => random = seed.HasValue ? new Random(seed.Value) : new Random();
 
+    /// <summary>Draws from a given source, so a test can script the exact numbers a rule sees.</summary>
+    public GameRandom(Random source) => random = source;
+
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A whole number from min to max, both ends included.</summary>
