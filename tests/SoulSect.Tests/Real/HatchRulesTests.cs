@@ -69,6 +69,8 @@ public sealed class HatchRulesTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    private static void Draw(double fraction) => Platform.Random = new ScriptedRandom((float)fraction);
+
     private static Hatch Station(int pos) => GameDataManager.hatchData.hatches[pos];
 
     private static int Count(int itemId) => ItemCache.GetItemDataBaseById(itemId)!.count;
@@ -99,7 +101,7 @@ public sealed class HatchRulesTests : IDisposable
         // An entry of another element first in the table must not take part.
         entries.Insert(0, new HatchSoul { id = 20001, eggAttribute = Attribute.Mu, possibility = 1f });
         GameDataManager.hatchTable.hatchSoulsMale = entries;
-        ScriptedRandom.Use(r);
+        Draw(r);
 
         var result = world.Hatch.GetHatchResult(new EggData { id = MetalEgg, count = 1 });
 
@@ -109,7 +111,7 @@ public sealed class HatchRulesTests : IDisposable
     [Fact]
     public void A_hatch_runs_from_six_soul_and_egg_to_a_spirit_in_the_bag_with_the_saves_agreeing_at_each_step()
     {
-        ScriptedRandom.Use(0.6);
+        Draw(0.6);
         Start(1, MetalEgg);
 
         var s = Station(1);
@@ -146,7 +148,7 @@ public sealed class HatchRulesTests : IDisposable
     [InlineData(-1, 0.0, 20002, 1)]
     public void An_essence_fixes_the_spirit_and_is_used_up_even_when_it_names_none(int essence, double r, int spirit, int essenceLeft)
     {
-        ScriptedRandom.Use(r);
+        Draw(r);
         Start(0, MetalEgg, essence);
 
         Assert.Equal(spirit, Station(0).resultRealID);
@@ -168,7 +170,7 @@ public sealed class HatchRulesTests : IDisposable
         GameDataManager.itemData.sixSoulDatas.count = sixSouls;
         if (pos < 3) Station(pos).stateTag = state;
         // Wood weights sum to 0.75, so 0.9 draws past them; the other eggs never reach the draw.
-        ScriptedRandom.Use(0.9);
+        Draw(0.9);
         var before = GameDataManager.itemData.eggDatas.Select(e => e.count).ToList();
 
         Start(pos, egg, IdleEssence);
@@ -200,7 +202,7 @@ public sealed class HatchRulesTests : IDisposable
             npc.stateTag = grades[i] == -1 ? -1 : 1;
             npc.grade = Math.Max(0, grades[i]);
         }
-        ScriptedRandom.Use(r);
+        Draw(r);
         Start(0, MetalEgg);
 
         Assert.Equal((seconds, (float)seconds), ((int)Station(0).totalTime, Station(0).remainTime));
@@ -216,7 +218,7 @@ public sealed class HatchRulesTests : IDisposable
         talent.unlockRank2 = RankGrade.ronghe;
         talent.unlockRank3 = RankGrade.ronghe;
         RulesWorld.Npc(NpcIdEnum._5).stateTag = 1;
-        ScriptedRandom.Use(0.0);
+        Draw(0.0);
 
         Start(0, MetalEgg);
 
