@@ -134,6 +134,8 @@ public static class GameScenes
         BagLogic.Build(logic);
         BuildingLogic.Build(logic);
         BeastNestLogic.Build(logic);
+        HatchLogic.Build(logic);
+        RealLogic.Build(logic);
         return logic;
     }
 
