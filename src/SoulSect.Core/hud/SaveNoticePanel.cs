@@ -46,30 +46,30 @@ public sealed class SaveNoticePanel : UIBase
         var panel = root.AddComponent<SaveNoticePanel>();
         panel.title = title;
         panel.body = UiKit.Caption(new Transform(TextName, board).Stretch(70, 170, 70, 230), null, 40, MyColor.DimColor, TextAnchor.UpperLeft);
-        panel.body.wrap = true;
+        panel.body.Wrap = true;
         panel.closeBtn = ShellArt.MakeButton(board, CloseBtnName, null, MyFont.NomalBtn);
-        panel.closeBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 130);
+        panel.closeBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 130);
         return panel;
     }
 
     protected internal override void Start()
     {
-        title.text = UiKit.Text(TextConvert.saveNoticeTitle);
-        ShellArt.CaptionOf(closeBtn)!.text = UiKit.Text(TextConvert.closeT);
-        closeBtn.onClick.AddListener(() =>
+        title.Value = UiKit.Text(TextConvert.saveNoticeTitle);
+        ShellArt.CaptionOf(closeBtn)!.Value = UiKit.Text(TextConvert.closeT);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
-            SetPanelHide(transform);
+            SetPanelHide(Transform);
         });
         var text = Compose();
         if (text == null || GameDataManager.SaveNoticeShown)
         {
-            SetPanelHide(transform);
+            SetPanelHide(Transform);
             return;
         }
         GameDataManager.SaveNoticeShown = true;
-        body.text = text;
-        SetPanelShow(transform);
+        body.Value = text;
+        SetPanelShow(Transform);
     }
 
     /// <summary>The notice for this start, or null when nothing happened to the saves.</summary>

@@ -87,7 +87,7 @@ public sealed class BusTests : IDisposable
         var a = NewProbe("a");
         a.Bind(778);
         Send(AreaCode.CHARACTER, 778);
-        Transform.Destroy(a.transform);
+        Transform.Destroy(a.Transform);
         EngineLoop.EndOfFrame();
         for (int i = 0; i < 5; i++) Send(AreaCode.CHARACTER, 778);
         Assert.Equal(new[] { "没有注册 ： 778", "没有注册 ： 779", "没有注册 ： 778" }, Warnings());
@@ -115,7 +115,7 @@ public sealed class BusTests : IDisposable
         var a = NewProbe("a");
         a.Bind(30);
         var again = MsgCenter.CreateHost();
-        Assert.Same(first.transform, again);
+        Assert.Same(first.Transform, again);
         Assert.Same(first, MsgCenter.Instance);
         Send(AreaCode.CHARACTER, 30);
         Assert.Equal(new[] { "a:30" }, order);
@@ -165,7 +165,7 @@ public sealed class BusTests : IDisposable
         var b = NewProbe("b");
         a.Bind(3);
         b.Bind(3);
-        a.OnMessage = _ => { order.Add("a"); Transform.Destroy(b.transform); };
+        a.OnMessage = _ => { order.Add("a"); Transform.Destroy(b.Transform); };
         Send(AreaCode.CHARACTER, 3);
         Assert.Equal(new[] { "a", "b:3" }, order);
 
@@ -180,7 +180,7 @@ public sealed class BusTests : IDisposable
     {
         var a = NewProbe("a");
         a.Bind(11, 12);
-        Transform.Destroy(a.transform);
+        Transform.Destroy(a.Transform);
         EngineLoop.EndOfFrame();
         Assert.False(CharacterManager.Instance.IsRegistered(11));
         Send(AreaCode.CHARACTER, 12);
@@ -196,7 +196,7 @@ public sealed class BusTests : IDisposable
         a.Bind(1);
         a.Bind(2);
         Assert.Equal(3, CharacterManager.Instance.SubscribersOf(1).Count);
-        Transform.Destroy(a.transform);
+        Transform.Destroy(a.Transform);
         EngineLoop.EndOfFrame();
         Assert.Equal(new MonoBase[] { b }, CharacterManager.Instance.SubscribersOf(1));
         Assert.False(CharacterManager.Instance.IsRegistered(2));
@@ -234,7 +234,7 @@ public sealed class BusTests : IDisposable
         EngineLoop.EndOfFrame();
         Assert.Equal((2, 1), (built, called));
         Assert.NotNull(MsgCenter.Instance); // the bus host survives scene changes
-        Assert.True(SceneManager.IsPersistent(MsgCenter.Instance.transform));
+        Assert.True(SceneManager.IsPersistent(MsgCenter.Instance.Transform));
     }
 
     [Theory]

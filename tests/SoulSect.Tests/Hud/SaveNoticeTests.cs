@@ -16,7 +16,7 @@ public sealed class SaveNoticeTests : IDisposable
         var g = world.Start();
         g.Click(StartScene.StartBtnName);
         g.Step();
-        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         return g;
     }
 
