@@ -52,6 +52,7 @@ public static class GameScenes
         AdmobInterface.Create();
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
+        VersionCtrl.Create();
         StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
         PromptViews.Build();
     }
@@ -134,6 +135,7 @@ public static class GameScenes
         BagLogic.Build(logic);
         BuildingLogic.Build(logic);
         BeastNestLogic.Build(logic);
+        AchieveLogic.Build(logic);
         return logic;
     }
 
