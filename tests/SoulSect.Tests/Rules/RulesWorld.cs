@@ -30,6 +30,7 @@ internal sealed class RulesWorld : IDisposable
     public readonly BeastNestLogic Nest;
     public readonly BuildingLogic Building;
     public readonly PlayerLogic Player;
+    public readonly HatchLogic Hatch;
 
     public static readonly string RealContent = Res.FindContentDir(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("no content folder above the test binaries");
@@ -65,6 +66,8 @@ internal sealed class RulesWorld : IDisposable
         BagLogic.Build(host);
         Building = BuildingLogic.Build(host);
         Nest = BeastNestLogic.Build(host);
+        Hatch = HatchLogic.Build(host);
+        RealLogic.Build(host);
 
         Ui = new Transform("UiRecorder").AddComponent<UiRecorder>();
         Ui.Bind(UIEvent.Show_Current_Money, UIEvent.Show_Current_Grade, UIEvent.Show_Income_Total,
