@@ -19,7 +19,7 @@ public sealed class VersionCtrl : UIBase
     /// <summary>The manifest address; empty: no check.</summary>
     public string Path = "";
     // The game's display name, as the manifest format carries it; the check does not use it.
-    public new string name = "";
+    public string name = "";
     public Versions? _version;
     public Action? back;
     public VersionCtrlPanel panel = null!;
@@ -38,7 +38,7 @@ public sealed class VersionCtrl : UIBase
     {
         if (Instance != null && !Instance.destroyed) return Instance;
         var root = new Transform(HostName);
-        root.AddComponent<Canvas>().sortingOrder = OverlayOrder.Toast + 10;
+        root.AddComponent<Canvas>().SortingOrder = OverlayOrder.Toast + 10;
         // A late answer still finds the gate: it is not part of the start screen the player may already have left.
         SceneManager.DontDestroyOnLoad(root);
         var gate = root.AddComponent<VersionCtrl>();

@@ -24,7 +24,7 @@ public sealed class VersionCtrlPanel : UIBase
         p.titleT = title;
         p.desT = UiKit.Caption(new Transform(DesTextName, board).Stretch(84, 120, 84, 230), null, 50, MyColor.DimColor);
         p.ensureBtn = ShellArt.MakeButton(board, EnsureBtnName, null, MyFont.NomalBtn);
-        p.ensureBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 124);
+        p.ensureBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 124);
         p.ensureBtnT = ShellArt.CaptionOf(p.ensureBtn)!;
         p.Hide();
         return p;
@@ -32,19 +32,19 @@ public sealed class VersionCtrlPanel : UIBase
 
     protected internal override void Start()
     {
-        titleT.text = UiKit.Text(TextConvert.gameTitle);
-        desT.color = MyColor.DimColor;
-        desT.text = UiKit.Text(TextConvert.versionLowerDes);
-        ensureBtnT.color = MyColor.ThinColor;
-        ensureBtnT.text = UiKit.Text(TextConvert.ensure);
-        ensureBtn.onClick.AddListener(() =>
+        titleT.Value = UiKit.Text(TextConvert.gameTitle);
+        desT.Color = MyColor.DimColor;
+        desT.Value = UiKit.Text(TextConvert.versionLowerDes);
+        ensureBtnT.Color = MyColor.ThinColor;
+        ensureBtnT.Value = UiKit.Text(TextConvert.ensure);
+        ensureBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             VersionCtrl.Instance?.Exit();
         });
     }
 
-    public bool IsShown => group.alpha > 0;
+    public bool IsShown => group.Alpha > 0;
 
     public void Show() => SetPanelShow(group);
 
