@@ -52,6 +52,7 @@ public static class GameScenes
         AdmobInterface.Create();
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
+        VersionCtrl.Create();
         StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
         PromptViews.Build();
     }
@@ -137,6 +138,7 @@ public static class GameScenes
         BeastNestLogic.Build(logic);
         HatchLogic.Build(logic);
         RealLogic.Build(logic);
+        AchieveLogic.Build(logic);
         return logic;
     }
 
