@@ -134,6 +134,9 @@ public static class GameScenes
         BagLogic.Build(logic);
         BuildingLogic.Build(logic);
         BeastNestLogic.Build(logic);
+        TempleLogic.Build(logic);
+        SwordPoolLogic.Build(logic);
+        ShopLogic.Build(logic);
         return logic;
     }
 
