@@ -4,7 +4,9 @@ namespace SoulSect.Engine;
 public interface IRenderer
 {
     void DrawImage(Image image, Rect rect, Color tint);
-    void DrawText(Text text, Rect rect, Color tint);
+    /// <summary>Draws the glyphs where the layout put them (relative to the rectangle), with the text's shadow and
+    /// weight; the backend measures nothing itself.</summary>
+    void DrawText(Text text, LaidText layout, Rect rect, Color tint);
     void PushClip(Rect rect);
     void PopClip();
 }
@@ -59,8 +61,8 @@ public static class UiRenderer
                 }
                 r.DrawImage(img, rect, tint.WithAlpha(tint.a / 255f * alpha));
             }
-            else if (c is Text txt && !string.IsNullOrEmpty(txt.text))
-                r.DrawText(txt, rect, txt.color.WithAlpha(txt.color.a / 255f * alpha));
+            else if (c is Text txt && !string.IsNullOrEmpty(txt.text) && rect.width > 0 && rect.height > 0)
+                r.DrawText(txt, TextLayout.Of(txt, rect), rect, txt.color.WithAlpha(txt.color.a / 255f * alpha));
         }
         if (clip) r.PushClip(rect);
         var children = t.ChildList;
@@ -74,7 +76,7 @@ public sealed class NullRenderer : IRenderer
 {
     public int Images, Texts;
     public void DrawImage(Image image, Rect rect, Color tint) => Images++;
-    public void DrawText(Text text, Rect rect, Color tint) => Texts++;
+    public void DrawText(Text text, LaidText layout, Rect rect, Color tint) => Texts++;
     public void PushClip(Rect rect) { }
     public void PopClip() { }
 }

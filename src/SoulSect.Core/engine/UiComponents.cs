@@ -76,7 +76,7 @@ public sealed class Image : Graphic, ICopyable
     };
 }
 
-/// <summary>A text. The backend wraps it within the rectangle and shrinks it if it would overflow.</summary>
+/// <summary>A text, wrapped within its rectangle and shrunk if it would overflow (see <see cref="TextLayout"/>).</summary>
 public sealed class Text : Graphic, ICopyable
 {
     public string? text;
@@ -85,6 +85,9 @@ public sealed class Text : Graphic, ICopyable
     public bool wrap = true;
     public bool shadow;
     public bool bold;
+
+    // The last layout, reused while the text, its settings and its box stay the same.
+    internal LaidText? laid;
 
     public Text() => raycastTarget = false;
 
