@@ -249,8 +249,8 @@ public static class NestProfile
         void Count(Transform t, bool off, bool faded)
         {
             nodes++;
-            off |= !t.activeSelfFlag;
-            faded |= t.GetComponent<CanvasGroup>() is { alpha: <= 0.001f };
+            off |= !t.ActiveSelf;
+            faded |= t.GetComponent<CanvasGroup>() is { Alpha: <= 0.001f };
             if (off) inactive++;
             else if (faded) hidden++;
             foreach (var c in t.Children) Count(c, off, faded);

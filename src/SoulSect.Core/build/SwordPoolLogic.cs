@@ -27,15 +27,7 @@ public sealed class SwordPoolLogic : CharacterBase
     public static SwordPoolLogic Build(Transform parent) => new Transform("SwordPoolLogic", parent).AddComponent<SwordPoolLogic>();
 
     /// <summary>The player's own true spirit, or null before a character is chosen.</summary>
-    public static RealData? MainReal()
-    {
-        var reals = GameDataManager.realDatas;
-        if (reals == null) return null;
-        int id = GameDataManager.playerData.playerRealId;
-        foreach (var r in reals)
-            if (r.id == id) return r;
-        return null;
-    }
+    public static RealData? MainReal() => RealCache.GetRealDataById(GameDataManager.playerData.playerRealId);
 
     public static bool IsSpiritInPool() => MainReal() is { stateTag: InPoolState };
 

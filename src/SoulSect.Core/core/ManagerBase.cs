@@ -60,21 +60,3 @@ public class ManagerBase : MonoBase
 
     public bool IsRegistered(int eventCode) => dict.ContainsKey(eventCode);
 }
-
-public sealed class UIManager : ManagerBase
-{
-    public static UIManager Instance { get; private set; } = null!;
-    protected internal override void Awake() => Instance = this;
-}
-
-public sealed class CharacterManager : ManagerBase
-{
-    public static CharacterManager Instance { get; private set; } = null!;
-    protected internal override void Awake() => Instance = this;
-}
-
-public sealed class AudioManager : ManagerBase
-{
-    public static AudioManager Instance { get; private set; } = null!;
-    protected internal override void Awake() => Instance = this;
-}

@@ -9,10 +9,10 @@ public sealed class MsgCenter : MonoBase
     {
         Instance = this;
         // Order matters to nobody but is kept fixed: audio, UI, character, scene.
-        transform.AddComponent<AudioManager>();
-        transform.AddComponent<UIManager>();
-        transform.AddComponent<CharacterManager>();
-        transform.AddComponent<SceneMgr>();
+        Transform.AddComponent<AudioManager>();
+        Transform.AddComponent<UIManager>();
+        Transform.AddComponent<CharacterManager>();
+        Transform.AddComponent<SceneMgr>();
     }
 
     public void Dispatch(int areaCode, int eventCode, object? message)

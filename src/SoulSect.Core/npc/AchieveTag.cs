@@ -11,6 +11,12 @@ public static class AchieveTag
     public const string T4 = "T4";
     /// <summary>A nest position bought.</summary>
     public const string T5 = "T5";
+    /// <summary>A true spirit raised a grade from its info panel or its breakthrough dialog.</summary>
+    public const string T7 = "T7";
+    /// <summary>A spirit's upgrade button pressed: the number of spirits at the top grade before the press.</summary>
+    public const string T8 = "T8";
+    /// <summary>The player's own spirit raised: its grade.</summary>
+    public const string T9 = "T9";
     /// <summary>Every paid building step.</summary>
     public const string T11 = "T11";
     /// <summary>A backyard decoration bought.</summary>
@@ -23,6 +29,10 @@ public static class AchieveTag
     public const string T17 = "T17";
     /// <summary>Three grade-5 souls merged into a grade-6 soul.</summary>
     public const string T20 = "T20";
+    /// <summary>A hatched spirit the player did not have put into the bag.</summary>
+    public const string T21 = "T21";
+    /// <summary>A rewarded video watched to the end for a speed-up or extra money.</summary>
+    public const string T24 = "T24";
     /// <summary>Any purchase in the shop.</summary>
     public const string T25 = "T25";
 }

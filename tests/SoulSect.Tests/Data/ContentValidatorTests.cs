@@ -628,7 +628,7 @@ public sealed class ContentValidatorTests : IDisposable
             var id = s.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var first = q.FirstOrDefault(n => n.Contains(id, StringComparison.Ordinal));
             if (first == null) Fail($"{GameDataManager.NpcQSpriteFolder}: no figure sprite for ornament {id}");
-            else if (GameDataManager.GetNpcQSprit(id)?.name != first) Fail($"ornament {id}: the lookup finds {GameDataManager.GetNpcQSprit(id)?.name}, not {first}");
+            else if (GameDataManager.GetNpcQSprit(id)?.Name != first) Fail($"ornament {id}: the lookup finds {GameDataManager.GetNpcQSprit(id)?.Name}, not {first}");
             else Check(!q.Where(n => n != first).Any(n => n.Contains(id, StringComparison.Ordinal) && string.CompareOrdinal(n, first) < 0),
                 $"ornament {id}: another figure sprite contains the id ahead of it");
         }

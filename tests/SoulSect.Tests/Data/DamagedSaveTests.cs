@@ -157,7 +157,7 @@ public sealed class DamagedSaveTests : IDisposable
         Platform.Settings = new Settings(fx.Dir);
         SceneManager.Register("start", () => new Transform("Store").AddComponent<GameDataManager>());
         SceneManager.Register(GameDataManager.MainSceneName, () => { });
-        SceneManager.DontDestroyOnLoad(warnings.transform);
+        SceneManager.DontDestroyOnLoad(warnings.Transform);
         SceneManager.LoadScene("start");
         EngineLoop.Frame(1f / 60);
         EngineLoop.Frame(1f / 60);

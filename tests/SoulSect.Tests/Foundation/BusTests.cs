@@ -126,7 +126,7 @@ public sealed class BusTests : IDisposable
         var b = NewProbe("b");
         a.Bind(3);
         b.Bind(3);
-        a.OnMessage = _ => { order.Add("a"); Transform.Destroy(b.transform); };
+        a.OnMessage = _ => { order.Add("a"); Transform.Destroy(b.Transform); };
         Send(AreaCode.CHARACTER, 3);
         Assert.Equal(new[] { "a", "b:3" }, order);
 
@@ -141,7 +141,7 @@ public sealed class BusTests : IDisposable
     {
         var a = NewProbe("a");
         a.Bind(11, 12);
-        Transform.Destroy(a.transform);
+        Transform.Destroy(a.Transform);
         EngineLoop.EndOfFrame();
         Assert.False(CharacterManager.Instance.IsRegistered(11));
         Send(AreaCode.CHARACTER, 12);
@@ -157,7 +157,7 @@ public sealed class BusTests : IDisposable
         a.Bind(1);
         a.Bind(2);
         Assert.Equal(3, CharacterManager.Instance.SubscribersOf(1).Count);
-        Transform.Destroy(a.transform);
+        Transform.Destroy(a.Transform);
         EngineLoop.EndOfFrame();
         Assert.Equal(new MonoBase[] { b }, CharacterManager.Instance.SubscribersOf(1));
         Assert.False(CharacterManager.Instance.IsRegistered(2));
@@ -195,7 +195,7 @@ public sealed class BusTests : IDisposable
         EngineLoop.EndOfFrame();
         Assert.Equal((2, 1), (built, called));
         Assert.NotNull(MsgCenter.Instance); // the bus host survives scene changes
-        Assert.True(SceneManager.IsPersistent(MsgCenter.Instance.transform));
+        Assert.True(SceneManager.IsPersistent(MsgCenter.Instance.Transform));
     }
 
     [Theory]

@@ -30,6 +30,7 @@ internal sealed class RulesWorld : IDisposable
     public readonly BeastNestLogic Nest;
     public readonly BuildingLogic Building;
     public readonly PlayerLogic Player;
+    public readonly HatchLogic Hatch;
     public readonly TempleLogic Temple;
     public readonly SwordPoolLogic Pool;
     public readonly ShopLogic Shop;
@@ -68,6 +69,8 @@ internal sealed class RulesWorld : IDisposable
         BagLogic.Build(host);
         Building = BuildingLogic.Build(host);
         Nest = BeastNestLogic.Build(host);
+        Hatch = HatchLogic.Build(host);
+        RealLogic.Build(host);
         Temple = TempleLogic.Build(host);
         Pool = SwordPoolLogic.Build(host);
         Shop = ShopLogic.Build(host);
