@@ -52,7 +52,7 @@ public sealed class TempleLogic : CharacterBase
         if (countdownGrade <= 0) return;
         if (remainTime > 0)
         {
-            remainTime -= Time.deltaTime;
+            remainTime -= Time.DeltaTime;
             return;
         }
         // Re-read, so a new companion talent takes effect from this crystal on.
