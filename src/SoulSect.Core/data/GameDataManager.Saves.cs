@@ -145,12 +145,13 @@ public sealed partial class GameDataManager
 
     // --- saves ---
 
-    public static void PlayerDataSave() => SaveRecord(PlayerFile, playerData, "存储:玩家数据路径不存在,在创建");
+    // The saves a purchase depends on tell whether the file was written, so a failed one is never announced as bought.
+    public static bool PlayerDataSave() => SaveRecord(PlayerFile, playerData, "存储:玩家数据路径不存在,在创建");
     public static void BeastNestDataSave() => SaveRecord(BeastNestFile, beastNestData, "存储:兽灵棚本地路径不存在,在创建");
     public static void HatchDataSave() => SaveRecord(HatchFile, hatchData, "存储:孵化路径不存在,在创建");
     public static void ThunderTowerDataSave() => SaveRecord(ThunderTowerFile, thunderTowerData, null);
-    public static void ItemDataSave() => SaveRecord(ItemFile, itemData, "存储:孵化路径不存在,在创建");
-    public static void ShopItemDataSave() => SaveRecord(ShopItemFile, shopItemDatas, null);
+    public static bool ItemDataSave() => SaveRecord(ItemFile, itemData, "存储:孵化路径不存在,在创建");
+    public static bool ShopItemDataSave() => SaveRecord(ShopItemFile, shopItemDatas, null);
     public static void RealDataSave() => SaveRecord(RealFile, realDatas, null);
     public static void NpcDataSave() => SaveRecord(NpcFile, npcDatas, null);
     public static void ScenarioDataSave() => SaveRecord(ScenarioFile, scenarioDatas, null);
@@ -158,23 +159,25 @@ public sealed partial class GameDataManager
     public static void AchieveDataSave() => SaveRecord(AchieveFile, achieveDatas, null);
     public static void OffLineTimeSave() => SaveRecord(OffLineTimeFile, offLineTime, null);
 
-    private static void SaveRecord(string fileName, object? record, string? createLog)
+    private static bool SaveRecord(string fileName, object? record, string? createLog)
     {
         var path = SaveFiles.PathOf(fileName);
         if (unsavable.Contains(fileName))
         {
             Log.Error($"存储:{fileName} 未能读取,不覆盖 {path}");
-            return;
+            return false;
         }
         if (createLog != null && !File.Exists(path)) Log.Info(createLog + path);
         try
         {
             SaveFiles.Write(path, SaveJson.ToBytes(record));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The previous file is still whole; the next save of this record tries again.
             Log.Error($"存储失败 {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -139,6 +139,9 @@ public static class GameScenes
         HatchLogic.Build(logic);
         RealLogic.Build(logic);
         AchieveLogic.Build(logic);
+        TempleLogic.Build(logic);
+        SwordPoolLogic.Build(logic);
+        ShopLogic.Build(logic);
         return logic;
     }
 

@@ -47,6 +47,9 @@ public sealed class ContentValidatorTests : IDisposable
         ("ThunderTower/BuildingTable", typeof(BuildInfo), false),
         ("ThunderTower/TalentTable", typeof(TalentInfo), false),
         ("Temple/TempleOfflineTable", typeof(TempleOfflineTable), false),
+        ("Temple/TempleTable", typeof(TempleInfo), false),
+        ("Temple/TempleCrystalTable", typeof(TempleCrystalTable), false),
+        ("Temple/TempleSwordTable", typeof(TempleSwordTable), false),
         ("RealAndHatch/HatchMaleTable", typeof(HatchSoul), false),
         ("ShopAndItem/EssenceTable", typeof(Essence), false),
         ("ShopAndItem/GiftTable", typeof(Gift), false),
@@ -196,6 +199,17 @@ public sealed class ContentValidatorTests : IDisposable
         Levels("SoulInfoTable", GameDataManager.soulInfoTable.soulInfos.Select(r => r.grade), 0, 6);
         Levels("SoulOfflineTable", GameDataManager.soulInfoTable.soulOfflineTables.Select(r => r.grade), 1, 3);
         Levels("TempleOfflineTable", GameDataManager.templeTable.templeOfflineTables.Select(r => r.grade), 1, 3);
+        var temple = GameDataManager.templeTable;
+        Levels("TempleTable", temple.templeInfos.Select(r => r.grade), 0, 3);
+        Levels("TempleCrystalTable", temple.templeCrystalTables.Select(r => r.grade), 0, 3);
+        Levels("TempleSwordTable", temple.templeSwordTables.Select(r => r.grade), 0, 3);
+        // The running game takes these numbers from the building rows; the temple's own tables must tell the same.
+        foreach (var r in temple.templeCrystalTables)
+            Check(ThunderTowerCache.GetBuildInfoById(BuildsId.Idol, r.grade) is { } idol && idol.value == r.perTime,
+                $"TempleCrystalTable grade {r.grade}: {r.perTime} s per crystal, the idol's row says otherwise");
+        foreach (var r in temple.templeSwordTables)
+            Check(ThunderTowerCache.GetBuildInfoById(BuildsId.SwordPool, r.grade) is { } pool && (int)pool.value == r.gasCount,
+                $"TempleSwordTable grade {r.grade}: {r.gasCount} gas a second, the sword pool's row says otherwise");
         Levels("NpcUpGradeInfoTable", Npc.npcUpGradeInfos.Select(r => r.npcGrade), 0, GameDataManager.MaxNpcGrade);
         Levels("RealUpInfoTable", Reals.realUpInfos.Select(r => r.grade), 0, GameDataManager.MaxRealGrade);
         foreach (var id in BuildsId.Buildings)
