@@ -28,15 +28,15 @@ public static class CaptionFit
 
     private static string? Check(Text text)
     {
-        if (!text.enabled || string.IsNullOrEmpty(text.text) || !EngineLoop.IsShown(text.transform)) return null;
-        var box = text.transform.worldRect;
+        if (!text.Enabled || string.IsNullOrEmpty(text.Value) || !EngineLoop.IsShown(text.Transform)) return null;
+        var box = text.Transform.WorldRect;
         var laid = TextLayout.Of(text, box);
-        string Describe(string what) => $"{PathOf(text.transform)} \"{Flat(text.text!)}\" {what}";
+        string Describe(string what) => $"{PathOf(text.Transform)} \"{Flat(text.Value!)}\" {what}";
         if (laid.WordBroken) return Describe($"cuts a word across lines in its {Size(box)} box: {Lines(laid)}");
         if (!laid.Fits)
             return Describe($"needs {Size(laid.Bounds)} at half size ({laid.FontSize:0.#}) but its box is {Size(box)}");
-        var ink = new Rect(box.x + laid.Bounds.x, box.y + laid.Bounds.y, laid.Bounds.width, laid.Bounds.height);
-        if (Clipper(text.transform, ink) is { } frame) return Describe($"is cut off by {frame}");
+        var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
+        if (Clipper(text.Transform, ink) is { } frame) return Describe($"is cut off by {frame}");
         return null;
     }
 
@@ -46,29 +46,29 @@ public static class CaptionFit
     {
         const float slack = 1f;
         if (!Inside(ink, EngineLoop.CanvasRect, true, true, slack)) return "the edge of the screen";
-        for (var p = t.parent; p != null; p = p.parent)
+        for (var p = t.Parent; p != null; p = p.Parent)
         {
             if (p.GetComponent<RectMask>() == null) continue;
             var scroll = p.GetComponent<ScrollRect>();
-            bool checkX = scroll == null || !scroll.horizontal, checkY = scroll == null || !scroll.vertical;
-            if (!Inside(ink, p.worldRect, checkX, checkY, slack)) return $"the frame of '{PathOf(p)}'";
+            bool checkX = scroll == null || !scroll.Horizontal, checkY = scroll == null || !scroll.Vertical;
+            if (!Inside(ink, p.WorldRect, checkX, checkY, slack)) return $"the frame of '{PathOf(p)}'";
         }
         return null;
     }
 
     private static bool Inside(Rect inner, Rect outer, bool x, bool y, float slack) =>
-        (!x || (inner.x >= outer.x - slack && inner.xMax <= outer.xMax + slack)) &&
-        (!y || (inner.y >= outer.y - slack && inner.yMax <= outer.yMax + slack));
+        (!x || (inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack)) &&
+        (!y || (inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack));
 
     private static string PathOf(Transform t)
     {
         var parts = new List<string>();
-        for (var p = t; p != null; p = p.parent) parts.Add(p.name);
+        for (var p = t; p != null; p = p.Parent) parts.Add(p.Name);
         parts.Reverse();
         return string.Join("/", parts);
     }
 
-    private static string Size(Rect r) => $"{r.width:0}x{r.height:0}";
+    private static string Size(Rect r) => $"{r.Width:0}x{r.Height:0}";
     private static string Flat(string s) => s.Replace("\n", "\\n");
     private static string Lines(LaidText laid) => string.Join(" | ", laid.Lines.Select(l => l.ToString()));
 }

@@ -51,6 +51,16 @@ public sealed class CaptionFitTests
                 t.Check("more menu: " + entry);
                 t.Click(MoreScreen(entry) + "CloseBtn");
             }
+            // A companion and a true spirit of one's own open their screens.
+            GameDataManager.npcDatas.First(n => n.id != GameDataManager.playerData.playerNpcId).stateTag = 1;
+            GameDataManager.realDatas.First(r => r.id != GameDataManager.playerData.playerRealId).stateTag = 1;
+            foreach (var (entry, screen) in new[] { (NpcRealCanvas.NpcBtnName, GameScenes.NpcCanvas), (NpcRealCanvas.RealBtnName, GameScenes.RealCanvas) })
+            {
+                t.Click(BottomPanel.NpcrealBtnName);
+                t.Click(entry);
+                t.Check("companions and spirits: " + screen);
+                t.Click(screen + "CloseBtn");
+            }
         },
         ["settings"] = t =>
         {
@@ -96,15 +106,15 @@ public sealed class CaptionFitTests
             t.Click(SimulatedAdService.VideoCloseBtn);
             t.Check("speed-up running");
         },
-        ["damaged save warning"] = t =>
+        ["damaged save notice"] = t =>
         {
             t.ToMainScene();
             t.DamageSave("PlayerData.save");
             t.Restart(TimeSpan.FromMinutes(5));
             t.Click(StartScene.StartBtnName);
             t.Game.Frames(3);
-            Assert.Contains(GameDataManager.DamageWarningText(GameDataManager.Language), t.Game.ShownTexts());
-            t.Check("damaged save warning");
+            Assert.True(t.Game.IsShown(SaveNoticePanel.ElementName), "the notice of the damaged save was expected");
+            t.Check("damaged save notice");
         },
         ["tower"] = t =>
         {
@@ -122,7 +132,7 @@ public sealed class CaptionFitTests
                 while (!t.Game.CanClick(BuildUpBarCtrl.InfoBtnName(b.id)))
                 {
                     EngineLoop.Layout();
-                    EngineLoop.Input.Wheel(t.Game.Get(ThunderTowerPanel.BuildScrollName).worldRect.center, -1);
+                    EngineLoop.Input.Wheel(t.Game.Get(ThunderTowerPanel.BuildScrollName).WorldRect.Center, -1);
                     t.Game.Step();
                 }
                 t.Check("tower: buildings");
@@ -224,7 +234,7 @@ public sealed class CaptionFitTests
     {
         var t = new Transform(name, parent).SetCenter(x, y, w, h);
         var c = t.AddComponent<Text>();
-        c.text = text;
-        c.fontSize = 60;
+        c.Value = text;
+        c.FontSize = 60;
     }
 }
