@@ -27,14 +27,14 @@ public static class TowerArt
     /// <summary>Shows a building or talent picture; a missing one leaves a dark plate instead of a white box.</summary>
     public static void SetBuildPicture(Image img, string? name)
     {
-        img.sprite = Build(name);
-        img.color = img.sprite == null ? NestArt.DarkWood : Color.White;
+        img.Sprite = Build(name);
+        img.Color = img.Sprite == null ? NestArt.DarkWood : Color.White;
     }
 
     /// <summary>The usable or the greyed-out kit button; a disabled one neither reacts nor looks pressable.</summary>
     public static void SetButtonUsable(Button btn, Image img, bool usable)
     {
-        btn.interactable = usable;
+        btn.Interactable = usable;
         NestArt.SetSprite(img, usable ? NestArt.Button : NestArt.ButtonGrey, usable ? NestArt.Jade : MyColor.MyGray, 40);
     }
 

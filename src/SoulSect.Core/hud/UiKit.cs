@@ -10,10 +10,10 @@ public static class UiKit
     public static Text Caption(Transform t, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var c = t.AddComponent<Text>();
-        c.text = text;
-        c.fontSize = size;
-        c.color = color;
-        c.alignment = alignment;
+        c.Value = text;
+        c.FontSize = size;
+        c.Color = color;
+        c.Alignment = alignment;
         return c;
     }
 
@@ -25,8 +25,8 @@ public static class UiKit
     {
         var t = new Transform(name, parent).Stretch();
         var canvas = t.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        canvas.overrideSorting = parent != null;
+        canvas.SortingOrder = order;
+        canvas.OverrideSorting = parent != null;
         return t;
     }
 

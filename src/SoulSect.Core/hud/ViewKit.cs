@@ -28,13 +28,13 @@ internal static class ViewKit
     public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
     {
         var img = t.AddComponent<Image>();
-        img.sprite = UiKit.Ui(sprite);
-        img.raycastTarget = catchesTouches;
-        if (img.sprite == null) img.color = fallback;
+        img.Sprite = UiKit.Ui(sprite);
+        img.RaycastTarget = catchesTouches;
+        if (img.Sprite == null) img.Color = fallback;
         else if (borders.TryGetValue(sprite, out var b) && b > 0)
         {
-            img.type = ImageType.Sliced;
-            img.sliceBorder = b;
+            img.Type = ImageType.Sliced;
+            img.SliceBorder = b;
         }
         return img;
     }
@@ -46,7 +46,7 @@ internal static class ViewKit
         Picture(t, sprite, new Color(79, 184, 156), catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(16, 6, 16, 10);
-        UiKit.Caption(label, null, MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(label, null, MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
         return b;
     }
 
@@ -55,7 +55,7 @@ internal static class ViewKit
     {
         if (board == null) return;
         Tween.KillAll(board);
-        board.localScale = new Vector2(0.9f);
+        board.LocalScale = new Vector2(0.9f);
         Tween.Scale(board, Vector2.One, 0.18f).SetEase(Ease.OutBack);
     }
 }

@@ -47,22 +47,22 @@ public static class NestArt
     public static Image AddTimerDisc(Transform parent, string name, float size)
     {
         var img = new Transform(name, parent).SetCenter(0, 0, size, size).AddComponent<Image>();
-        img.sprite = UiKit.Ui(TimerDisc);
-        img.color = img.sprite == null ? new Color(20, 14, 8, 150) : Color.White;
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Radial360;
-        img.raycastTarget = false;
+        img.Sprite = UiKit.Ui(TimerDisc);
+        img.Color = img.Sprite == null ? new Color(20, 14, 8, 150) : Color.White;
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Radial360;
+        img.RaycastTarget = false;
         return img;
     }
 
     public static void SetSprite(Image img, string sprite, Color fallback, float slice = 0)
     {
-        img.sprite = UiKit.Ui(sprite);
-        img.color = img.sprite == null ? fallback : Color.White;
-        if (slice > 0 && img.sprite != null)
+        img.Sprite = UiKit.Ui(sprite);
+        img.Color = img.Sprite == null ? fallback : Color.White;
+        if (slice > 0 && img.Sprite != null)
         {
-            img.type = ImageType.Sliced;
-            img.sliceBorder = slice;
+            img.Type = ImageType.Sliced;
+            img.SliceBorder = slice;
         }
     }
 }

@@ -43,27 +43,27 @@ public static class ShellArt
     {
         var img = t.AddComponent<Image>();
         SetSprite(img, sprite, fallback);
-        img.raycastTarget = catchesTouches;
+        img.RaycastTarget = catchesTouches;
         return img;
     }
 
     /// <summary>Changes an image's sprite, keeping the kit's slicing and the fallback colour when it is missing.</summary>
     public static void SetSprite(Image img, string sprite, Color fallback)
     {
-        img.sprite = UiKit.Ui(sprite);
-        if (img.sprite == null)
+        img.Sprite = UiKit.Ui(sprite);
+        if (img.Sprite == null)
         {
-            img.color = fallback;
-            img.type = ImageType.Simple;
+            img.Color = fallback;
+            img.Type = ImageType.Simple;
             return;
         }
-        img.color = Color.White;
+        img.Color = Color.White;
         if (borders.TryGetValue(sprite, out var b) && b > 0)
         {
-            img.type = ImageType.Sliced;
-            img.sliceBorder = b;
+            img.Type = ImageType.Sliced;
+            img.SliceBorder = b;
         }
-        else img.type = ImageType.Simple;
+        else img.Type = ImageType.Simple;
     }
 
     /// <summary>A text in a child element of its own.</summary>
@@ -78,11 +78,11 @@ public static class ShellArt
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(14, 4, 14, 8);
         var text = UiKit.Caption(label, caption, fontSize, MyColor.ThinColor);
-        text.shadow = true;
+        text.Shadow = true;
         return b;
     }
 
-    public static Text? CaptionOf(Button b) => b.transform.Find("Text")?.GetComponent<Text>();
+    public static Text? CaptionOf(Button b) => b.Transform.Find("Text")?.GetComponent<Text>();
 
     /// <summary>A close button in the top-right corner of a board.</summary>
     public static Button CloseButton(Transform board, string name)
@@ -97,7 +97,7 @@ public static class ShellArt
     {
         var t = new Transform(name, parent).Stretch();
         var img = Picture(t, Backdrop, BackdropColor, catchesTouches: true);
-        if (img.sprite != null) img.type = ImageType.Simple;
+        if (img.Sprite != null) img.Type = ImageType.Simple;
         return t.AddComponent<Button>();
     }
 
@@ -109,16 +109,10 @@ public static class ShellArt
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, Math.Min(width - 120, 640), 130);
         Picture(plaque, TitlePlaque, PlaqueColor);
         var title = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 14), null, titleSize, MyColor.ThinColor);
-        title.shadow = true;
+        title.Shadow = true;
         return (board, title);
     }
 
-    /// <summary>What a screen of a later version says in the meantime (there is no text key for it).</summary>
-    public static string ComingSoon => LocalizationManager.language switch
-    {
-        "ChineseT" => "將在後續版本開放",
-        "Japanese" => "今後のバージョンで公開予定",
-        "English" => "Opens in a later version",
-        _ => "将在后续版本开放",
-    };
+    /// <summary>What a screen of a later version says in the meantime.</summary>
+    public static string ComingSoon => UiKit.Text(TextConvert.comingSoonT);
 }

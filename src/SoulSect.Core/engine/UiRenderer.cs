@@ -1,14 +1,5 @@
 namespace SoulSect.Engine;
 
-/// <summary>What the backend draws with. Coordinates are design-canvas units; the backend scales them to the window.</summary>
-public interface IRenderer
-{
-    void DrawImage(Image image, Rect rect, Color tint);
-    void DrawText(Text text, Rect rect, Color tint);
-    void PushClip(Rect rect);
-    void PopClip();
-}
-
 /// <summary>Walks the layers in drawing order and hands every visible image and text to the backend.</summary>
 public static class UiRenderer
 {
@@ -21,7 +12,7 @@ public static class UiRenderer
 
     private static void DrawNode(IRenderer r, Transform t, EngineLoop.Layer layer, float alpha)
     {
-        if (!t.activeSelfFlag || t.isDestroyed) return;
+        if (!t.ActiveSelf || t.IsDestroyed) return;
         // One look through the element's components finds what the drawing depends on.
         var components = t.ComponentList;
         CanvasGroup? g = null;
@@ -37,44 +28,34 @@ public static class UiRenderer
                 case CanvasGroup cg when g == null: g = cg; break;
                 case Canvas cv when canvas == null: canvas = cv; break;
                 case RectMask: clip = true; break;
-                case Selectable sel when selectable == null && (sel.targetGraphic == null || sel.targetGraphic.transform == t): selectable = sel; break;
+                case Selectable sel when selectable == null && (sel.TargetGraphic == null || sel.TargetGraphic.Transform == t): selectable = sel; break;
             }
         }
         // A nested canvas that sorts itself is drawn as a layer of its own.
-        if (t != layer.Root && canvas is { overrideSorting: true }) return;
-        if (g != null) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        if (t != layer.Root && canvas is { OverrideSorting: true }) return;
+        if (g != null) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         if (alpha <= 0.001f) return;
-        var rect = t.worldRect;
+        var rect = t.WorldRect;
         for (int ci = 0; ci < components.Count; ci++)
         {
             var c = components[ci];
-            if (c.destroyed || !c.enabled) continue;
+            if (c.destroyed || !c.Enabled) continue;
             if (c is Image img)
             {
-                var tint = img.color;
+                var tint = img.Color;
                 if (selectable != null)
                 {
                     if (!selectable.IsInteractable()) tint = tint.Multiply(new Color(200, 200, 200));
-                    else if (selectable.pressed) tint = tint.Multiply(new Color(215, 215, 215));
+                    else if (selectable.Pressed) tint = tint.Multiply(new Color(215, 215, 215));
                 }
-                r.DrawImage(img, rect, tint.WithAlpha(tint.a / 255f * alpha));
+                r.DrawImage(img, rect, tint.WithAlpha(tint.A / 255f * alpha));
             }
-            else if (c is Text txt && !string.IsNullOrEmpty(txt.text))
-                r.DrawText(txt, rect, txt.color.WithAlpha(txt.color.a / 255f * alpha));
+            else if (c is Text txt && !string.IsNullOrEmpty(txt.Value) && rect.Width > 0 && rect.Height > 0)
+                r.DrawText(txt, TextLayout.Of(txt, rect), rect, txt.Color.WithAlpha(txt.Color.A / 255f * alpha));
         }
         if (clip) r.PushClip(rect);
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(r, children[i], layer, alpha);
         if (clip) r.PopClip();
     }
-}
-
-/// <summary>Draws nothing; the headless host uses it so the same drawing walk runs in tests.</summary>
-public sealed class NullRenderer : IRenderer
-{
-    public int Images, Texts;
-    public void DrawImage(Image image, Rect rect, Color tint) => Images++;
-    public void DrawText(Text text, Rect rect, Color tint) => Texts++;
-    public void PushClip(Rect rect) { }
-    public void PopClip() { }
 }

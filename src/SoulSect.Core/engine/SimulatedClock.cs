@@ -1,19 +1,5 @@
 namespace SoulSect.Engine;
 
-/// <summary>The one source of wall-clock time: real, or simulated in tests.</summary>
-public interface IClock
-{
-    DateTime UtcNow { get; }
-    TimeZoneInfo Zone { get; }
-    DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Zone);
-}
-
-public sealed class SystemClock : IClock
-{
-    public DateTime UtcNow => DateTime.UtcNow;
-    public TimeZoneInfo Zone => TimeZoneInfo.Local;
-}
-
 /// <summary>A clock that only moves when told to; the headless host advances it with every frame.</summary>
 public sealed class SimulatedClock : IClock
 {
