@@ -66,7 +66,7 @@ public static class GoOutArt
     public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
     {
         var img = ShellArt.Picture(t, sprite, fallback, catchesTouches);
-        img.raycastTarget = catchesTouches;
+        img.RaycastTarget = catchesTouches;
         return img;
     }
 
@@ -74,15 +74,15 @@ public static class GoOutArt
     public static Image Portrait(Transform t)
     {
         var img = t.AddComponent<Image>();
-        img.preserveAspect = true;
-        img.raycastTarget = false;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
         return img;
     }
 
     public static void SetPortrait(Image img, Sprite? sprite)
     {
-        img.sprite = sprite;
-        img.color = sprite == null ? Color.Clear : Color.White;
+        img.Sprite = sprite;
+        img.Color = sprite == null ? Color.Clear : Color.White;
     }
 
     /// <summary>A horizontal bar filled from the left: the track, and the fill image returned.</summary>
@@ -91,11 +91,11 @@ public static class GoOutArt
         bar = new Transform(name, parent).SetRect(x, y, width, height);
         Picture(bar, BarBack, new Color(60, 40, 24));
         var fill = new Transform(name + "Fill", bar).Stretch(6, 6, 6, 6).AddComponent<Image>();
-        fill.sprite = UiKit.Ui(BarFill);
-        fill.color = fill.sprite == null ? new Color(230, 170, 60) : Color.White;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
+        fill.Sprite = UiKit.Ui(BarFill);
+        fill.Color = fill.Sprite == null ? new Color(230, 170, 60) : Color.White;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
         return fill;
     }
 

@@ -29,14 +29,14 @@ public sealed class GoOutCanvas : UIBase
     public static GoOutCanvas Build()
     {
         var root = new Transform(GameScenes.GoOutCanvas);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var c = root.AddComponent<GoOutCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
 
         var plaque = new Transform(TitleName + "Plaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 300, 560, 140);
         ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
         c.titleText = UiKit.Caption(new Transform(TitleName, plaque).Stretch(30, 8, 30, 16), UiKit.Text(TextConvert.goOutBuildT), MyFont.BuildTitle, MyColor.ThinColor);
-        c.titleText.shadow = true;
+        c.titleText.Shadow = true;
 
         // Two by two between the title and the bottom bar.
         float left = (1080 - 2 * GooutPosCtrl.Width - 40) / 2f;

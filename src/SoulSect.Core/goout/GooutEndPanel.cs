@@ -51,7 +51,7 @@ public sealed class GooutEndPanel : UIBase
 
         var pane = new Transform("Travellers", board).SetRect(60, 100, 840, 400);
         GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
-        GoOutArt.Picture(new Transform("Rays", pane).SetCenter(0, -10, 420, 420), GoOutArt.Rays, Color.Clear).color = new Color(255, 226, 150, 150);
+        GoOutArt.Picture(new Transform("Rays", pane).SetCenter(0, -10, 420, 420), GoOutArt.Rays, Color.Clear).Color = new Color(255, 226, 150, 150);
         p.npcImage = GoOutArt.Portrait(new Transform(NpcName, pane).SetRect(110, 30, 280, 340));
         p.realImage = GoOutArt.Portrait(new Transform(RealName, pane).SetRect(460, 90, 260, 260));
 
@@ -60,32 +60,32 @@ public sealed class GooutEndPanel : UIBase
         var area = new Transform(ListName, board).SetRect(60, 600, 840, 560);
         GoOutArt.Picture(area, "scroll_bg", new Color(226, 206, 168));
         var view = new Transform(ListName + "View", area).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
         p.content = new Transform(ListName + "Content", view).SetRect(0, 0, 812, 0);
         var grid = p.content.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.columns = 4;
-        grid.cellSize = new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height);
-        grid.gridSpacing = new Vector2(20, 20);
-        grid.paddingLeft = 22;
-        grid.paddingTop = 20;
-        grid.paddingBottom = 20;
-        grid.fitContent = true;
-        scroll.content = p.content;
+        grid.Kind = LayoutKind.Grid;
+        grid.Columns = 4;
+        grid.CellSize = new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height);
+        grid.GridSpacing = new Vector2(20, 20);
+        grid.PaddingLeft = 22;
+        grid.PaddingTop = 20;
+        grid.PaddingBottom = 20;
+        grid.FitContent = true;
+        scroll.Content = p.content;
 
         p.receiveBtn = ShellArt.MakeButton(board, ReceiveBtnName, "", MyFont.ChoiceBtn, GoOutArt.GoButton);
-        p.receiveBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 420, 124);
+        p.receiveBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 420, 124);
         p.receiveText = ShellArt.CaptionOf(p.receiveBtn)!;
 
         SetPanelHide(p.canvasGroup);
         return p;
     }
 
-    protected internal override void Start() => receiveBtn.onClick.AddListener(OnReceive);
+    protected internal override void Start() => receiveBtn.OnClick.AddListener(OnReceive);
 
-    public bool IsShown => canvasGroup.alpha >= 0.9f;
+    public bool IsShown => canvasGroup.Alpha >= 0.9f;
 
     public override void Execute(int eventCode, object? message)
     {
@@ -96,9 +96,9 @@ public sealed class GooutEndPanel : UIBase
         realData = RealCache.GetRealDataById(d.realId);
         GooutingPanel.ShowFigure(npcImage, d.npcId);
         GoOutArt.SetPortrait(realImage, realData == null ? null : GoOutArt.RealPicture(realData));
-        titleText.text = UiKit.Text(TextConvert.out_End);
-        desText.text = UiKit.Text(TextConvert.goOutEndDes);
-        receiveText.text = UiKit.Text(TextConvert.receive);
+        titleText.Value = UiKit.Text(TextConvert.out_End);
+        desText.Value = UiKit.Text(TextConvert.goOutEndDes);
+        receiveText.Value = UiKit.Text(TextConvert.receive);
         FillFinds(d.goOutResult);
         AdmobInterface.instance?.ShowBanner();
     }
@@ -159,8 +159,8 @@ public sealed class GoOutEndItemCtrl : UIBase
         c.picture = GoOutArt.Portrait(new Transform("Picture", slot).Stretch(14, 14, 14, 14));
         GoOutArt.SetPortrait(c.picture, sprite);
         c.countText = UiKit.Caption(new Transform(CountName(name), root).SetRect(0, Width - 6, Width, Height - Width + 6), count, 38, GoOutArt.Ink);
-        c.countText.bold = true;
-        slot.AddComponent<Button>().onClick.AddListener(c.OnPress);
+        c.countText.Bold = true;
+        slot.AddComponent<Button>().OnClick.AddListener(c.OnPress);
         return c;
     }
 

@@ -26,20 +26,20 @@ public abstract class GooutItemCtrlBase : UIBase
         button = root.AddComponent<Button>();
         picture = GoOutArt.Portrait(new Transform("Picture", root).Stretch(12, 12, 12, 12));
         highlight = GoOutArt.Picture(new Transform("Highlight", root).Stretch(-10, -10, -10, -10), GoOutArt.Selected, new Color(255, 235, 4, 120));
-        highlight.transform.SetActive(false);
+        highlight.Transform.SetActive(false);
         return root;
     }
 
     protected void Init()
     {
-        button.onClick.AddListener(OnPress);
+        button.OnClick.AddListener(OnPress);
         SetSelected(false);
     }
 
     public void SetSelected(bool selected)
     {
         isSelected = selected;
-        highlight.transform.SetActive(selected);
+        highlight.Transform.SetActive(selected);
     }
 
     private void OnPress()
@@ -115,8 +115,8 @@ public sealed class GooutRealItemCtrl : GooutItemCtrlBase
         plate.SetActive(showing);
         if (showing)
         {
-            btn.interactable = false;
-            pic.color = new Color(255, 255, 255, 150);
+            btn.Interactable = false;
+            pic.Color = new Color(255, 255, 255, 150);
         }
         c.Init();
         return c;

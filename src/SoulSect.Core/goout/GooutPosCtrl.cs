@@ -41,7 +41,7 @@ public sealed class GooutPosCtrl : UIBase
         var plaque = new Transform(name + "Plaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 6, 360, 100);
         GoOutArt.Picture(plaque, GoOutArt.Plaque, new Color(40, 110, 90));
         p.stateText = UiKit.Caption(new Transform(StateName(p.posId), plaque).Stretch(40, 6, 40, 14), "", 46, MyColor.ThinColor);
-        p.stateText.shadow = true;
+        p.stateText.Shadow = true;
 
         var pane = new Transform("Pane", root).SetRect(40, 80, Width - 80, 330);
         GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
@@ -62,11 +62,11 @@ public sealed class GooutPosCtrl : UIBase
         p.progressFill = GoOutArt.ProgressBar(p.progressGroup, BarName(p.posId), 0, 76, Width - 80, 48, out _);
 
         p.backBadge = new Transform(BackBadgeName(p.posId), root).SetRect(40, 420, Width - 80, 150);
-        GoOutArt.Picture(new Transform("Glow", p.backBadge).SetCenter(0, 0, 260, 200), GoOutArt.Glow, Color.Clear).color = new Color(255, 214, 120, 200);
+        GoOutArt.Picture(new Transform("Glow", p.backBadge).SetCenter(0, 0, 260, 200), GoOutArt.Glow, Color.Clear).Color = new Color(255, 214, 120, 200);
         GoOutArt.Picture(new Transform("Gift", p.backBadge).SetCenter(0, 0, 130, 130), GoOutArt.Gift, new Color(200, 60, 50));
 
         p.isOuting = false;
-        p.button.onClick.AddListener(p.OnPress);
+        p.button.OnClick.AddListener(p.OnPress);
         p.ShowState();
         return p;
     }
@@ -82,12 +82,12 @@ public sealed class GooutPosCtrl : UIBase
         {
             case GoOutLogic.StateFree:
                 StopCountdown();
-                stateText.text = UiKit.Text(TextConvert.can_Out);
+                stateText.Value = UiKit.Text(TextConvert.can_Out);
                 SetShown(progressGroup, false);
                 SetLook(free: true, back: false);
                 break;
             case GoOutLogic.StateOut:
-                stateText.text = UiKit.Text(TextConvert.outing);
+                stateText.Value = UiKit.Text(TextConvert.outing);
                 SetShown(progressGroup, true);
                 SetLook(free: false, back: false);
                 ShowTime();
@@ -100,8 +100,8 @@ public sealed class GooutPosCtrl : UIBase
                 break;
             case GoOutLogic.StateBack:
                 StopCountdown();
-                stateText.text = UiKit.Text(TextConvert.out_End);
-                progressFill.fillAmount = Fraction(record);
+                stateText.Value = UiKit.Text(TextConvert.out_End);
+                progressFill.FillAmount = Fraction(record);
                 SetShown(progressGroup, false);
                 SetLook(free: false, back: true);
                 break;
@@ -137,8 +137,8 @@ public sealed class GooutPosCtrl : UIBase
     private void ShowTime()
     {
         if (record == null) return;
-        progressFill.fillAmount = Math.Clamp(Fraction(record), 0f, 1f);
-        timeText.text = GoOutArt.Clock(record.remainTime);
+        progressFill.FillAmount = Math.Clamp(Fraction(record), 0f, 1f);
+        timeText.Value = GoOutArt.Clock(record.remainTime);
     }
 
     protected internal override void Update()
@@ -146,7 +146,7 @@ public sealed class GooutPosCtrl : UIBase
         if (!isOuting || record == null) return;
         if (record.remainTime > 0)
         {
-            record.remainTime -= Time.deltaTime;
+            record.remainTime -= Time.DeltaTime;
             ShowTime();
             return;
         }

@@ -61,7 +61,7 @@ public sealed class GooutSelectPanel : UIBase
         p.blackBtn = ShellArt.BackdropButton(root, BackdropName);
         var (board, title) = ShellArt.TitledBoard(root, "GooutSelectBoard", 0, -50, BoardWidth, BoardHeight);
         p.titleText = title;
-        title.text = UiKit.Text(TextConvert.goOutBuildT);
+        title.Value = UiKit.Text(TextConvert.goOutBuildT);
         p.closeBtn = ShellArt.CloseButton(board, CloseName);
 
         // The two chosen travellers.
@@ -96,7 +96,7 @@ public sealed class GooutSelectPanel : UIBase
         p.realList = List(board, RealListName, out p.realScroll, out p.realContent, out p.no_RealDes);
 
         p.goBtn = ShellArt.MakeButton(board, GoBtnName, "", MyFont.ChoiceBtn, GoOutArt.GoButton);
-        p.goBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -36, 400, 116);
+        p.goBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -36, 400, 116);
         p.goBtnText = ShellArt.CaptionOf(p.goBtn)!;
 
         SetPanelHide(p.canvasGroup);
@@ -110,7 +110,7 @@ public sealed class GooutSelectPanel : UIBase
         add = GoOutArt.Picture(new Transform("Add", slot).SetCenter(0, 0, 120, 120), GoOutArt.Plus, Color.Clear);
         picture = GoOutArt.Portrait(new Transform("Picture", slot).Stretch(16, 14, 16, 14));
         var label = UiKit.Caption(new Transform(name + "Label", board).SetRect(x - 20, 362, 320, 60), "", 40, GoOutArt.Ink);
-        label.bold = true;
+        label.Bold = true;
         return label;
     }
 
@@ -123,7 +123,7 @@ public sealed class GooutSelectPanel : UIBase
         image = GoOutArt.Picture(t, GoOutArt.TabOff, new Color(150, 120, 80), catchesTouches: true);
         var b = t.AddComponent<Button>();
         caption = UiKit.Caption(new Transform("Text", t).Stretch(12, 4, 12, 10), "", 46, MyColor.ThinColor);
-        caption.shadow = true;
+        caption.Shadow = true;
         return b;
     }
 
@@ -132,46 +132,46 @@ public sealed class GooutSelectPanel : UIBase
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
         GoOutArt.Picture(area, "scroll_bg", new Color(226, 206, 168));
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
         scroll = view.AddComponent<ScrollRect>();
         content = new Transform(name + "Content", view).SetRect(0, 0, BoardWidth - 128, 0);
         var grid = content.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.columns = 5;
-        grid.cellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size);
-        grid.gridSpacing = new Vector2(14, 18);
-        grid.paddingLeft = 16;
-        grid.paddingTop = 16;
-        grid.paddingBottom = 16;
-        grid.fitContent = true;
-        scroll.content = content;
+        grid.Kind = LayoutKind.Grid;
+        grid.Columns = 5;
+        grid.CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size);
+        grid.GridSpacing = new Vector2(14, 18);
+        grid.PaddingLeft = 16;
+        grid.PaddingTop = 16;
+        grid.PaddingBottom = 16;
+        grid.FitContent = true;
+        scroll.Content = content;
         empty = UiKit.Caption(new Transform(name == NpcListName ? NoNpcName : NoRealName, area).Stretch(40, 40, 40, 40), "", 40, GoOutArt.Ink);
         return area;
     }
 
     protected internal override void Start()
     {
-        blackBtn.onClick.AddListener(Close);
-        closeBtn.onClick.AddListener(() =>
+        blackBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Close();
         });
-        npcTab.onClick.AddListener(() =>
+        npcTab.OnClick.AddListener(() =>
         {
             PlayClick();
             ShowNpcList();
         });
-        realTab.onClick.AddListener(() =>
+        realTab.OnClick.AddListener(() =>
         {
             PlayClick();
             ShowRealList();
         });
-        goBtn.onClick.AddListener(OnGo);
+        goBtn.OnClick.AddListener(OnGo);
     }
 
-    public bool IsShown => canvasGroup.alpha >= 0.9f;
+    public bool IsShown => canvasGroup.Alpha >= 0.9f;
 
     public override void Execute(int eventCode, object? message)
     {
@@ -213,13 +213,13 @@ public sealed class GooutSelectPanel : UIBase
         selectedReal = null;
         SetPicture(npcAddImage, npcImage, null);
         SetPicture(realAddImage, realImage, null);
-        no_NpcDes.text = "";
-        no_RealDes.text = "";
-        npcSlotLabel.text = UiKit.Text(TextConvert.companion);
-        realSlotLabel.text = UiKit.Text(TextConvert.realSoul);
-        npcTabText.text = UiKit.Text(TextConvert.companion);
-        realTabText.text = UiKit.Text(TextConvert.realSoul);
-        goBtnText.text = UiKit.Text(TextConvert.goOutBuildT);
+        no_NpcDes.Value = "";
+        no_RealDes.Value = "";
+        npcSlotLabel.Value = UiKit.Text(TextConvert.companion);
+        realSlotLabel.Value = UiKit.Text(TextConvert.realSoul);
+        npcTabText.Value = UiKit.Text(TextConvert.companion);
+        realTabText.Value = UiKit.Text(TextConvert.realSoul);
+        goBtnText.Value = UiKit.Text(TextConvert.goOutBuildT);
 
         FillNpcList();
         FillRealList();
@@ -235,7 +235,7 @@ public sealed class GooutSelectPanel : UIBase
         npcScroll.ResetPosition();
         if (npcs.Count == 0)
         {
-            no_NpcDes.text = UiKit.Text(TextConvert.goout_Select_NoNpc);
+            no_NpcDes.Value = UiKit.Text(TextConvert.goout_Select_NoNpc);
             Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.goout_Select_NoNpc));
         }
     }
@@ -248,7 +248,7 @@ public sealed class GooutSelectPanel : UIBase
         realScroll.ResetPosition();
         if (reals.Count == 0)
         {
-            no_RealDes.text = UiKit.Text(TextConvert.goout_Select_NoReal);
+            no_RealDes.Value = UiKit.Text(TextConvert.goout_Select_NoReal);
             Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, UiKit.Text(TextConvert.you_notHave_Real_Des));
         }
     }
@@ -277,10 +277,10 @@ public sealed class GooutSelectPanel : UIBase
         ShellArt.SetSprite(npcTabImage, npcs ? GoOutArt.TabOn : GoOutArt.TabOff, new Color(150, 120, 80));
         ShellArt.SetSprite(realTabImage, npcs ? GoOutArt.TabOff : GoOutArt.TabOn, new Color(150, 120, 80));
         // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
-        (npcs ? npcTabText : realTabText).color = MyColor.DimColor;
-        (npcs ? npcTabText : realTabText).shadow = false;
-        (npcs ? realTabText : npcTabText).color = MyColor.ThinColor;
-        (npcs ? realTabText : npcTabText).shadow = true;
+        (npcs ? npcTabText : realTabText).Color = MyColor.DimColor;
+        (npcs ? npcTabText : realTabText).Shadow = false;
+        (npcs ? realTabText : npcTabText).Color = MyColor.ThinColor;
+        (npcs ? realTabText : npcTabText).Shadow = true;
     }
 
     private static void SetShown(Transform t, bool shown)
@@ -291,8 +291,8 @@ public sealed class GooutSelectPanel : UIBase
 
     private static void SetPicture(Image add, Image picture, Sprite? sprite)
     {
-        add.transform.SetActive(sprite == null);
-        picture.transform.SetActive(sprite != null);
+        add.Transform.SetActive(sprite == null);
+        picture.Transform.SetActive(sprite != null);
         GoOutArt.SetPortrait(picture, sprite);
     }
 
@@ -305,16 +305,16 @@ public sealed class GooutSelectPanel : UIBase
             sums[nb.attribute] += selectedNpc.attriValue;
         if (selectedReal != null && RealCache.GetRealBaseInfoById(selectedReal.id) is { } rb && sums.ContainsKey(rb.attribute))
             sums[rb.attribute] += selectedReal.attriValue;
-        foreach (var (a, text) in attriTexts) text.text = GoOutArt.Id(sums[a]);
+        foreach (var (a, text) in attriTexts) text.Value = GoOutArt.Id(sums[a]);
 
-        playerAddT.text = UiKit.Text(TextConvert.playerAddEffectDes);
-        swordAddT.text = UiKit.Text(TextConvert.swordAddEffectDes);
+        playerAddT.Value = UiKit.Text(TextConvert.playerAddEffectDes);
+        swordAddT.Value = UiKit.Text(TextConvert.swordAddEffectDes);
         string npcLine = UiKit.Text(TextConvert.companion) + UiKit.Text(TextConvert.addEffect_);
         if (selectedNpc != null && GoOutCache.GetNpcEffect(selectedNpc.id) is { } ne) npcLine += ne.effectDes;
-        npcAddT.text = npcLine;
+        npcAddT.Value = npcLine;
         string realLine = UiKit.Text(TextConvert.realSoul) + UiKit.Text(TextConvert.addEffect_);
         if (selectedReal != null && GoOutCache.GetRealEffectTable(selectedReal.id) is { } re) realLine += re.effectDes;
-        realAddT.text = realLine;
+        realAddT.Value = realLine;
     }
 
     private void OnGo()

@@ -55,13 +55,13 @@ public sealed class GooutingPanel : UIBase
         p.realImage = GoOutArt.Portrait(new Transform(RealName, pane).SetRect(430, 120, 300, 300));
 
         p.timeText = UiKit.Caption(new Transform(TimeName, board).SetRect(60, 650, 800, 80), "", 54, GoOutArt.Ink);
-        p.timeText.bold = true;
+        p.timeText.Bold = true;
         p.progressFill = GoOutArt.ProgressBar(board, BarName, 80, 740, 760, 56, out _);
 
         p.speedBtn = ShellArt.MakeButton(board, SpeedBtnName, "", MyFont.ChoiceBtn, GoOutArt.Button);
-        p.speedBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 460, 130);
-        GoOutArt.Picture(new Transform("Video", p.speedBtn.transform).SetRect(28, 20, 84, 84), GoOutArt.Video, Color.Clear);
-        var caption = p.speedBtn.transform.Require("Text");
+        p.speedBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 460, 130);
+        GoOutArt.Picture(new Transform("Video", p.speedBtn.Transform).SetRect(28, 20, 84, 84), GoOutArt.Video, Color.Clear);
+        var caption = p.speedBtn.Transform.Require("Text");
         caption.Stretch(120, 4, 24, 12);
         p.speedText = caption.GetComponent<Text>()!;
 
@@ -71,24 +71,24 @@ public sealed class GooutingPanel : UIBase
 
     protected internal override void Start()
     {
-        blackBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
-        closeBtn.onClick.AddListener(() =>
+        blackBtn.OnClick.AddListener(() => SetPanelHide(canvasGroup));
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             SetPanelHide(canvasGroup);
         });
-        speedBtn.onClick.AddListener(OnSpeedUp);
+        speedBtn.OnClick.AddListener(OnSpeedUp);
     }
 
-    public bool IsShown => canvasGroup.alpha >= 0.9f;
+    public bool IsShown => canvasGroup.Alpha >= 0.9f;
 
     public override void Execute(int eventCode, object? message)
     {
         if (eventCode != UIEvent.Open_Goout_OutingPanel || message is not GoOutData d) return;
         goOutData = d;
         SetPanelShow(canvasGroup);
-        titleText.text = UiKit.Text(TextConvert.outing);
-        speedText.text = UiKit.Text(TextConvert.upSpeed);
+        titleText.Value = UiKit.Text(TextConvert.outing);
+        speedText.Value = UiKit.Text(TextConvert.upSpeed);
         if (d.playerState != GoOutLogic.StateOut) return;
         ShowFigure(npcImage, d.npcId);
         var real = RealCache.GetRealDataById(d.realId);
@@ -101,15 +101,15 @@ public sealed class GooutingPanel : UIBase
     public static void ShowFigure(Image image, int npcId)
     {
         GoOutArt.SetPortrait(image, GoOutArt.NpcFigure(npcId));
-        image.flipX = true;
+        image.FlipX = true;
     }
 
     private void ShowTime()
     {
         if (goOutData == null) return;
         var d = goOutData;
-        progressFill.fillAmount = d.totalTime > 0 ? Math.Clamp(d.remainTime / d.totalTime, 0f, 1f) : 0f;
-        timeText.text = GoOutArt.Id((int)d.remainTime + 1) + "/" + GoOutArt.Id(d.totalTime);
+        progressFill.FillAmount = d.totalTime > 0 ? Math.Clamp(d.remainTime / d.totalTime, 0f, 1f) : 0f;
+        timeText.Value = GoOutArt.Id((int)d.remainTime + 1) + "/" + GoOutArt.Id(d.totalTime);
     }
 
     protected internal override void Update()

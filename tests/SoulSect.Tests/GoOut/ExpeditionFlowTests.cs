@@ -171,7 +171,7 @@ public sealed class ExpeditionFlowTests : IDisposable
         // Another companion takes the place; pressing it again leaves none.
         G.Click(GooutNpcItemCtrl.ElementName(ExpeditionWorld.OtherNpc));
         Assert.Equal(ExpeditionWorld.OtherNpc, GooutSelectPanel.Instance.selectedNpc!.id);
-        Assert.False(G.Get(GooutNpcItemCtrl.ElementName(npc.id)).Require("Highlight").activeSelfFlag, "the first choice loses its highlight");
+        Assert.False(G.Get(GooutNpcItemCtrl.ElementName(npc.id)).Require("Highlight").ActiveSelf, "the first choice loses its highlight");
         G.Click(GooutNpcItemCtrl.ElementName(ExpeditionWorld.OtherNpc));
         Assert.Null(GooutSelectPanel.Instance.selectedNpc);
         Assert.Equal("0", G.TextOf(GooutSelectPanel.AttriName(element)));
@@ -244,7 +244,7 @@ public sealed class ExpeditionReceiptTests : IDisposable
         });
         // Crystal, companion, CG, egg, gift, in that order; the companion and the CG show no count.
         Assert.Equal(new[] { GoOutEndItemCtrl.CrystalName, GoOutEndItemCtrl.NpcName(NpcIdEnum._9), GoOutEndItemCtrl.ItemName(cg.id), GoOutEndItemCtrl.ItemName(egg.id), GoOutEndItemCtrl.ItemName(gift.id) },
-            GooutEndPanel.Instance!.items.Select(i => i.transform.name));
+            GooutEndPanel.Instance!.items.Select(i => i.Transform.Name));
         Assert.Null(G.TextOf(GoOutEndItemCtrl.CountName(GoOutEndItemCtrl.ItemName(cg.id))));
         Assert.Equal("×2", G.TextOf(GoOutEndItemCtrl.CountName(GoOutEndItemCtrl.ItemName(gift.id))));
 
