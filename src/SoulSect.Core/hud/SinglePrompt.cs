@@ -29,7 +29,7 @@ public sealed class SinglePrompt : UIBase
     {
         if (eventCode != UIEvent.Show_Prompt_Single) return;
         SetPanelShow(transform);
-        ViewKit.PopIn(board);
+        UiKit.PopIn(board);
         middleBtnText.text = UiKit.Text(TextConvert.ensure);
         promptText.text = message as string;
         AdmobInterface.instance?.ShowBanner();

@@ -35,7 +35,7 @@ public sealed class TwoPrompt : UIBase
             return;
         }
         SetPanelShow(transform);
-        ViewKit.PopIn(board);
+        UiKit.PopIn(board);
         AdmobInterface.instance?.ShowBanner();
         messageDto = dto;
         backBtnText.text = prompt.backBtn;

@@ -42,7 +42,7 @@ public sealed class BeastNestBtn : UIBase
         var info = ThunderTowerCache.GetBuildInfo(beastNestDto);
         var sprite = info == null ? null : GameDataManager.GetBuildSprit(info.uipath);
         uiImage.sprite = sprite;
-        uiImage.color = sprite == null ? NestArt.DarkWood : Color.White;
+        uiImage.color = sprite == null ? Palette.DarkWood : Color.White;
         if (sprite != null) uiImage.SetNativeSize();
     }
 

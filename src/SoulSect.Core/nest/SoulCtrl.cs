@@ -133,7 +133,7 @@ public sealed class SoulCtrl : UIBase
 
     private void SetSelectedLook(bool selected)
     {
-        bodyImage.color = selected ? NestArt.Selected : bodyImage.sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
+        bodyImage.color = selected ? Palette.Highlight : bodyImage.sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
         ring.SetActive(selected);
     }
 
