@@ -11,7 +11,7 @@ public static class FontLoader
 
     public static (Font font, bool ok) Load()
     {
-        var path = FindFontFile();
+        var path = Core.GameFont.File;
         if (path == null)
         {
             Core.Log.Warning("no font found under content/Fonts; texts are not drawn");
@@ -30,12 +30,5 @@ public static class FontLoader
         font.Texture = tex;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
-    }
-
-    private static string? FindFontFile()
-    {
-        var dir = Path.Combine(Core.Res.ContentDir, "Fonts");
-        if (!Directory.Exists(dir)) return null;
-        return Directory.GetFiles(dir, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
     }
 }

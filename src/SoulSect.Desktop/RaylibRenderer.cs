@@ -9,7 +9,6 @@ namespace SoulSect.Desktop;
 public sealed class RaylibRenderer : Core.IRenderer, IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string, int, int, int, bool, int), TextLayout> layouts = new();
     private readonly Stack<Rectangle> clips = new();
     private readonly Font font;
     private readonly bool hasFont;
@@ -49,46 +48,46 @@ void main() {
 
     public Vector2 ToDesign(Vector2 window) => (window - Offset) / Scale;
 
-    private Rectangle ToWindow(Core.Rect r) => new(Offset.X + r.x * Scale, Offset.Y + r.y * Scale, r.width * Scale, r.height * Scale);
+    private Rectangle ToWindow(Core.Rect r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
 
-    private static RColor C(Core.Color c) => new(c.r, c.g, c.b, c.a);
+    private static RColor C(Core.Color c) => new(c.R, c.G, c.B, c.A);
 
     public void DrawImage(Core.Image image, Core.Rect rect, Core.Color tint)
     {
         var dst = ToWindow(rect);
         if (dst.Width <= 0 || dst.Height <= 0) return;
-        if (image.sprite == null)
+        if (image.Sprite == null)
         {
             Raylib.DrawRectangleRec(dst, C(tint));
             return;
         }
-        var tex = Texture(image.sprite);
+        var tex = Texture(image.Sprite);
         if (tex == null) return;
         var t = tex.Value;
-        if (image.grey && hasGrey) Raylib.BeginShaderMode(grey);
+        if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
         var src = new Rectangle(0, 0, t.Width, t.Height);
-        switch (image.type)
+        switch (image.Type)
         {
-            case Core.ImageType.Sliced when !image.sliceBorder.IsNone:
-                DrawSliced(t, dst, image.sliceBorder, C(tint));
+            case Core.ImageType.Sliced when !image.SliceBorder.IsNone:
+                DrawSliced(t, dst, image.SliceBorder, C(tint));
                 break;
             case Core.ImageType.Filled:
                 DrawFilled(image, t, dst, C(tint));
                 break;
             default:
-                if (image.preserveAspect) dst = FitAspect(dst, t.Width, t.Height);
-                if (image.flipX) src.Width = -src.Width;
-                if (image.rotation != 0)
+                if (image.PreserveAspect) dst = FitAspect(dst, t.Width, t.Height);
+                if (image.FlipX) src.Width = -src.Width;
+                if (image.Rotation != 0)
                 {
                     // Raylib turns about the origin given inside the destination, so place the centre there.
                     var half = new Vector2(dst.Width / 2, dst.Height / 2);
                     var centred = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
-                    Raylib.DrawTexturePro(t, src, centred, half, image.rotation, C(tint));
+                    Raylib.DrawTexturePro(t, src, centred, half, image.Rotation, C(tint));
                 }
                 else Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
                 break;
         }
-        if (image.grey && hasGrey) Raylib.EndShaderMode();
+        if (image.Grey && hasGrey) Raylib.EndShaderMode();
     }
 
     private static Rectangle FitAspect(Rectangle dst, int w, int h)
@@ -124,20 +123,20 @@ void main() {
 
     private static void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)
     {
-        float f = Math.Clamp(image.fillAmount, 0f, 1f);
+        float f = Math.Clamp(image.FillAmount, 0f, 1f);
         if (f <= 0) return;
-        switch (image.fillMethod)
+        switch (image.FillMethod)
         {
             case Core.FillMethod.Horizontal:
             {
-                var src = new Rectangle(image.fillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
-                var d = new Rectangle(image.fillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
+                var src = new Rectangle(image.FillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
+                var d = new Rectangle(image.FillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
                 Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
                 break;
             }
             case Core.FillMethod.Vertical:
             {
-                bool fromBottom = image.fillOrigin == 0;
+                bool fromBottom = image.FillOrigin == 0;
                 var src = new Rectangle(0, fromBottom ? t.Height * (1 - f) : 0, t.Width, t.Height * f);
                 var d = new Rectangle(dst.X, fromBottom ? dst.Y + dst.Height * (1 - f) : dst.Y, dst.Width, dst.Height * f);
                 Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
@@ -158,8 +157,8 @@ void main() {
 
     private Texture2D? Texture(Core.Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.path, out var t)) return t;
-        var file = Core.Res.SpriteFile(sprite.path);
+        if (textures.TryGetValue(sprite.Path, out var t)) return t;
+        var file = Core.Res.SpriteFile(sprite.Path);
         Texture2D? loaded = null;
         if (file != null)
         {
@@ -171,8 +170,8 @@ void main() {
                 loaded = tex;
             }
         }
-        if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.path}");
-        textures[sprite.path] = loaded;
+        if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.Path}");
+        textures[sprite.Path] = loaded;
         return loaded;
     }
 
@@ -184,100 +183,42 @@ void main() {
 
     // --- text ---
 
-    private sealed class TextLayout
+    /// <summary>
+    /// Every glyph goes where the engine's layout put it. The atlas is rasterised at its load size with the same
+    /// size box the layout measures with (ascender to descender), so scaling it by size/load size keeps glyph and
+    /// advance in step; Raylib's own advances, truncated to whole atlas pixels, are never used.
+    /// </summary>
+    public void DrawText(Core.Text text, Core.LaidText layout, Core.Rect rect, Core.Color tint)
     {
-        public List<string> Lines = new();
-        public float FontPx;
-        public float LineHeight;
-        public List<float> Widths = new();
-    }
-
-    public void DrawText(Core.Text text, Core.Rect rect, Core.Color tint)
-    {
-        if (!hasFont || string.IsNullOrEmpty(text.text)) return;
-        var dst = ToWindow(rect);
-        if (dst.Width <= 1 || dst.Height <= 1) return;
-        var layout = Layout(text.text, text.fontSize * Scale, dst.Width, dst.Height, text.wrap);
-        float total = layout.Lines.Count * layout.LineHeight;
-        int row = (int)text.alignment / 3, col = (int)text.alignment % 3;
-        float y = row switch { 0 => dst.Y, 1 => dst.Y + (dst.Height - total) / 2, _ => dst.Y + dst.Height - total };
-        var colour = new RColor(tint.r, tint.g, tint.b, tint.a);
-        var shade = new RColor(0, 0, 0, (int)(tint.a * 0.55f));
-        for (int i = 0; i < layout.Lines.Count; i++)
+        if (!hasFont) return;
+        float px = layout.FontSize * Scale;
+        if (px < 1) return;
+        var colour = C(tint);
+        var shade = new RColor(0, 0, 0, (int)(tint.A * 0.55f));
+        var shadowShift = new Vector2(MathF.Max(1, 2 * Scale));
+        var boldShift = new Vector2(MathF.Max(1, Scale), 0);
+        foreach (var line in layout.Lines)
         {
-            float w = layout.Widths[i];
-            float x = col switch { 0 => dst.X, 1 => dst.X + (dst.Width - w) / 2, _ => dst.X + dst.Width - w };
-            var p = new Vector2(MathF.Round(x), MathF.Round(y + i * layout.LineHeight + (layout.LineHeight - layout.FontPx) / 2));
-            if (text.shadow) Raylib.DrawTextEx(font, layout.Lines[i], p + new Vector2(MathF.Max(1, 2 * Scale), MathF.Max(1, 2 * Scale)), layout.FontPx, 0, shade);
-            Raylib.DrawTextEx(font, layout.Lines[i], p, layout.FontPx, 0, colour);
-            if (text.bold) Raylib.DrawTextEx(font, layout.Lines[i], p + new Vector2(MathF.Max(1, Scale), 0), layout.FontPx, 0, colour);
+            // The line starts on a whole pixel so its glyphs sit on the same baseline as the text's other lines.
+            var start = new Vector2(MathF.Round(Offset.X + (rect.X + line.X) * Scale), MathF.Round(Offset.Y + (rect.Y + line.Top) * Scale));
+            // Shadows first, then the letters, so no letter is shaded by its neighbour's shadow.
+            if (text.Shadow) DrawRun(line, start + shadowShift, px, shade);
+            DrawRun(line, start, px, colour);
+            if (text.Bold) DrawRun(line, start + boldShift, px, colour);
         }
     }
 
-    private TextLayout Layout(string s, float fontPx, float width, float height, bool wrap)
+    private void DrawRun(Core.TextLine line, Vector2 start, float px, RColor colour)
     {
-        var key = (s, (int)(fontPx * 10), (int)width, (int)height, wrap, 0);
-        if (layouts.TryGetValue(key, out var cached)) return cached;
-        if (layouts.Count > 4000) layouts.Clear();
-        TextLayout layout;
-        float px = fontPx;
-        // Text that would overflow its box is drawn smaller, down to half size, rather than cut off.
-        while (true)
+        var codepoints = line.Codepoints;
+        var offsets = line.Offsets;
+        for (int i = 0; i < codepoints.Count; i++)
         {
-            layout = Break(s, px, width, wrap);
-            bool fits = layout.Lines.Count * layout.LineHeight <= height + 1 && layout.Widths.All(w => w <= width + 1);
-            if (fits || px <= fontPx * 0.5f) break;
-            px *= 0.9f;
+            int c = codepoints[i];
+            if (c == ' ' || c == 0x3000) continue;
+            Raylib.DrawTextCodepoint(font, c, new Vector2(start.X + offsets[i] * Scale, start.Y), px, colour);
         }
-        layouts[key] = layout;
-        return layout;
     }
-
-    private TextLayout Break(string s, float px, float width, bool wrap)
-    {
-        var layout = new TextLayout { FontPx = px, LineHeight = px * 1.25f };
-        foreach (var paragraph in s.Replace("\r", "").Split('\n'))
-        {
-            if (!wrap) { AddLine(layout, paragraph); continue; }
-            string line = "";
-            int lastSpace = -1;
-            foreach (var rune in paragraph.EnumerateRunes())
-            {
-                string ch = rune.ToString();
-                string candidate = line + ch;
-                if (line.Length > 0 && Measure(candidate, px) > width && !char.IsWhiteSpace(ch[0]))
-                {
-                    // Latin words move whole to the next line; CJK text breaks between any two characters.
-                    if (lastSpace > 0 && IsLatin(ch))
-                    {
-                        AddLine(layout, line[..lastSpace]);
-                        line = line[(lastSpace + 1)..] + ch;
-                    }
-                    else
-                    {
-                        AddLine(layout, line);
-                        line = ch;
-                    }
-                    lastSpace = -1;
-                    continue;
-                }
-                if (ch == " ") lastSpace = line.Length;
-                line = candidate;
-            }
-            AddLine(layout, line);
-        }
-        return layout;
-    }
-
-    private static bool IsLatin(string ch) => ch.Length == 1 && ch[0] < 0x2E80 && char.IsLetterOrDigit(ch[0]);
-
-    private void AddLine(TextLayout layout, string line)
-    {
-        layout.Lines.Add(line);
-        layout.Widths.Add(Measure(line, layout.FontPx));
-    }
-
-    private float Measure(string s, float px) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, px, 0).X;
 
     // --- clipping ---
 

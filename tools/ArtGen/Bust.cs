@@ -60,7 +60,7 @@ public static class Bust
                 var band = new SKRect(cx - u * 0.11f, top + u * 0.02f, cx + u * 0.11f, top + u * 0.1f);
                 using (var g = Vertical(band, Mix(pin, SKColors.White, 0.45f), pin, Mix(pin, SKColors.Black, 0.35f)))
                 {
-                    using var crown = new SKPath();
+                    using var crown = new SKPathBuilder();
                     crown.MoveTo(band.Left, band.Bottom);
                     crown.LineTo(band.Left - u * 0.015f, band.Top + u * 0.01f);
                     crown.LineTo(cx - u * 0.05f, band.Top + u * 0.03f);
@@ -110,7 +110,7 @@ public static class Bust
         var sheer = new SKColor(0xF4, 0xFA, 0xF0);
         if (back)
         {
-            using var drape = new SKPath();
+            using var drape = new SKPathBuilder();
             drape.MoveTo(cx - u * 0.3f, top);
             drape.CubicTo(cx - u * 0.62f, top + u * 0.3f, cx - u * 0.62f, top + u * 0.8f, cx - u * 0.56f, top + u * 1.2f);
             drape.LineTo(cx + u * 0.56f, top + u * 1.2f);
@@ -123,7 +123,7 @@ public static class Bust
                 c.DrawLine(cx + sx * u * 0.45f, top + u * 0.3f, cx + sx * u * 0.5f, top + u * 1.1f, fold);
             return;
         }
-        using var hem = new SKPath();
+        using var hem = new SKPathBuilder();
         hem.MoveTo(cx - u * 0.42f, top + u * 0.16f);
         hem.QuadTo(cx, top - u * 0.16f, cx + u * 0.42f, top + u * 0.16f);
         hem.QuadTo(cx, top - u * 0.04f, cx - u * 0.42f, top + u * 0.16f);
@@ -142,7 +142,7 @@ public static class Bust
         foreach (float sx in new[] { -1f, 1f })
         {
             var root = new SKPoint(head.X + sx * u * 0.12f, head.Y);
-            using var fin = new SKPath();
+            using var fin = new SKPathBuilder();
             fin.MoveTo(root);
             fin.CubicTo(root.X + sx * u * 0.1f, root.Y - u * 0.16f, root.X + sx * u * 0.24f, root.Y - u * 0.14f, root.X + sx * u * 0.28f, root.Y - u * 0.2f);
             fin.CubicTo(root.X + sx * u * 0.26f, root.Y - u * 0.06f, root.X + sx * u * 0.22f, root.Y + u * 0.04f, root.X + sx * u * 0.26f, root.Y + u * 0.1f);
@@ -180,7 +180,7 @@ public static class Bust
         // A wide conical bamboo hat of a traveller, tied with a red cord.
         var apex = new SKPoint(cx, top - u * 0.14f);
         float by = top + u * 0.16f, half = u * 0.6f;
-        using var hat = new SKPath();
+        using var hat = new SKPathBuilder();
         hat.MoveTo(apex);
         hat.LineTo(cx + half, by);
         hat.QuadTo(cx, by + u * 0.07f, cx - half, by);
@@ -211,12 +211,12 @@ public static class Bust
         using var g = Linear(new(p.X - r, p.Y - r), new(p.X + r, p.Y + r), Mix(col, SKColors.White, 0.35f), col, Mix(col, SKColors.Black, 0.3f));
         foreach (float sx in new[] { -1f, 1f })
         {
-            using var loop = new SKPath();
+            using var loop = new SKPathBuilder();
             loop.MoveTo(p);
             loop.CubicTo(p.X + sx * r * 0.6f, p.Y - r * 1.0f, p.X + sx * r * 1.3f, p.Y - r * 0.5f, p.X + sx * r * 1.1f, p.Y + r * 0.1f);
             loop.CubicTo(p.X + sx * r * 0.9f, p.Y + r * 0.5f, p.X + sx * r * 0.4f, p.Y + r * 0.3f, p.X, p.Y);
             c.DrawPath(loop, g);
-            using var tail = new SKPath();
+            using var tail = new SKPathBuilder();
             tail.MoveTo(p.X, p.Y);
             tail.LineTo(p.X + sx * r * 0.55f, p.Y + r * 1.2f);
             tail.LineTo(p.X + sx * r * 0.2f, p.Y + r * 1.05f);
@@ -232,7 +232,7 @@ public static class Bust
         var rc = RobeColor(n);
         float x = d.Left, y = d.Top, w = d.Width, h = d.Height;
         float neckY = y + h * 0.58f, cx = d.MidX;
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(cx - w * 0.14f, neckY);
         body.CubicTo(cx - w * 0.3f, neckY + h * 0.06f, x + w * 0.06f, y + h * 0.72f, x + w * 0.04f, d.Bottom);
         body.LineTo(d.Right - w * 0.04f, d.Bottom);
@@ -243,7 +243,7 @@ public static class Bust
         using (var p = Linear(new(x, neckY), new(d.Right, d.Bottom), Mix(rc, SKColors.White, 0.35f), rc, Mix(rc, SKColors.Black, 0.3f)))
             c.DrawPath(body, p);
         // Inner white robe showing at the collar.
-        using var inner = new SKPath();
+        using var inner = new SKPathBuilder();
         inner.MoveTo(cx - w * 0.13f, neckY); inner.LineTo(cx, neckY + h * 0.22f); inner.LineTo(cx + w * 0.13f, neckY); inner.Close();
         using (var ip = Fill(new SKColor(0xFF, 0xF8, 0xEC))) c.DrawPath(inner, ip);
         // Crossed lapels, left over right, trimmed in gold.

@@ -135,7 +135,7 @@ public static class Gfx
     /// Five- or four-pointed sparkle.
     public static void Sparkle(SKCanvas c, SKPoint p, float r, SKColor col)
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < 8; i++)
         {
             double ang = i * Math.PI / 4 - Math.PI / 2;
@@ -201,7 +201,7 @@ public static class Gfx
             pts.Add(new(sx, sy));
         }
         pts.Add(new(area.Right + step * 0.5f, area.Bottom - area.Height * 0.4f));
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         float foot = Math.Max(area.Bottom, floor);
         path.MoveTo(area.Left - step, foot);
         path.LineTo(pts[0]);
@@ -221,7 +221,7 @@ public static class Gfx
     /// Smooth open curve through the points (Catmull-Rom as cubic Béziers).
     public static SKPath Smooth(IReadOnlyList<SKPoint> pts)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(pts[0]);
         for (int i = 0; i < pts.Count - 1; i++)
         {
@@ -229,14 +229,14 @@ public static class Gfx
             path.CubicTo(new SKPoint(p1.X + (p2.X - p0.X) / 6, p1.Y + (p2.Y - p0.Y) / 6),
                          new SKPoint(p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6), p2);
         }
-        return path;
+        return path.Detach();
     }
 
     public static SKPath RoundRect(SKRect r, float rad)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.AddRoundRect(r, rad, rad);
-        return p;
+        return p.Detach();
     }
 
     /// Rounded plate: gradient body, rim, top highlight; the body of most buttons and plaques.
@@ -281,7 +281,7 @@ public static class Gfx
         for (int i = 0; i < count; i++)
         {
             double a0 = (i + rot) * 2 * Math.PI / count, a1 = a0 + Math.PI / count * 0.55;
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(p);
             path.LineTo(p.X + (float)Math.Cos(a0) * r, p.Y + (float)Math.Sin(a0) * r);
             path.LineTo(p.X + (float)Math.Cos(a1) * r, p.Y + (float)Math.Sin(a1) * r);
@@ -294,7 +294,7 @@ public static class Gfx
     public static void Swirl(SKCanvas c, SKPoint p, float r, SKColor col, float w, bool mirror = false)
     {
         using var s = Stroke(col, w);
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         float m = mirror ? -1 : 1;
         path.MoveTo(p.X, p.Y);
         path.ArcTo(new SKRect(p.X - r, p.Y - r, p.X + r, p.Y + r), 90, mirror ? -270 : 270, false);

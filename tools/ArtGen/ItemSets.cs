@@ -83,7 +83,7 @@ public sealed class ItemSet(Art art)
         using (var sh = new SKPaint { IsAntialias = true, Color = SKColors.Black.A(0.25f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
             c.DrawOval(new SKRect(size * 0.26f, size * 0.84f, size * 0.74f, size * 0.94f), sh);
         // Egg shell: tinted to the element, with a band of the element's pattern.
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         float cx = size / 2, top = size * 0.12f, bot = size * 0.88f, hw = size * 0.3f;
         path.MoveTo(cx, top);
         path.CubicTo(cx + hw * 0.9f, top, cx + hw * 1.15f, bot - size * 0.24f, cx + hw * 0.95f, bot - size * 0.12f);
@@ -97,7 +97,7 @@ public sealed class ItemSet(Art art)
         using (var band = Fill(el.Deep.A(0.55f))) c.DrawRect(new SKRect(0, size * 0.52f, size, size * 0.62f), band);
         using (var zig = Stroke(Pal.GoldLight.A(0.9f), 2.5f))
         {
-            using var z = new SKPath();
+            using var z = new SKPathBuilder();
             for (int i = 0; i <= 10; i++) { float x = size * 0.1f + i * size * 0.08f, y = i % 2 == 0 ? size * 0.53f : size * 0.61f; if (i == 0) z.MoveTo(x, y); else z.LineTo(x, y); }
             c.DrawPath(z, zig);
         }
@@ -123,7 +123,7 @@ public sealed class ItemSet(Art art)
         Glow(c, p, size * 0.48f, el.Main, 0.85f);
         // A crystal vial with the element's essence glowing inside.
         float cx = size / 2;
-        using var bottle = new SKPath();
+        using var bottle = new SKPathBuilder();
         bottle.AddCircle(cx, size * 0.6f, size * 0.26f);
         bottle.AddRoundRect(new SKRect(cx - size * 0.08f, size * 0.16f, cx + size * 0.08f, size * 0.4f), 6, 6);
         using (var glass = Fill(SKColors.White.A(0.35f))) c.DrawPath(bottle, glass);
@@ -138,7 +138,7 @@ public sealed class ItemSet(Art art)
             c.DrawRoundRect(new SKRect(cx - size * 0.1f, size * 0.08f, cx + size * 0.1f, size * 0.18f), 4, 4, cork);
         using (var hl = Stroke(SKColors.White.A(0.8f), 4))
         {
-            using var arc = new SKPath();
+            using var arc = new SKPathBuilder();
             arc.AddArc(new SKRect(cx - size * 0.2f, size * 0.4f, cx + size * 0.2f, size * 0.8f), 200, 50);
             c.DrawPath(arc, hl);
         }

@@ -39,7 +39,7 @@ public sealed class NpcSet(Art art)
         // Rounded corners and a thin gold edge: the picture sits framed on any card.
         var card = new SKRect(2, 2, w - 2, h - 2);
         c.Save();
-        using (var clip = new SKPath()) { clip.AddRoundRect(card, 22, 22); c.ClipPath(clip, antialias: true); }
+        using (var clip = new SKPathBuilder()) { clip.AddRoundRect(card, 22, 22); c.ClipPath(clip, antialias: true); }
         UiSet.ElementBack(c, el, w, h, n.Id);
         Glow(c, new(w / 2f, h * 0.5f), w * 0.5f, el.Light, 0.9f);
         Rays(c, new(w / 2f, h * 0.42f), w * 0.7f, 14, SKColors.White, 0.18f, n.Id % 3 * 0.3f);
@@ -72,7 +72,7 @@ public sealed class NpcSet(Art art)
         var p = new SKPoint(size / 2, size / 2);
         Medallion(c, p, size * 0.44f, Mix(bg, SKColors.White, 0.3f), bg, Pal.Gold, size * 0.035f);
         c.Save();
-        using (var clip = new SKPath()) { clip.AddCircle(p.X, p.Y, size * 0.44f - size * 0.035f); c.ClipPath(clip, antialias: true); }
+        using (var clip = new SKPathBuilder()) { clip.AddCircle(p.X, p.Y, size * 0.44f - size * 0.035f); c.ClipPath(clip, antialias: true); }
         using (var f = Filtered(mood == 3 ? Grayscale(0.25f) : Grayscale(0)))
             Bust.Draw(E, c, n, new SKRect(size * 0.08f, size * 0.14f, size * 0.92f, size * 0.98f), f);
         if (mood == 2)
@@ -111,7 +111,7 @@ public sealed class NpcSet(Art art)
         var p = new SKPoint(size / 2, size / 2);
         Medallion(c, p, size * 0.46f, el.Light, el.Main, Pal.Gold, size * 0.05f);
         c.Save();
-        using (var clip = new SKPath()) { clip.AddCircle(p.X, p.Y, size * 0.46f - size * 0.05f); c.ClipPath(clip, antialias: true); }
+        using (var clip = new SKPathBuilder()) { clip.AddCircle(p.X, p.Y, size * 0.46f - size * 0.05f); c.ClipPath(clip, antialias: true); }
         Glow(c, new(p.X, p.Y - size * 0.1f), size * 0.4f, SKColors.White, 0.7f);
         using (var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 3, 3, SKColors.Black.A(0.3f))))
             Bust.Draw(e, c, n, new SKRect(size * 0.06f, size * 0.12f, size * 0.94f, size * 1.0f), f);
@@ -132,11 +132,11 @@ public sealed class NpcSet(Art art)
         var rc = Bust.RobeColor(n);
         using (var sl = Linear(new(0, top), new(0, top + 70), Mix(rc, SKColors.White, 0.15f), Mix(rc, SKColors.Black, 0.3f)))
         {
-            using var l = new SKPath(); l.MoveTo(cx - 26, top + 4); l.CubicTo(cx - 56, top + 14, cx - 66, top + 50, cx - 60, top + 76); l.LineTo(cx - 34, top + 70); l.CubicTo(cx - 36, top + 44, cx - 30, top + 26, cx - 18, top + 12); l.Close();
-            using var r = new SKPath(); r.MoveTo(cx + 26, top + 4); r.CubicTo(cx + 56, top + 14, cx + 66, top + 50, cx + 60, top + 76); r.LineTo(cx + 34, top + 70); r.CubicTo(cx + 36, top + 44, cx + 30, top + 26, cx + 18, top + 12); r.Close();
+            using var l = new SKPathBuilder(); l.MoveTo(cx - 26, top + 4); l.CubicTo(cx - 56, top + 14, cx - 66, top + 50, cx - 60, top + 76); l.LineTo(cx - 34, top + 70); l.CubicTo(cx - 36, top + 44, cx - 30, top + 26, cx - 18, top + 12); l.Close();
+            using var r = new SKPathBuilder(); r.MoveTo(cx + 26, top + 4); r.CubicTo(cx + 56, top + 14, cx + 66, top + 50, cx + 60, top + 76); r.LineTo(cx + 34, top + 70); r.CubicTo(cx + 36, top + 44, cx + 30, top + 26, cx + 18, top + 12); r.Close();
             c.DrawPath(l, sl); c.DrawPath(r, sl);
         }
-        using var robe = new SKPath();
+        using var robe = new SKPathBuilder();
         robe.MoveTo(cx - 24, top);
         robe.CubicTo(cx - 34, top + 40, cx - 52, bot - 24, cx - 56, bot);
         robe.LineTo(cx + 56, bot);
@@ -147,7 +147,7 @@ public sealed class NpcSet(Art art)
         using (var hem = Stroke(Pal.GoldLight, 3)) c.DrawLine(cx - 54, bot - 4, cx + 54, bot - 4, hem);
         using (var inner = Fill(new SKColor(0xFF, 0xF8, 0xEC)))
         {
-            using var v = new SKPath(); v.MoveTo(cx - 16, top); v.LineTo(cx, top + 34); v.LineTo(cx + 16, top); v.Close();
+            using var v = new SKPathBuilder(); v.MoveTo(cx - 16, top); v.LineTo(cx, top + 34); v.LineTo(cx + 16, top); v.Close();
             c.DrawPath(v, inner);
         }
         using (var lap = Stroke(Mix(rc, SKColors.Black, 0.25f), 5)) { c.DrawLine(cx - 17, top + 1, cx + 6, top + 40, lap); c.DrawLine(cx + 17, top + 1, cx, top + 30, lap); }

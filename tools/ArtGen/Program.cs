@@ -4,7 +4,7 @@ namespace ArtGen;
 
 /// Renders every sprite of the game into content/Sprite/<set>/<name>.png, and with the interface set its
 /// manifest (content/Sprite/UI-KIT.json, UI-KIT.md) and the game's constants of it (src/SoulSect.Core/data/UiSprites.cs).
-///   dotnet run -c Release -- [--content DIR] [--tables DIR] [--code FILE] [--only SET[,SET]]
+///   dotnet run -c Release -- [--content DIR] [--tables DIR] [--only SET[,SET]]
 /// --tables points at a content folder holding ConstTable/ (defaults to --content).
 public static class Program
 {
@@ -18,22 +18,22 @@ public static class Program
         string? preview = null;
         bool noQuantize = false;
         var previewNames = new List<string>();
-        for (int i = 0; i < args.Length; i++)
+        var flags = new SoulSect.Engine.FlagParser("ArtGen")
+            .Value("--content", "DIR", "write the sprites into DIR/Sprite (default: the repository's content)", v => { content = Path.GetFullPath(v); return null; })
+            .Value("--tables", "DIR", "read the tables from DIR/ConstTable (default: --content)", v => { tables = Path.GetFullPath(v); return null; })
+            .Value("--code", "FILE", "write the interface constants to FILE (default: the game's source)", v => { code = Path.GetFullPath(v); return null; })
+            .Value("--only", "SET[,SET]", "render only these sets", v => { only = v.Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase); return null; })
+            .Switch("--no-quantize", "skip pngquant, for a quick look", () => noQuantize = true)
+            // Renders the named icons alone into DIR, to choose sources before writing a set.
+            .Value("--preview", "DIR", "render the named icons alone into DIR", v => { preview = Path.GetFullPath(v); return null; })
+            .Rest("ICON", "icons for --preview", v => { previewNames.Add(v); return null; });
+        if (flags.Parse(args) is { } error)
         {
-            switch (args[i])
-            {
-                case "--content": content = Path.GetFullPath(args[++i]); break;
-                case "--tables": tables = Path.GetFullPath(args[++i]); break;
-                case "--code": code = Path.GetFullPath(args[++i]); break;
-                case "--only": only = args[++i].Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase); break;
-                case "--no-quantize": noQuantize = true; break;
-                // Renders the named icons alone into DIR, to choose sources before writing a set.
-                case "--preview": preview = Path.GetFullPath(args[++i]); break;
-                default:
-                    if (preview != null) { previewNames.Add(args[i]); break; }
-                    Console.Error.WriteLine("unknown option " + args[i]); return 2;
-            }
+            if (error != "") Console.Error.WriteLine(error);
+            Console.Error.WriteLine(flags.Usage());
+            return error == "" ? 0 : 2;
         }
+        if (previewNames.Count > 0 && preview == null) { Console.Error.WriteLine("icon names need --preview DIR"); return 2; }
         tables ??= content;
 
         var emoji = new Emoji(Path.Combine(root, "tools", "ArtGen", "node_modules"));

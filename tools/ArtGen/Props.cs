@@ -122,11 +122,11 @@ public static class Props
     static void HairBand(SKCanvas c, SKColor col)
     {
         using var g = Linear(new(0, 30), new(0, 70), Mix(col, SKColors.White, 0.35f), col, Mix(col, SKColors.Black, 0.3f));
-        using var band = new SKPath();
+        using var band = new SKPathBuilder();
         band.MoveTo(6, 52); band.QuadTo(50, 20, 94, 52); band.LineTo(92, 62); band.QuadTo(50, 32, 8, 62); band.Close();
         c.DrawPath(band, g);
         // Long tails hanging from the knot at the side.
-        using var t1 = new SKPath();
+        using var t1 = new SKPathBuilder();
         t1.MoveTo(86, 56); t1.CubicTo(96, 70, 84, 84, 92, 98); t1.LineTo(84, 96); t1.CubicTo(78, 82, 86, 70, 80, 60); t1.Close();
         c.DrawPath(t1, g);
         using var jade = Radial(new(48, 34), 9, new[] { SKColors.White, new SKColor(0x9E, 0xDC, 0xC4), Pal.JadeDeep }, new[] { 0, 0.35f, 1f });
@@ -140,10 +140,10 @@ public static class Props
         foreach (float sx in new[] { -1f, 1f })
         {
             float cx = 50 + sx * 26;
-            using var ear = new SKPath();
+            using var ear = new SKPathBuilder();
             ear.MoveTo(cx - 16, 78); ear.QuadTo(cx + sx * 2 - 6, 30, cx + sx * 8, 8); ear.QuadTo(cx + 14, 44, cx + 16, 78); ear.Close();
             using (var g = Linear(new(cx, 8), new(cx, 78), new SKColor(0xFF, 0xA8, 0x4A), new SKColor(0xE8, 0x6A, 0x22))) c.DrawPath(ear, g);
-            using var inner = new SKPath();
+            using var inner = new SKPathBuilder();
             inner.MoveTo(cx - 8, 72); inner.QuadTo(cx + sx * 2 - 2, 40, cx + sx * 6, 22); inner.QuadTo(cx + 8, 48, cx + 8, 72); inner.Close();
             using (var p = Fill(new SKColor(0xFF, 0xD8, 0xD0))) c.DrawPath(inner, p);
             using var tip = Fill(new SKColor(0x5A, 0x32, 0x22));
@@ -183,7 +183,7 @@ public static class Props
     static void JadeCrown(SKCanvas c)
     {
         // A small crown of jade over a topknot, a gold pin through it.
-        using var crown = new SKPath();
+        using var crown = new SKPathBuilder();
         crown.MoveTo(22, 80); crown.LineTo(18, 42); crown.LineTo(36, 54); crown.LineTo(50, 24); crown.LineTo(64, 54); crown.LineTo(82, 42); crown.LineTo(78, 80); crown.Close();
         using (var g = Linear(new(0, 24), new(0, 80), new SKColor(0xC8, 0xF0, 0xDC), new SKColor(0x5E, 0xB8, 0x94), Pal.JadeDeep)) c.DrawPath(crown, g);
         using (var edge = Stroke(Pal.GoldDeep, 2.5f)) c.DrawPath(crown, edge);
@@ -234,7 +234,7 @@ public static class Props
         using (var neck = Fill(new SKColor(0x5A, 0x32, 0x1A))) c.DrawRoundRect(new SKRect(45, 2, 55, 50), 3, 3, neck);
         using (var head = Fill(new SKColor(0x3A, 0x20, 0x10))) c.DrawRoundRect(new SKRect(43, -4, 57, 8), 4, 4, head);
         using (var pegs = Stroke(Pal.GoldLight, 2.5f)) for (int i = 0; i < 2; i++) { c.DrawLine(36, -1 + i * 6, 43, -1 + i * 6, pegs); c.DrawLine(57, 1 + i * 6, 64, 1 + i * 6, pegs); }
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(50, 34);
         body.CubicTo(70, 34, 80, 66, 74, 84);
         body.CubicTo(68, 100, 32, 100, 26, 84);
@@ -250,7 +250,7 @@ public static class Props
 
     static void FoxTail(SKCanvas c)
     {
-        using var tail = new SKPath();
+        using var tail = new SKPathBuilder();
         tail.MoveTo(30, 96);
         tail.CubicTo(4, 70, 10, 26, 46, 10);
         tail.CubicTo(70, 0, 94, 14, 88, 32);
@@ -290,7 +290,7 @@ public static class Props
         using var blade = Linear(new(0, 24), new(0, 40), new SKColor(0xE8, 0xD0, 0x9A), new SKColor(0xB8, 0x8A, 0x4A));
         foreach (float sx in new[] { -1f, 1f })
         {
-            using var b = new SKPath();
+            using var b = new SKPathBuilder();
             b.MoveTo(50, 34);
             b.CubicTo(50 + sx * 20, 20, 50 + sx * 40, 22, 50 + sx * 46, 28);
             b.CubicTo(50 + sx * 40, 38, 50 + sx * 20, 40, 50, 36);
@@ -313,7 +313,7 @@ public static class Props
             foreach (float x in new[] { 22f, 40f, 58f, 76f })
                 c.DrawRect(new SKRect(x - 3, 44, x + 3, 83), pillar);
         using (var rail = Stroke(Pal.LacquerDeep, 2.5f)) c.DrawLine(18, 72, 82, 72, rail);
-        using var roof = new SKPath();
+        using var roof = new SKPathBuilder();
         roof.MoveTo(50, 10);
         roof.CubicTo(56, 26, 74, 40, 96, 40);
         roof.LineTo(90, 48);
@@ -335,7 +335,7 @@ public static class Props
     static void Roof(SKCanvas c, float cx, float y, float half, float h, SKColor tile)
     {
         // A tiled roof with upturned eaves, seen from the front.
-        using var roof = new SKPath();
+        using var roof = new SKPathBuilder();
         roof.MoveTo(cx - half * 0.55f, y);
         roof.LineTo(cx + half * 0.55f, y);
         roof.QuadTo(cx + half * 0.7f, y + h * 0.8f, cx + half * 1.06f, y + h * 0.55f);

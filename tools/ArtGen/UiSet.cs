@@ -111,7 +111,7 @@ public sealed class UiSet(Art art)
             c.DrawCircle(p, r, g);
         // The swirl of qi inside the orb.
         using var sw = Stroke(SKColors.White.A(0.85f), size * 0.045f);
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i <= 60; i++)
         {
             double t = i / 60.0, a = t * Math.PI * 3.2 + 0.6;
@@ -282,7 +282,7 @@ public sealed class UiSet(Art art)
     void ElementFrame(SKCanvas c, Elem el, int w, int h)
     {
         var outer = new SKRect(6, 6, w - 6, h - 6);
-        using var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+        using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
         path.AddRoundRect(outer, 26, 26);
         path.AddRoundRect(SKRect.Inflate(outer, -22, -22), 12, 12);
         using (var sh = new SKPaint { IsAntialias = true, Color = SKColors.Black.A(0.3f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
@@ -438,7 +438,7 @@ public sealed class UiSet(Art art)
         {
             var c = s.Canvas;
             var outer = new SKRect(4, 4, 156, 156);
-            using var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+            using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
             path.AddRoundRect(outer, 20, 20);
             path.AddRoundRect(SKRect.Inflate(outer, -14, -14), 8, 8);
             using (var p = Linear(new(0, 0), new(160, 160), Pal.GoldLight, Pal.Gold, Pal.GoldDeep)) c.DrawPath(path, p);
@@ -463,8 +463,8 @@ public sealed class UiSet(Art art)
             // Ribbon tails behind the plaque.
             using (var t = Vertical(new SKRect(0, 30, 400, 100), Mix(a, SKColors.Black, 0.25f), Mix(b, SKColors.Black, 0.3f)))
             {
-                using var lp = new SKPath(); lp.MoveTo(60, 36); lp.LineTo(4, 40); lp.LineTo(26, 66); lp.LineTo(4, 92); lp.LineTo(60, 90); lp.Close(); c.DrawPath(lp, t);
-                using var rp = new SKPath(); rp.MoveTo(340, 36); rp.LineTo(396, 40); rp.LineTo(374, 66); rp.LineTo(396, 92); rp.LineTo(340, 90); rp.Close(); c.DrawPath(rp, t);
+                using var lp = new SKPathBuilder(); lp.MoveTo(60, 36); lp.LineTo(4, 40); lp.LineTo(26, 66); lp.LineTo(4, 92); lp.LineTo(60, 90); lp.Close(); c.DrawPath(lp, t);
+                using var rp = new SKPathBuilder(); rp.MoveTo(340, 36); rp.LineTo(396, 40); rp.LineTo(374, 66); rp.LineTo(396, 92); rp.LineTo(340, 90); rp.Close(); c.DrawPath(rp, t);
             }
             Plate(c, new SKRect(28, 8, 372, 102), 18, a, b, rim, 6, Pal.GoldLight.A(0.7f));
             Swirl(c, new(54, 55), 9, Pal.GoldLight.A(0.8f), 3);
@@ -489,9 +489,9 @@ public sealed class UiSet(Art art)
             c.Save();
             if (right) { c.Translate(180, 0); c.Scale(-1, 1); }
             var r = new SKRect(22, 6, 174, 100);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.AddRoundRect(r, 24, 24);
-            using var tail = new SKPath();
+            using var tail = new SKPathBuilder();
             tail.MoveTo(30, 30); tail.LineTo(4, 22); tail.LineTo(26, 52); tail.Close();
             using (var sh = new SKPaint { IsAntialias = true, Color = SKColors.Black.A(0.25f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
             { c.Save(); c.Translate(0, 3); c.DrawPath(path, sh); c.Restore(); }
@@ -500,7 +500,7 @@ public sealed class UiSet(Art art)
             using (var p = Vertical(r, fillTop, fillBot)) { c.DrawPath(path, p); c.DrawPath(tail, p); }
             using (var st = Stroke(right ? Pal.Jade : Pal.Wood, 3)) { c.DrawRoundRect(r, 24, 24, st); }
             using (var p = Vertical(r, fillTop, fillBot))
-            { using var cover = new SKPath(); cover.MoveTo(28, 28); cover.LineTo(24, 50); cover.LineTo(30, 50); cover.Close(); c.DrawPath(cover, p); }
+            { using var cover = new SKPathBuilder(); cover.MoveTo(28, 28); cover.LineTo(24, 50); cover.LineTo(30, 50); cover.Close(); c.DrawPath(cover, p); }
             c.Restore();
             O.Ui(right ? "chat_right" : "chat_left", s, right ? "chat bar of the right speaker (tail on the right)" : "chat bar of the left speaker (tail on the left)",
                  right ? "40,40,60,40" : "60,40,40,40");
@@ -509,7 +509,7 @@ public sealed class UiSet(Art art)
         {
             var c = s.Canvas;
             using (var p = Linear(new(0, 8), new(400, 8), Pal.Gold.A(0), Pal.Gold, Pal.Gold.A(0))) c.DrawRect(new SKRect(0, 6, 400, 10), p);
-            using (var d = Fill(Pal.Gold)) { using var dp = new SKPath(); dp.MoveTo(200, 0); dp.LineTo(208, 8); dp.LineTo(200, 16); dp.LineTo(192, 8); dp.Close(); c.DrawPath(dp, d); }
+            using (var d = Fill(Pal.Gold)) { using var dp = new SKPathBuilder(); dp.MoveTo(200, 0); dp.LineTo(208, 8); dp.LineTo(200, 16); dp.LineTo(192, 8); dp.Close(); c.DrawPath(dp, d); }
             O.Ui("divider", s, "gold divider line", "60,0,60,0");
         }
     }
@@ -707,7 +707,7 @@ public sealed class UiSet(Art art)
         if (path)
         {
             using var pp = Fill(new SKColor(0xE8, 0xD4, 0xA8).A(0.85f));
-            using var road = new SKPath();
+            using var road = new SKPathBuilder();
             road.MoveTo(w * 0.42f, h); road.CubicTo(w * 0.2f, h * 0.85f, w * 0.75f, h * 0.75f, w * 0.52f, h * 0.62f);
             road.LineTo(w * 0.56f, h * 0.62f); road.CubicTo(w * 0.85f, h * 0.76f, w * 0.38f, h * 0.86f, w * 0.66f, h);
             road.Close();
@@ -777,7 +777,7 @@ public sealed class UiSet(Art art)
         // Cave arch framing the nest grid.
         using (var rock = Fill(new SKColor(0x3A, 0x32, 0x2C)))
         {
-            using var arch = new SKPath { FillType = SKPathFillType.EvenOdd };
+            using var arch = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
             arch.AddRect(new SKRect(0, 0, w, h));
             arch.AddRoundRect(new SKRect(26, 90, w - 26, h - 40), 220, 220);
             c.DrawPath(arch, rock);
@@ -812,7 +812,7 @@ public sealed class UiSet(Art art)
         var gc = new SKPoint(w * 0.5f, h * 0.36f);
         using (var moon = Fill(new SKColor(0xC8, 0xB4, 0x90))) c.DrawCircle(gc, 78, moon);
         c.Save();
-        using (var hole = new SKPath()) { hole.AddCircle(gc.X, gc.Y, 70); c.ClipPath(hole, antialias: true); }
+        using (var hole = new SKPathBuilder()) { hole.AddCircle(gc.X, gc.Y, 70); c.ClipPath(hole, antialias: true); }
         using (var view = Vertical(new SKRect(0, gc.Y - 70, w, gc.Y + 70), new(0xD8, 0xEE, 0xE0), new(0x8A, 0xB8, 0x8E))) c.DrawRect(0, gc.Y - 70, w, 140, view);
         Mountains(c, new SKRect(gc.X - 80, gc.Y - 30, gc.X + 80, gc.Y + 30), new(0xA8, 0xC8, 0xB0), new(0x7A, 0xA8, 0x84), 53, 3, 0.4f);
         E.Draw(c, "deciduous-tree", new SKRect(gc.X + 10, gc.Y - 40, gc.X + 80, gc.Y + 30));
@@ -910,7 +910,7 @@ public sealed class UiSet(Art art)
             var c = s.Canvas;
             Medallion(c, new(48, 48), 40, new(0x4F, 0xB8, 0x9C), Pal.JadeDeep, Pal.Gold, 5);
             using var a = Stroke(Pal.Thin, 8);
-            using var p = new SKPath(); p.MoveTo(54, 28); p.LineTo(34, 48); p.LineTo(54, 68);
+            using var p = new SKPathBuilder(); p.MoveTo(54, 28); p.LineTo(34, 48); p.LineTo(54, 68);
             c.DrawPath(p, a);
             O.Ui("btn_back", s, "back button");
         }
@@ -919,7 +919,7 @@ public sealed class UiSet(Art art)
             var c = s.Canvas;
             Medallion(c, new(48, 48), 40, new(0xD0, 0x52, 0x3C), Pal.LacquerDeep, Pal.Gold, 5);
             using var tri = Fill(Pal.Thin);
-            using var p = new SKPath(); p.MoveTo(38, 28); p.LineTo(68, 48); p.LineTo(38, 68); p.Close();
+            using var p = new SKPathBuilder(); p.MoveTo(38, 28); p.LineTo(68, 48); p.LineTo(38, 68); p.Close();
             c.DrawPath(p, tri);
             O.Ui("icon_video", s, "rewarded video (watch an ad)");
         }
@@ -961,7 +961,7 @@ public sealed class UiSet(Art art)
         {
             var c = s.Canvas;
             var outer = new SKRect(4, 4, 188, 188);
-            using var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+            using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
             path.AddRoundRect(outer, 24, 24);
             path.AddRoundRect(SKRect.Inflate(outer, -22, -22), 10, 10);
             using (var sh = new SKPaint { IsAntialias = true, Color = SKColors.Black.A(0.4f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
@@ -972,7 +972,7 @@ public sealed class UiSet(Art art)
                 Medallion(c, new(x, y), 13, Pal.GoldLight, Pal.Gold, Pal.GoldDeep, 2);
             Medallion(c, new(96, 13), 11, new(0xD0, 0x52, 0x3C), Pal.LacquerDeep, Pal.Gold, 2);
             using var tri = Fill(Pal.Thin);
-            using var tp = new SKPath(); tp.MoveTo(92, 7); tp.LineTo(101, 13); tp.LineTo(92, 19); tp.Close();
+            using var tp = new SKPathBuilder(); tp.MoveTo(92, 7); tp.LineTo(101, 13); tp.LineTo(92, 19); tp.Close();
             c.DrawPath(tp, tri);
             O.Ui("ad_frame", s, "frame of the rewarded-video overlay, centre transparent", "64,64,64,64");
         }

@@ -11,7 +11,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string outDir = args.Length > 0 ? args[0] : Path.Combine(FindRoot(), "content", "Audio");
+        string outDir = Path.Combine(FindRoot(), "content", "Audio");
+        var flags = new SoulSect.Engine.FlagParser("SoundGen")
+            .Value("--out", "DIR", "write the sounds into DIR (default: content/Audio)", v => { outDir = v; return null; });
+        if (flags.Parse(args) is { } error)
+        {
+            if (error != "") Console.Error.WriteLine(error);
+            Console.Error.WriteLine(flags.Usage());
+            return error == "" ? 0 : 2;
+        }
         Directory.CreateDirectory(outDir);
 
         var click = Click.Render(Rate);
@@ -21,13 +29,14 @@ public static class Program
         string tmp = Path.Combine(Path.GetTempPath(), "soulsect-bgm.wav");
         Wav.Write(tmp, bgm, Rate);
         string ogg = Path.Combine(outDir, "bgm.ogg");
-        if (!RunSox(tmp, ogg))
-        {
-            // Without sox the loop still ships, only larger.
-            File.Copy(tmp, Path.Combine(outDir, "bgm.wav"), true);
-            Console.Error.WriteLine("sox not available: wrote bgm.wav instead of bgm.ogg");
-        }
+        bool encoded = RunSox(tmp, ogg);
         File.Delete(tmp);
+        // The game loads the loop as Ogg only: a WAV beside it would never be played, so fail loudly instead.
+        if (!encoded)
+        {
+            Console.Error.WriteLine("sox could not write bgm.ogg (apt-get install sox libsox-fmt-all, or run tools/setup-content-deps.sh)");
+            return 1;
+        }
         Console.WriteLine($"click {click.Length / (double)Rate:0.00}s, bgm {bgm.Length / (double)Rate:0.0}s -> {outDir}");
         return 0;
     }
@@ -36,7 +45,8 @@ public static class Program
     {
         try
         {
-            var psi = new ProcessStartInfo("sox", $"\"{wav}\" -C 2 \"{ogg}\"") { UseShellExecute = false };
+            var psi = new ProcessStartInfo("sox") { UseShellExecute = false };
+            foreach (var a in new[] { wav, "-C", "2", ogg }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             p.WaitForExit();
             return p.ExitCode == 0 && File.Exists(ogg);

@@ -49,8 +49,8 @@ public sealed class BuildMapBtn : UIBase
         var btn = root.AddComponent<BuildMapBtn>();
         btn.buildId = buildId;
         btn.uiImage = root.AddComponent<Image>();
-        btn.uiImage.preserveAspect = true;
-        root.AddComponent<Button>().onClick.AddListener(btn.OnClick);
+        btn.uiImage.PreserveAspect = true;
+        root.AddComponent<Button>().OnClick.AddListener(btn.OnClick);
 
         btn.nameText = AddNamePlate(root, name);
 
@@ -66,7 +66,7 @@ public sealed class BuildMapBtn : UIBase
         var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
         UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.DarkWood);
         var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
-        text.shadow = true;
+        text.Shadow = true;
         return text;
     }
 
@@ -96,9 +96,9 @@ public sealed class BuildMapBtn : UIBase
         if (buildD == null) return;
         var info = ThunderTowerCache.GetBuildInfo(buildD);
         TowerArt.SetBuildPicture(uiImage, info?.uipath);
-        nameText.text = info?.name;
+        nameText.Value = info?.name;
         lockBoard.SetActive(buildD.grade <= 0);
-        lockBoard.Require("Text").GetComponent<Text>()!.text = UiKit.Text(TextConvert.notUnLock);
+        lockBoard.Require("Text").GetComponent<Text>()!.Value = UiKit.Text(TextConvert.notUnLock);
     }
 
     private void OnClick()

@@ -50,7 +50,7 @@ public sealed class ThunderTowerPanel : UIBase
         UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
         p.titleText = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
-        p.titleText.shadow = true;
+        p.titleText.Shadow = true;
 
         p.buildBtn = Tab(root, BuildTabName, -225, UiSprites.建筑升级1, out p.buildImage, out p.buildBtnText);
         p.talentBtn = Tab(root, TalentTabName, 225, UiSprites.天赋升级2, out p.talentImage, out p.talentBtnText);
@@ -76,7 +76,7 @@ public sealed class ThunderTowerPanel : UIBase
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(10, 4, 10, 10);
         caption = UiKit.Caption(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.shadow = true;
+        caption.Shadow = true;
         return b;
     }
 
@@ -88,28 +88,28 @@ public sealed class ThunderTowerPanel : UIBase
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
         view.AddComponent<CanvasGroup>();
         // The viewport catches drags anywhere between the bars.
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         scroll = view.AddComponent<ScrollRect>();
         list = new Transform("List", view).SetRect(0, 0, BuildUpBarCtrl.Width, 0);
         var layout = list.AddComponent<LayoutGroup>();
-        layout.kind = LayoutKind.Vertical;
-        layout.spacing = 14;
-        layout.paddingTop = 6;
-        layout.paddingBottom = 6;
-        scroll.content = list;
+        layout.Kind = LayoutKind.Vertical;
+        layout.Spacing = 14;
+        layout.PaddingTop = 6;
+        layout.PaddingBottom = 6;
+        scroll.Content = list;
         return content;
     }
 
     protected internal override void Start()
     {
-        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
-        titleText.fontSize = MyFont.BuildTitle;
-        titleText.color = MyColor.ThinColor;
-        buildBtnText.text = UiKit.Text(TextConvert.buildUp);
-        talentBtnText.text = UiKit.Text(TextConvert.talentUp);
-        buildBtnText.fontSize = talentBtnText.fontSize = 60;
-                buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
-        talentBtn.onClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
+        titleText.Value = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
+        titleText.FontSize = MyFont.BuildTitle;
+        titleText.Color = MyColor.ThinColor;
+        buildBtnText.Value = UiKit.Text(TextConvert.buildUp);
+        talentBtnText.Value = UiKit.Text(TextConvert.talentUp);
+        buildBtnText.FontSize = talentBtnText.FontSize = 60;
+                buildBtn.OnClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
+        talentBtn.OnClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
 
         ShowBuildTab();
         buildPanel.InitPanel();
@@ -147,10 +147,10 @@ public sealed class ThunderTowerPanel : UIBase
     // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
     private static void SetTabCaptions(Text selected, Text other)
     {
-        selected.color = MyColor.DimColor;
-        selected.shadow = false;
-        other.color = MyColor.ThinColor;
-        other.shadow = true;
+        selected.Color = MyColor.DimColor;
+        selected.Shadow = false;
+        other.Color = MyColor.ThinColor;
+        other.Shadow = true;
     }
 
     private static void SetListShown(Transform content, ScrollRect scroll, bool shown)
@@ -158,12 +158,12 @@ public sealed class ThunderTowerPanel : UIBase
         if (shown)
         {
             SetPanelShow(content);
-            SetPanelShow(scroll.transform);
+            SetPanelShow(scroll.Transform);
         }
         else
         {
             SetPanelHide(content);
-            SetPanelHide(scroll.transform);
+            SetPanelHide(scroll.Transform);
         }
     }
 }

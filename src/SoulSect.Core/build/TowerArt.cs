@@ -10,8 +10,8 @@ public static class TowerArt
     /// <summary>Shows a building or talent picture; a missing one leaves a dark plate instead of a white box.</summary>
     public static void SetBuildPicture(Image img, string? name)
     {
-        img.sprite = Build(name);
-        img.color = img.sprite == null ? Palette.DarkWood : Color.White;
+        img.Sprite = Build(name);
+        img.Color = img.Sprite == null ? Palette.DarkWood : Color.White;
     }
 
     public static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -20,7 +20,7 @@ public sealed class BaseCanvas : UIBase
     public static BaseCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var c = root.AddComponent<BaseCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         return c;
@@ -51,7 +51,7 @@ public sealed class BgCanvas : UIBase
     public static BgCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = 0;
+        root.AddComponent<Canvas>().SortingOrder = 0;
         var c = root.AddComponent<BgCanvas>();
         Transform Bg(string name, UiSprite sprite, Color fallback)
         {
@@ -83,5 +83,5 @@ public sealed class BgCanvas : UIBase
     }
 
     /// <summary>The background now in front.</summary>
-    public Transform Front => transform.GetChild(transform.ChildCount - 1);
+    public Transform Front => Transform.GetChild(Transform.ChildCount - 1);
 }

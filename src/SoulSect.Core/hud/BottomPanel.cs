@@ -54,8 +54,8 @@ public sealed class BottomPanel : UIBase
         {
             var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
             var img = t.AddComponent<Image>();
-            img.preserveAspect = true;
-            img.color = new Color(255, 255, 255);
+            img.PreserveAspect = true;
+            img.Color = new Color(255, 255, 255);
             var b = t.AddComponent<Button>();
             // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
             // as the tab, so an English caption ("Explore", "Garden") stays on it.
@@ -63,7 +63,7 @@ public sealed class BottomPanel : UIBase
             UiKit.Picture(plate, UiSprites.PanelInner, Palette.ParchmentLight);
             plate.SetActive(false);
             caption = UiKit.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
-            caption.shadow = true;
+            caption.Shadow = true;
             if (icon != null)
             {
                 // The companions button keeps one picture; its icon sits where the tab art would be.
@@ -81,7 +81,7 @@ public sealed class BottomPanel : UIBase
         var npcImg = p.npcrealBtn.GetComponent<Image>()!;
         UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Color.Clear);
 
-        p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
+        p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
         UiKit.Picture(p.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
         p.Init();
         return p;
@@ -89,23 +89,23 @@ public sealed class BottomPanel : UIBase
 
     private void Init()
     {
-        baseText.text = UiKit.Text(TextConvert.mainBuildT);
-        backText.text = UiKit.Text(TextConvert.backyardBuildT);
-        goOutText.text = UiKit.Text(TextConvert.goOutBuildT);
-        moreText.text = UiKit.Text(TextConvert.more);
-        combineText.text = UiKit.Text(TextConvert.combine);
-        npcrealText.text = UiKit.Text(TextConvert.npcJiBan);
-        foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.color = MyColor.ThinColor;
-        baseText.color = MyColor.DimColor;
+        baseText.Value = UiKit.Text(TextConvert.mainBuildT);
+        backText.Value = UiKit.Text(TextConvert.backyardBuildT);
+        goOutText.Value = UiKit.Text(TextConvert.goOutBuildT);
+        moreText.Value = UiKit.Text(TextConvert.more);
+        combineText.Value = UiKit.Text(TextConvert.combine);
+        npcrealText.Value = UiKit.Text(TextConvert.npcJiBan);
+        foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.Color = MyColor.ThinColor;
+        baseText.Color = MyColor.DimColor;
 
-        baseBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BaseBtn));
-        backyardBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BackyardBtn));
-        goOutBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.GoOutBtn));
-        combineBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.CombineBtn));
-        moreBtn.onClick.AddListener(OnMore);
-        npcrealBtn.onClick.AddListener(OnNpcReal);
+        baseBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.BaseBtn));
+        backyardBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.BackyardBtn));
+        goOutBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.GoOutBtn));
+        combineBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.CombineBtn));
+        moreBtn.OnClick.AddListener(OnMore);
+        npcrealBtn.OnClick.AddListener(OnNpcReal);
 
-        originalV2 = transform.anchoredPosition;
+        originalV2 = Transform.AnchoredPosition;
         // The design canvas grows downward, so the folded bar sits below its place.
         targetV2 = originalV2 + new Vector2(0, FoldDistance);
 
@@ -136,13 +136,13 @@ public sealed class BottomPanel : UIBase
     {
         var (btn, text, sprites) = Tab(index);
         var img = btn.GetComponent<Image>()!;
-        img.sprite = sprites[selected ? 0 : 1];
+        img.Sprite = sprites[selected ? 0 : 1];
         // Without the tab art a plain plate still tells the selected tab apart.
-        img.color = img.sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
+        img.Color = img.Sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
         if (index == BottomBtnIndex.MoreBtn) return;
-        text.color = selected ? MyColor.DimColor : MyColor.ThinColor;
-        text.shadow = !selected;
-        btn.transform.Find("CaptionPlate")?.SetActive(selected);
+        text.Color = selected ? MyColor.DimColor : MyColor.ThinColor;
+        text.Shadow = !selected;
+        btn.Transform.Find("CaptionPlate")?.SetActive(selected);
     }
 
     /// <summary>A tab press, from the bar or from the guide.</summary>
@@ -191,13 +191,13 @@ public sealed class BottomPanel : UIBase
     {
         if (isFoldEnd) return;
         var target = isFold ? targetV2 : originalV2;
-        var k = Math.Min(1f, speed * Time.deltaTime);
-        var pos = Vector2.Lerp(transform.anchoredPosition, target, k);
+        var k = Math.Min(1f, speed * Time.DeltaTime);
+        var pos = Vector2.Lerp(Transform.AnchoredPosition, target, k);
         if (Math.Abs(pos.Y - target.Y) < 0.1f)
         {
             pos = target;
             isFoldEnd = true;
         }
-        transform.anchoredPosition = pos;
+        Transform.AnchoredPosition = pos;
     }
 }

@@ -35,7 +35,7 @@ public sealed class MoreCanvas : UIBase
     public static MoreCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = MainOrder.Menus;
+        root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<MoreCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
         m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
@@ -47,7 +47,7 @@ public sealed class MoreCanvas : UIBase
         m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, UiSprites.IconInfo, TextConvert.catalog);
         m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconMerge, TextConvert.bagBuildT);
         m.setBtn = MenuEntry(menu, SetBtnName, 3, UiSprites.IconSettings, TextConvert.setT);
-        m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
+        m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
         UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
         m.achieveTagPic.SetActive(false);
         SetPanelHide(m.canvasGroup);
@@ -58,27 +58,27 @@ public sealed class MoreCanvas : UIBase
     internal static Button MenuEntry(Transform menu, string name, int row, UiSprite icon, string captionKey)
     {
         var b = UiKit.MakeButton(new Transform(name, menu), UiKit.Text(captionKey), 42);
-        b.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
-        var label = b.transform.Find("Text")!;
+        b.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
+        var label = b.Transform.Find("Text")!;
         label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
-        var ic = new Transform("Icon", b.transform).SetRect(14, 20, 90, 90);
-        UiKit.Picture(ic, icon, new Color(210, 170, 90)).preserveAspect = true;
+        var ic = new Transform("Icon", b.Transform).SetRect(14, 20, 90, 90);
+        UiKit.Picture(ic, icon, new Color(210, 170, 90)).PreserveAspect = true;
         return b;
     }
 
     protected internal override void Start()
     {
-        blackBgBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
-        achieveBtn.onClick.AddListener(() =>
+        blackBgBtn.OnClick.AddListener(() => SetPanelHide(canvasGroup));
+        achieveBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, BottomBtnIndex.Achieve);
             Dispatch(AreaCode.UI, UIEvent.Achieve_Tag_Show, false);
             SetPanelHide(canvasGroup);
         });
-        catalogBtn.onClick.AddListener(() => Open(BottomBtnIndex.Catalog));
-        bagBtn.onClick.AddListener(() => Open(BottomBtnIndex.Bag));
-        setBtn.onClick.AddListener(() => Open(BottomBtnIndex.Set));
+        catalogBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Catalog));
+        bagBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Bag));
+        setBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Set));
     }
 
     private void Open(int index)
@@ -111,7 +111,7 @@ public sealed class NpcRealCanvas : UIBase
     public static NpcRealCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = MainOrder.Menus;
+        root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<NpcRealCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
         m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
@@ -126,9 +126,9 @@ public sealed class NpcRealCanvas : UIBase
 
     protected internal override void Start()
     {
-        blackBgBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
-        npcBtn.onClick.AddListener(() => Open(BottomBtnIndex.Npc));
-        realBtn.onClick.AddListener(() => Open(BottomBtnIndex.Real));
+        blackBgBtn.OnClick.AddListener(() => SetPanelHide(canvasGroup));
+        npcBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Npc));
+        realBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Real));
     }
 
     private void Open(int index)

@@ -83,7 +83,7 @@ public static class PromptViews
         var board = Board(root, "TwoBoard");
         // The video mark tells the player this offer plays an advertisement.
         var mark = new Transform("TwoVideoMark", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 8, 128, 128);
-        UiKit.Picture(mark, UiSprites.IconVideo, new Color(208, 82, 60)).preserveAspect = true;
+        UiKit.Picture(mark, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
         var text = Describe(board, TwoText);
         var back = UiKit.MakeButton(new Transform(TwoBackBtn, board).SetCenter(-205, 200, 340, 124));
         var ensure = UiKit.MakeButton(new Transform(TwoEnsureBtn, board).SetCenter(205, 200, 340, 124));
@@ -97,7 +97,7 @@ public static class PromptViews
     {
         var root = new Transform(SinglePromptName, parent).Stretch();
         root.AddComponent<CanvasGroup>();
-        var black = Mask(root, SingleBlackBtn).transform.AddComponent<Button>();
+        var black = Mask(root, SingleBlackBtn).Transform.AddComponent<Button>();
         var board = Board(root, "SingleBoard");
         var text = Describe(board, SingleText);
         var middle = UiKit.MakeButton(new Transform(SingleMiddleBtn, board).SetCenter(0, 200, 380, 124));
@@ -111,7 +111,7 @@ public static class PromptViews
     {
         var root = new Transform(WarningPanelName, parent).Stretch();
         // Warnings float over the game without catching a touch.
-        root.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
         var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
         UiKit.Picture(template, UiSprites.PanelBoard, BoardFallback);

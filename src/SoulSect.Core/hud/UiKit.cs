@@ -34,7 +34,7 @@ public static class UiKit
     public static Image Picture(Transform t, UiSprite sprite, Color? fallback = null, bool catchesTouches = false)
     {
         var img = t.AddComponent<Image>();
-        img.raycastTarget = catchesTouches;
+        img.RaycastTarget = catchesTouches;
         SetPicture(img, sprite, fallback);
         return img;
     }
@@ -42,26 +42,26 @@ public static class UiKit
     /// <summary>Shows another sprite on an image: white tint, the declared slicing, the fallback colour when unreadable.</summary>
     public static void SetPicture(Image img, UiSprite sprite, Color? fallback = null)
     {
-        img.sprite = Load(sprite);
-        if (img.sprite == null)
+        img.Sprite = Load(sprite);
+        if (img.Sprite == null)
         {
-            img.color = fallback ?? Palette.Missing;
-            if (img.type == ImageType.Sliced) img.type = ImageType.Simple;
+            img.Color = fallback ?? Palette.Missing;
+            if (img.Type == ImageType.Sliced) img.Type = ImageType.Simple;
             return;
         }
-        img.color = Color.White;
-        img.sliceBorder = sprite.Slice;
+        img.Color = Color.White;
+        img.SliceBorder = sprite.Slice;
         // A filled image (a timer disc) keeps its fill; the others follow the declared slicing.
-        if (img.type != ImageType.Filled) img.type = sprite.Slice.IsNone ? ImageType.Simple : ImageType.Sliced;
+        if (img.Type != ImageType.Filled) img.Type = sprite.Slice.IsNone ? ImageType.Simple : ImageType.Sliced;
     }
 
     public static Text Caption(Transform t, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var c = t.AddComponent<Text>();
-        c.text = text;
-        c.fontSize = size;
-        c.color = color;
-        c.alignment = alignment;
+        c.Value = text;
+        c.FontSize = size;
+        c.Color = color;
+        c.Alignment = alignment;
         return c;
     }
 
@@ -83,18 +83,18 @@ public static class UiKit
         Picture(t, sprite ?? UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform(CaptionName, t).Stretch(14, 4, 14, 8);
-        Caption(label, caption, size, MyColor.ThinColor).shadow = true;
+        Caption(label, caption, size, MyColor.ThinColor).Shadow = true;
         return b;
     }
 
     /// <summary>The caption of a kit button or plate, or null when it has none.</summary>
-    public static Text? CaptionOf(Component c) => c.transform.Find(CaptionName)?.GetComponent<Text>();
+    public static Text? CaptionOf(Component c) => c.Transform.Find(CaptionName)?.GetComponent<Text>();
 
     /// <summary>The usable or the greyed-out kit button; a disabled one neither reacts nor looks pressable.</summary>
     public static void SetUsable(Button button, bool usable)
     {
-        button.interactable = usable;
-        var img = button.transform.GetComponent<Image>();
+        button.Interactable = usable;
+        var img = button.Transform.GetComponent<Image>();
         if (img != null) SetPicture(img, usable ? UiSprites.按钮1 : UiSprites.按钮1灰, usable ? Palette.Jade : MyColor.MyGray);
     }
 
@@ -106,8 +106,8 @@ public static class UiKit
     {
         var t = new Transform(name, parent).Stretch();
         var canvas = t.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        canvas.overrideSorting = parent != null;
+        canvas.SortingOrder = order;
+        canvas.OverrideSorting = parent != null;
         return t;
     }
 
@@ -130,7 +130,7 @@ public static class UiKit
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, Math.Min(width - 120, 640), 130);
         Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         var title = Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 14), null, titleSize, MyColor.ThinColor);
-        title.shadow = true;
+        title.Shadow = true;
         return (board, title);
     }
 
@@ -147,7 +147,7 @@ public static class UiKit
     {
         if (board == null) return;
         Tween.KillAll(board);
-        board.localScale = new Vector2(0.9f);
+        board.LocalScale = new Vector2(0.9f);
         Tween.Scale(board, Vector2.One, 0.18f).SetEase(Ease.OutBack);
     }
 }

@@ -28,8 +28,8 @@ public sealed class BeastNestBg : UIBase
         UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         var title = new Transform(TitleName, plaque).Stretch(96, 18, 96, 30);
         var tt = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
-        tt.shadow = true;
-        tt.bold = true;
+        tt.Shadow = true;
+        tt.Bold = true;
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -110, 262, 116, 116);
         UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
@@ -46,10 +46,10 @@ public sealed class BeastNestBg : UIBase
 
     protected internal override void Start()
     {
-        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
-        titleText.color = MyColor.ThinColor;
-        titleText.fontSize = MyFont.BuildTitle;
-        btn.onClick.AddListener(() =>
+        titleText.Value = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
+        titleText.Color = MyColor.ThinColor;
+        titleText.FontSize = MyFont.BuildTitle;
+        btn.OnClick.AddListener(() =>
         {
             PlayClick();
             SetPanelHide(canvasGroup);

@@ -13,9 +13,9 @@ public static class NestArt
     public static Image AddTimerDisc(Transform parent, string name, float size)
     {
         var img = new Transform(name, parent).SetCenter(0, 0, size, size).AddComponent<Image>();
-        img.type = ImageType.Filled;
-        img.fillMethod = FillMethod.Radial360;
-        img.raycastTarget = false;
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Radial360;
+        img.RaycastTarget = false;
         UiKit.SetPicture(img, UiSprites.TabOff, Palette.TimerShade);
         return img;
     }

@@ -24,7 +24,7 @@ public sealed class PlayerSelectManager : UIBase
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
         m.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
-        m.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
+        m.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
         return m;
     }
 
@@ -39,29 +39,29 @@ public sealed class PlayerSelectManager : UIBase
         var row = NpcCache.GetNpcBaseById(npcId);
         var pic = new Transform("Portrait", card).Stretch(30, 30, 30, 170);
         var picImg = pic.AddComponent<Image>();
-        picImg.sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
-        picImg.preserveAspect = true;
-        picImg.raycastTarget = false;
-        if (picImg.sprite == null) picImg.color = Color.Clear;
+        picImg.Sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
+        picImg.PreserveAspect = true;
+        picImg.RaycastTarget = false;
+        if (picImg.Sprite == null) picImg.Color = Color.Clear;
         var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
         UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.Lacquer);
         var label = UiKit.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
-        label.shadow = true;
+        label.Shadow = true;
         // A bright frame around the chosen card, so the choice reads at a glance.
         var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);
         var ring = UiKit.Picture(glow, UiSprites.PanelFrame, Chosen);
-        ring.color = Chosen;
+        ring.Color = Chosen;
         glow.SetActive(false);
         return b;
     }
 
     protected internal override void Start()
     {
-        boyBtn.onClick.AddListener(OnBoy);
-        girlBtn.onClick.AddListener(OnGirl);
-        startBtn.onClick.AddListener(OnStart);
+        boyBtn.OnClick.AddListener(OnBoy);
+        girlBtn.OnClick.AddListener(OnGirl);
+        startBtn.OnClick.AddListener(OnStart);
         selectTag = 0;
-        startBtn.transform.SetActive(false);
+        startBtn.Transform.SetActive(false);
     }
 
     private void OnBoy()
@@ -80,11 +80,11 @@ public sealed class PlayerSelectManager : UIBase
 
     private void Highlight(Button chosen, Button other)
     {
-        chosen.GetComponent<Image>()!.color = Chosen;
-        other.GetComponent<Image>()!.color = NotChosen;
-        transform.Find(chosen.transform.name + GlowSuffix)?.SetActive(true);
-        transform.Find(other.transform.name + GlowSuffix)?.SetActive(false);
-        startBtn.transform.SetActive(true);
+        chosen.GetComponent<Image>()!.Color = Chosen;
+        other.GetComponent<Image>()!.Color = NotChosen;
+        Transform.Find(chosen.Transform.Name + GlowSuffix)?.SetActive(true);
+        Transform.Find(other.Transform.Name + GlowSuffix)?.SetActive(false);
+        startBtn.Transform.SetActive(true);
     }
 
     private void OnStart()

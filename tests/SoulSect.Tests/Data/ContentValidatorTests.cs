@@ -47,6 +47,9 @@ public sealed class ContentValidatorTests : IDisposable
         ("ThunderTower/BuildingTable", typeof(BuildInfo), false),
         ("ThunderTower/TalentTable", typeof(TalentInfo), false),
         ("Temple/TempleOfflineTable", typeof(TempleOfflineTable), false),
+        ("Temple/TempleTable", typeof(TempleInfo), false),
+        ("Temple/TempleCrystalTable", typeof(TempleCrystalTable), false),
+        ("Temple/TempleSwordTable", typeof(TempleSwordTable), false),
         ("RealAndHatch/HatchMaleTable", typeof(HatchSoul), false),
         ("ShopAndItem/EssenceTable", typeof(Essence), false),
         ("ShopAndItem/GiftTable", typeof(Gift), false),
@@ -196,6 +199,17 @@ public sealed class ContentValidatorTests : IDisposable
         Levels("SoulInfoTable", GameDataManager.soulInfoTable.soulInfos.Select(r => r.grade), 0, 6);
         Levels("SoulOfflineTable", GameDataManager.soulInfoTable.soulOfflineTables.Select(r => r.grade), 1, 3);
         Levels("TempleOfflineTable", GameDataManager.templeTable.templeOfflineTables.Select(r => r.grade), 1, 3);
+        var temple = GameDataManager.templeTable;
+        Levels("TempleTable", temple.templeInfos.Select(r => r.grade), 0, 3);
+        Levels("TempleCrystalTable", temple.templeCrystalTables.Select(r => r.grade), 0, 3);
+        Levels("TempleSwordTable", temple.templeSwordTables.Select(r => r.grade), 0, 3);
+        // The running game takes these numbers from the building rows; the temple's own tables must tell the same.
+        foreach (var r in temple.templeCrystalTables)
+            Check(ThunderTowerCache.GetBuildInfoById(BuildsId.Idol, r.grade) is { } idol && idol.value == r.perTime,
+                $"TempleCrystalTable grade {r.grade}: {r.perTime} s per crystal, the idol's row says otherwise");
+        foreach (var r in temple.templeSwordTables)
+            Check(ThunderTowerCache.GetBuildInfoById(BuildsId.SwordPool, r.grade) is { } pool && (int)pool.value == r.gasCount,
+                $"TempleSwordTable grade {r.grade}: {r.gasCount} gas a second, the sword pool's row says otherwise");
         Levels("NpcUpGradeInfoTable", Npc.npcUpGradeInfos.Select(r => r.npcGrade), 0, GameDataManager.MaxNpcGrade);
         Levels("RealUpInfoTable", Reals.realUpInfos.Select(r => r.grade), 0, GameDataManager.MaxRealGrade);
         foreach (var id in BuildsId.Buildings)
@@ -614,7 +628,7 @@ public sealed class ContentValidatorTests : IDisposable
             var id = s.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var first = q.FirstOrDefault(n => n.Contains(id, StringComparison.Ordinal));
             if (first == null) Fail($"{GameDataManager.NpcQSpriteFolder}: no figure sprite for ornament {id}");
-            else if (GameDataManager.GetNpcQSprit(id)?.name != first) Fail($"ornament {id}: the lookup finds {GameDataManager.GetNpcQSprit(id)?.name}, not {first}");
+            else if (GameDataManager.GetNpcQSprit(id)?.Name != first) Fail($"ornament {id}: the lookup finds {GameDataManager.GetNpcQSprit(id)?.Name}, not {first}");
             else Check(!q.Where(n => n != first).Any(n => n.Contains(id, StringComparison.Ordinal) && string.CompareOrdinal(n, first) < 0),
                 $"ornament {id}: another figure sprite contains the id ahead of it");
         }
@@ -641,7 +655,7 @@ public sealed class ContentValidatorTests : IDisposable
         {
             var sprite = files.Contains(s.Name) ? Sprite.Load(GameDataManager.UiSpriteFolder + "/" + s.Name) : null;
             if (sprite == null) { Fail($"{GameDataManager.UiSpriteFolder}/{s.Name}.png missing"); continue; }
-            Check(sprite.width == s.Width && sprite.height == s.Height, $"{s.Name}: the picture is {sprite.width}x{sprite.height}, the manifest says {s.Width}x{s.Height}");
+            Check(sprite.Width == s.Width && sprite.Height == s.Height, $"{s.Name}: the picture is {sprite.Width}x{sprite.Height}, the manifest says {s.Width}x{s.Height}");
             Check(s.Slice.Left + s.Slice.Right < s.Width && s.Slice.Top + s.Slice.Bottom < s.Height, $"{s.Name}: slice {Border(s.Slice)} leaves no middle of {s.Width}x{s.Height}");
         }
         foreach (var f in files.Except(UiSprites.All.Select(s => s.Name)).Order(StringComparer.Ordinal))
@@ -669,10 +683,10 @@ public sealed class ContentValidatorTests : IDisposable
         var lines = raw.Split('\n');
         for (int i = 0; i < lines.Length; i++)
             if (lines[i].Count(c => c == '=') > 1) Fail($"{language} line {i + 1}: \"{lines[i]}\" holds a second '=' and would be cut");
-        foreach (var key in TextConvert.All)
+        foreach (var key in TextConvert.Every)
             if (!dic.TryGetValue(key, out var value)) Fail($"{language}: key {key} missing");
             else Check(value.Trim().Length > 0, $"{language}: key {key} is empty");
-        foreach (var key in dic.Keys.Except(TextConvert.All)) Fail($"{language}: key {key} is not one the game asks for");
+        foreach (var key in dic.Keys.Except(TextConvert.Every)) Fail($"{language}: key {key} is not one the game asks for");
         // The amount words stand after a number and a space; a key used by the formatter must not be blank.
         foreach (var key in new[] { TextConvert.wanT, TextConvert.yiT, TextConvert.zhaoT })
             Check(dic.TryGetValue(key, out var w) && w == w.Trim(), $"{language}: unit word {key} has spaces around it");

@@ -9,9 +9,9 @@ namespace SoulSect.Tests.Data;
 public sealed class EconomyCurveTests : IDisposable
 {
     private readonly RulesWorld world = RulesWorld.Content(seed: 11);
-    private readonly Xunit.Abstractions.ITestOutputHelper output;
+    private readonly ITestOutputHelper output;
 
-    public EconomyCurveTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+    public EconomyCurveTests(ITestOutputHelper output) => this.output = output;
     public void Dispose() => world.Dispose();
 
     private static void Tap(SoulPosInfo s) => RulesWorld.Send(CharacterEvent.Selected_A_Soul, new SoulPosInfo { pos = s.pos, grade = s.grade });

@@ -2,18 +2,13 @@ using System.Diagnostics;
 
 namespace SoulSect.Tests.Foundation;
 
-/// <summary>A fact that runs only where a display exists (CI runs it under Xvfb).</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run the tests under xvfb-run (as .ci/run does)";
-    }
-}
-
 public static class DesktopBuild
 {
+    /// <summary>Skips the calling test where no display exists (CI runs the window tests under Xvfb).</summary>
+    public static void RequireDisplay() =>
+        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "needs a display: run the tests under xvfb-run (as .ci/run does)");
+
     /// <summary>The desktop executable built beside the tests.</summary>
     public static string Dll
     {
@@ -41,9 +36,10 @@ public static class DesktopBuild
 
 public sealed class WindowSmokeTests
 {
-    [WindowFact]
+    [Fact]
     public void The_window_draws_the_start_screen_into_a_screenshot()
     {
+        DesktopBuild.RequireDisplay();
         var dir = Directory.CreateTempSubdirectory("soulsect-window");
         try
         {
@@ -63,6 +59,10 @@ public sealed class WindowSmokeTests
     [InlineData("--frames", "zero")]
     [InlineData("--lang", "Klingon")]
     [InlineData("--click", "StartBtn")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--lang", "English")]
+    [InlineData("--screenshot", "/tmp/x.png", "--frames")]
+    [InlineData("--size", "540")]
     public void Bad_flags_print_usage_and_exit_2(params string[] args)
     {
         var (exit, err) = DesktopBuild.Run(args);

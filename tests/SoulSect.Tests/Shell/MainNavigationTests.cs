@@ -47,14 +47,14 @@ public sealed class MainNavigationTests : IDisposable
         g.Click(tab);
         Assert.True(Shows(g, canvas), canvas + " shown");
         Assert.False(Shows(g, BaseCanvas.ElementName), "sect map hidden");
-        Assert.Equal(bg, g.Get(BgCanvas.ElementName).GetComponent<BgCanvas>()!.Front.name);
+        Assert.Equal(bg, g.Get(BgCanvas.ElementName).GetComponent<BgCanvas>()!.Front.Name);
         Assert.Equal(selectedSprite, g.SpriteOf(tab));
         Assert.Equal(UiSprites.门派按钮暗.Name, g.SpriteOf(BottomPanel.BaseBtnName));
 
         g.Click(BottomPanel.BaseBtnName);
         Assert.True(Shows(g, BaseCanvas.ElementName));
         Assert.False(Shows(g, canvas), canvas + " hidden again");
-        Assert.Equal("BaseBg", g.Get(BgCanvas.ElementName).GetComponent<BgCanvas>()!.Front.name);
+        Assert.Equal("BaseBg", g.Get(BgCanvas.ElementName).GetComponent<BgCanvas>()!.Front.Name);
     }
 
     [Fact]
@@ -207,21 +207,21 @@ public sealed class MainNavigationTests : IDisposable
     public void Folding_slides_the_bar_out_of_view_and_unfolding_midway_brings_it_back_from_where_it_is()
     {
         var bar = g.Get(BottomPanel.ElementName);
-        var home = bar.anchoredPosition;
+        var home = bar.AnchoredPosition;
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, true);
         g.Advance(0.1);
-        float midway = bar.anchoredPosition.Y;
+        float midway = bar.AnchoredPosition.Y;
         Assert.InRange(midway, home.Y + 1, home.Y + BottomPanel.FoldDistance - 1);
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, false);
         g.Step();
-        Assert.True(bar.anchoredPosition.Y < midway, "unfolding turns back at once");
+        Assert.True(bar.AnchoredPosition.Y < midway, "unfolding turns back at once");
         g.Advance(3);
-        Assert.Equal(home, bar.anchoredPosition);
+        Assert.Equal(home, bar.AnchoredPosition);
 
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, true);
         g.Advance(3);
-        Assert.Equal(home.Y + BottomPanel.FoldDistance, bar.anchoredPosition.Y);
-        Assert.True(bar.worldRect.y >= 1920, "a folded bar is below the screen");
+        Assert.Equal(home.Y + BottomPanel.FoldDistance, bar.AnchoredPosition.Y);
+        Assert.True(bar.WorldRect.Y >= 1920, "a folded bar is below the screen");
         Assert.False(g.CanClick(BottomPanel.CombineBtnName), "a tab below the screen cannot be touched");
     }
 }

@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Regenerates every generated content file from its tool, in dependency order: tables and first-run saves,
+# their traditional Chinese twins, the traditional language file, sprites (after the tables, whose names they
+# draw), music and click, and last the font subset (it scans everything above for the characters in use).
+# `--fast` runs only the text generators, which are quick and byte-for-byte reproducible (CI checks them).
+# Install the tools first with tools/setup-content-deps.sh.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+fast=0
+case "${1:-}" in
+  --fast) fast=1 ;;
+  "") ;;
+  *) echo "usage: tools/regen-all.sh [--fast]" >&2; exit 2 ;;
+esac
+
+python3 tools/gen_content.py
+python3 tools/gen_traditional.py
+bash tools/LangT/make-chineset.sh
+bash tools/LangT/check.sh
+[ "$fast" -eq 1 ] && exit 0
+
+dotnet run -c Release --project tools/ArtGen
+python3 tools/ArtGen/check-sprites.py
+dotnet run -c Release --project tools/SoundGen
+bash tools/FontSubset/subset.sh
