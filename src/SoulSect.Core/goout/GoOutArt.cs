@@ -6,32 +6,40 @@ namespace SoulSect;
 /// </summary>
 public static class GoOutArt
 {
-    public const string Card = "panel_board";
-    public const string Inner = "panel_inner";
-    public const string Slot = "slot_bg";
-    public const string Frame = "panel_frame";
-    public const string Plus = "加号淡";
-    public const string Compass = "icon_expedition";
-    public const string Selected = "cell_selected";
-    public const string BarBack = "progress_bg";
-    public const string BarFill = "progress_fill";
-    public const string Crystal = "玄晶";
-    public const string Video = "icon_video";
-    public const string Gift = "icon_gift";
-    public const string Glow = "glow";
-    public const string Rays = "reward_rays";
-    public const string TabOn = "tab_plate_on";
-    public const string TabOff = "tab_plate_off";
-    public const string Plaque = "title_plaque_jade";
-    public const string Button = "按钮1";
-    public const string GoButton = "btn_red";
-    public const string Divider = "divider";
+    public static readonly UiSprite Card = UiSprites.PanelBoard;
+    public static readonly UiSprite Inner = UiSprites.PanelInner;
+    public static readonly UiSprite Slot = UiSprites.SlotBg;
+    public static readonly UiSprite Plus = UiSprites.加号淡;
+    public static readonly UiSprite Compass = UiSprites.IconExpedition;
+    public static readonly UiSprite Selected = UiSprites.CellSelected;
+    public static readonly UiSprite BarBack = UiSprites.ProgressBg;
+    public static readonly UiSprite BarFill = UiSprites.ProgressFill;
+    public static readonly UiSprite Crystal = UiSprites.玄晶;
+    public static readonly UiSprite Video = UiSprites.IconVideo;
+    public static readonly UiSprite Gift = UiSprites.IconGift;
+    public static readonly UiSprite Glow = UiSprites.Glow;
+    public static readonly UiSprite Rays = UiSprites.RewardRays;
+    public static readonly UiSprite TabOn = UiSprites.TabPlateOn;
+    public static readonly UiSprite TabOff = UiSprites.TabPlateOff;
+    public static readonly UiSprite Plaque = UiSprites.TitlePlaqueJade;
+    public static readonly UiSprite Button = UiSprites.按钮1;
+    public static readonly UiSprite GoButton = UiSprites.BtnRed;
+    public static readonly UiSprite Divider = UiSprites.Divider;
+    public static readonly UiSprite ListBack = UiSprites.ScrollBg;
+    public static readonly UiSprite StatePlate = UiSprites.ToastPlate;
 
-    public static readonly Color Parchment = new(236, 218, 178);
+    public static readonly Color Parchment = Palette.Parchment;
     public static readonly Color Ink = MyColor.DimColor;
 
     /// <summary>Element icons by element text ("金" ...).</summary>
-    public static string AttributeIcon(string attribute) => "attr_" + attribute;
+    public static UiSprite AttributeIcon(string attribute) => attribute switch
+    {
+        Attribute.Jin => UiSprites.Attr金,
+        Attribute.Mu => UiSprites.Attr木,
+        Attribute.Shui => UiSprites.Attr水,
+        Attribute.Huo => UiSprites.Attr火,
+        _ => UiSprites.Attr土,
+    };
 
     public static Sprite? NpcAvatar(int npcId)
     {
@@ -63,12 +71,8 @@ public static class GoOutArt
 
     public static string Id(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static Image Picture(Transform t, string sprite, Color fallback, bool catchesTouches = false)
-    {
-        var img = ShellArt.Picture(t, sprite, fallback, catchesTouches);
-        img.RaycastTarget = catchesTouches;
-        return img;
-    }
+    public static Image Picture(Transform t, UiSprite sprite, Color fallback, bool catchesTouches = false) =>
+        UiKit.Picture(t, sprite, fallback, catchesTouches);
 
     /// <summary>An image that shows a given sprite kept in proportion, or nothing when there is none.</summary>
     public static Image Portrait(Transform t)
@@ -91,9 +95,8 @@ public static class GoOutArt
         bar = new Transform(name, parent).SetRect(x, y, width, height);
         Picture(bar, BarBack, new Color(60, 40, 24));
         var fill = new Transform(name + "Fill", bar).Stretch(6, 6, 6, 6).AddComponent<Image>();
-        fill.Sprite = UiKit.Ui(BarFill);
-        fill.Color = fill.Sprite == null ? new Color(230, 170, 60) : Color.White;
         fill.Type = ImageType.Filled;
+        UiKit.SetPicture(fill, BarFill, Palette.Gold);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         return fill;

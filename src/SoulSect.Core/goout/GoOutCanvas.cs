@@ -34,7 +34,7 @@ public sealed class GoOutCanvas : UIBase
         c.canvasGroup = root.AddComponent<CanvasGroup>();
 
         var plaque = new Transform(TitleName + "Plaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 300, 560, 140);
-        ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         c.titleText = UiKit.Caption(new Transform(TitleName, plaque).Stretch(30, 8, 30, 16), UiKit.Text(TextConvert.goOutBuildT), MyFont.BuildTitle, MyColor.ThinColor);
         c.titleText.Shadow = true;
 

@@ -45,8 +45,8 @@ public sealed class GooutEndPanel : UIBase
         var p = root.AddComponent<GooutEndPanel>();
         p.canvasGroup = root.AddComponent<CanvasGroup>();
         // The finds wait to be received: the backdrop only keeps touches off the screens behind.
-        ShellArt.BackdropButton(root, "GooutEndBlackBtn");
-        var (board, title) = ShellArt.TitledBoard(root, "GooutEndBoard", 0, -30, 960, 1440);
+        UiKit.Backdrop(root, "GooutEndBlackBtn");
+        var (board, title) = UiKit.TitledBoard(root, "GooutEndBoard", 0, -30, 960, 1440);
         p.titleText = title;
 
         var pane = new Transform("Travellers", board).SetRect(60, 100, 840, 400);
@@ -58,7 +58,7 @@ public sealed class GooutEndPanel : UIBase
         p.desText = UiKit.Caption(new Transform(DesName, board).SetRect(60, 510, 840, 80), "", 42, GoOutArt.Ink);
 
         var area = new Transform(ListName, board).SetRect(60, 600, 840, 560);
-        GoOutArt.Picture(area, "scroll_bg", new Color(226, 206, 168));
+        GoOutArt.Picture(area, GoOutArt.ListBack, new Color(226, 206, 168));
         var view = new Transform(ListName + "View", area).Stretch(14, 14, 14, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
@@ -75,9 +75,9 @@ public sealed class GooutEndPanel : UIBase
         grid.FitContent = true;
         scroll.Content = p.content;
 
-        p.receiveBtn = ShellArt.MakeButton(board, ReceiveBtnName, "", MyFont.ChoiceBtn, GoOutArt.GoButton);
+        p.receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.GoButton);
         p.receiveBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 420, 124);
-        p.receiveText = ShellArt.CaptionOf(p.receiveBtn)!;
+        p.receiveText = UiKit.CaptionOf(p.receiveBtn)!;
 
         SetPanelHide(p.canvasGroup);
         return p;
@@ -165,7 +165,7 @@ public sealed class GoOutEndItemCtrl : UIBase
     }
 
     public static GoOutEndItemCtrl Crystal(Transform content, int count) =>
-        Make(content, CrystalName, UiKit.Ui(GoOutArt.Crystal), "×" + GoOutArt.Id(count));
+        Make(content, CrystalName, UiKit.Load(GoOutArt.Crystal), "×" + GoOutArt.Id(count));
 
     public static GoOutEndItemCtrl Companion(Transform content, int npcId) =>
         Make(content, NpcName(npcId), GoOutArt.NpcAvatar(npcId), null);

@@ -109,7 +109,7 @@ public sealed class GooutRealItemCtrl : GooutItemCtrlBase
         GoOutArt.SetPortrait(pic, GoOutArt.RealPicture(real));
 
         var plate = new Transform("StatePlate", root).SetRect(0, Size - 56, Size, 56);
-        GoOutArt.Picture(plate, "toast_plate", new Color(40, 30, 20, 190));
+        GoOutArt.Picture(plate, GoOutArt.StatePlate, new Color(40, 30, 20, 190));
         c.stateText = UiKit.Caption(new Transform(StateName(real.id), plate).Stretch(6, 2, 6, 6), UiKit.Text(TextConvert.goout_RealIsShowing), 30, MyColor.ThinColor);
         bool showing = real.stateTag == 2;
         plate.SetActive(showing);

@@ -58,11 +58,11 @@ public sealed class GooutSelectPanel : UIBase
         var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
         var p = root.AddComponent<GooutSelectPanel>();
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBtn = ShellArt.BackdropButton(root, BackdropName);
-        var (board, title) = ShellArt.TitledBoard(root, "GooutSelectBoard", 0, -50, BoardWidth, BoardHeight);
+        p.blackBtn = UiKit.Backdrop(root, BackdropName);
+        var (board, title) = UiKit.TitledBoard(root, "GooutSelectBoard", 0, -50, BoardWidth, BoardHeight);
         p.titleText = title;
         title.Value = UiKit.Text(TextConvert.goOutBuildT);
-        p.closeBtn = ShellArt.CloseButton(board, CloseName);
+        p.closeBtn = UiKit.CloseButton(board, CloseName);
 
         // The two chosen travellers.
         p.npcSlotLabel = Slot(board, NpcSlotName, 150, out p.npcAddImage, out p.npcImage);
@@ -95,9 +95,9 @@ public sealed class GooutSelectPanel : UIBase
         p.npcList = List(board, NpcListName, out p.npcScroll, out p.npcContent, out p.no_NpcDes);
         p.realList = List(board, RealListName, out p.realScroll, out p.realContent, out p.no_RealDes);
 
-        p.goBtn = ShellArt.MakeButton(board, GoBtnName, "", MyFont.ChoiceBtn, GoOutArt.GoButton);
+        p.goBtn = UiKit.MakeButton(new Transform(GoBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.GoButton);
         p.goBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -36, 400, 116);
-        p.goBtnText = ShellArt.CaptionOf(p.goBtn)!;
+        p.goBtnText = UiKit.CaptionOf(p.goBtn)!;
 
         SetPanelHide(p.canvasGroup);
         return p;
@@ -130,7 +130,7 @@ public sealed class GooutSelectPanel : UIBase
     private static Transform List(Transform board, string name, out ScrollRect scroll, out Transform content, out Text empty)
     {
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
-        GoOutArt.Picture(area, "scroll_bg", new Color(226, 206, 168));
+        GoOutArt.Picture(area, GoOutArt.ListBack, new Color(226, 206, 168));
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
@@ -274,8 +274,8 @@ public sealed class GooutSelectPanel : UIBase
     {
         SetShown(npcList, npcs);
         SetShown(realList, !npcs);
-        ShellArt.SetSprite(npcTabImage, npcs ? GoOutArt.TabOn : GoOutArt.TabOff, new Color(150, 120, 80));
-        ShellArt.SetSprite(realTabImage, npcs ? GoOutArt.TabOff : GoOutArt.TabOn, new Color(150, 120, 80));
+        UiKit.SetPicture(npcTabImage, npcs ? GoOutArt.TabOn : GoOutArt.TabOff, new Color(150, 120, 80));
+        UiKit.SetPicture(realTabImage, npcs ? GoOutArt.TabOff : GoOutArt.TabOn, new Color(150, 120, 80));
         // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
         (npcs ? npcTabText : realTabText).Color = MyColor.DimColor;
         (npcs ? npcTabText : realTabText).Shadow = false;

@@ -43,10 +43,10 @@ public sealed class GooutingPanel : UIBase
         var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
         var p = root.AddComponent<GooutingPanel>();
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBtn = ShellArt.BackdropButton(root, BackdropName);
-        var (board, title) = ShellArt.TitledBoard(root, "GooutingBoard", 0, -40, 920, 1120);
+        p.blackBtn = UiKit.Backdrop(root, BackdropName);
+        var (board, title) = UiKit.TitledBoard(root, "GooutingBoard", 0, -40, 920, 1120);
         p.titleText = title;
-        p.closeBtn = ShellArt.CloseButton(board, CloseName);
+        p.closeBtn = UiKit.CloseButton(board, CloseName);
 
         var pane = new Transform("Travellers", board).SetRect(60, 110, 800, 520);
         GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
@@ -58,7 +58,7 @@ public sealed class GooutingPanel : UIBase
         p.timeText.Bold = true;
         p.progressFill = GoOutArt.ProgressBar(board, BarName, 80, 740, 760, 56, out _);
 
-        p.speedBtn = ShellArt.MakeButton(board, SpeedBtnName, "", MyFont.ChoiceBtn, GoOutArt.Button);
+        p.speedBtn = UiKit.MakeButton(new Transform(SpeedBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.Button);
         p.speedBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 460, 130);
         GoOutArt.Picture(new Transform("Video", p.speedBtn.Transform).SetRect(28, 20, 84, 84), GoOutArt.Video, Color.Clear);
         var caption = p.speedBtn.Transform.Require("Text");
