@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Checks the four language files against the loader's rules: every key x4..x174
+# Checks the four language files against the loader's rules: every key x4..x174 and x200
 # exactly once, one "=" per line, no CR, no empty line (an empty last line
 # included), no BOM, valid UTF-8. Exits non-zero and lists every fault.
 set -euo pipefail
@@ -10,7 +10,8 @@ lang="${1:-$(cd "$here/../.." && pwd)/content/Language}"
 python3 - "$lang" <<'PY'
 import sys, os
 lang = sys.argv[1]
-expected = [f"x{i}" for i in range(4, 175)]
+# The catalogue x4..x174, then our own keys from x200.
+expected = [f"x{i}" for i in range(4, 175)] + ["x200"]
 faults = []
 for name in ("Chinese", "ChineseT", "Japanese", "English"):
     path = os.path.join(lang, name + ".txt")
@@ -53,5 +54,5 @@ for f in faults:
     print(f)
 if faults:
     sys.exit(1)
-print("language files: 4 files, 171 keys each, format ok")
+print(f"language files: 4 files, {len(expected)} keys each, format ok")
 PY

@@ -118,6 +118,7 @@ public static class GameScenes
 
         OffLinePanel.Build();
         PromptViews.Build();
+        GuideMainPanel.Build();
     }
 
     private static Transform Layer(string name, int order)

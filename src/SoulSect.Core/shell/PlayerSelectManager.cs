@@ -95,8 +95,8 @@ public sealed class PlayerSelectManager : UIBase
         else if (selectTag == 1) player.playerNpcId = PlayerIdSelect.PlayerBoy;
         var row = NpcCache.GetNpcBaseById(player.playerNpcId);
         if (row != null) player.playerRealId = row.theRealId;
-        // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
-        // would be lost if the game closed before the first income tick saved the player record.
+        // Saved at once: once the tutorial has stored "IsFirst" = 2 a later start reads the saves, and a choice
+        // left only in memory would be lost if the game closed before the next player save.
         GameDataManager.PlayerDataSave();
         // The time of the first start would otherwise count the introduction as time away, and a player who
         // never left would be welcomed back and paid for it.
@@ -104,7 +104,8 @@ public sealed class PlayerSelectManager : UIBase
         GameDataManager.offLineTime.currentNetTime = now;
         GameDataManager.offLineTime.currentLocaTime = now;
         GameDataManager.OffLineTimeSave();
-        Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
+        // "IsFirst" stays 1: the tutorial of the main scene runs on it and stores 2 at its end. A player who
+        // quits before that starts from the defaults again and goes through the whole first run once more.
         SceneManager.LoadScene(GameScenes.MainScene);
     }
 }

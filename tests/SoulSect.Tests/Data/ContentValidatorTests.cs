@@ -706,10 +706,10 @@ public sealed class ContentValidatorTests : IDisposable
         var lines = raw.Split('\n');
         for (int i = 0; i < lines.Length; i++)
             if (lines[i].Count(c => c == '=') > 1) Fail($"{language} line {i + 1}: \"{lines[i]}\" holds a second '=' and would be cut");
-        foreach (var key in TextConvert.All)
+        foreach (var key in TextConvert.Every)
             if (!dic.TryGetValue(key, out var value)) Fail($"{language}: key {key} missing");
             else Check(value.Trim().Length > 0, $"{language}: key {key} is empty");
-        foreach (var key in dic.Keys.Except(TextConvert.All)) Fail($"{language}: key {key} is not one the game asks for");
+        foreach (var key in dic.Keys.Except(TextConvert.Every)) Fail($"{language}: key {key} is not one the game asks for");
         // The amount words stand after a number and a space; a key used by the formatter must not be blank.
         foreach (var key in new[] { TextConvert.wanT, TextConvert.yiT, TextConvert.zhaoT })
             Check(dic.TryGetValue(key, out var w) && w == w.Trim(), $"{language}: unit word {key} has spaces around it");
