@@ -73,7 +73,7 @@ public sealed class GuideMainPanel : UIBase
         for (int i = 0; i < 4; i++)
         {
             g.shades[i] = new Transform(ShadeName + i, g.BtnModelGo).SetRect(0, 0, 0, 0);
-            ShellArt.Picture(g.shades[i], ShellArt.Backdrop, new Color(0, 0, 0, 110), catchesTouches: true).Color = new Color(0, 0, 0, 110);
+            UiKit.Picture(g.shades[i], UiSprites.DimBackdrop, new Color(0, 0, 0, 110), catchesTouches: true).Color = new Color(0, 0, 0, 110);
         }
         g.guideBtnPos = new Transform(BtnPosName, g.BtnModelGo).Stretch();
         g.guidePicPos = new Transform(PicPosName, g.BtnModelGo).Stretch();
@@ -87,34 +87,34 @@ public sealed class GuideMainPanel : UIBase
             new Transform(name, g.guidePicPos).SetRect(0, 0, 10, 10);
         }
         g.hint = new Transform(HintName, g.BtnModelGo).SetRect(0, 0, 720, 150);
-        ShellArt.Picture(g.hint, "toast_plate", new Color(40, 30, 20, 220));
+        UiKit.Picture(g.hint, UiSprites.ToastPlate, new Color(40, 30, 20, 220));
         g.hintT = UiKit.Caption(new Transform(HintTextName, g.hint).Stretch(40, 14, 40, 18), null, 44, MyColor.ThinColor);
         g.hintT.Shadow = true;
 
         // The pointer template: a hand whose fingertip rests on the target's centre.
         g.guideGo = new Transform(PointerName, root).SetRect(0, 0, 150, 150);
-        var hand = ShellArt.Picture(g.guideGo, "guide_pointer", new Color(250, 220, 200));
+        var hand = UiKit.Picture(g.guideGo, UiSprites.GuidePointer, new Color(250, 220, 200));
         hand.PreserveAspect = true;
         g.guideGo.SetActive(false);
 
         // Chat steps: the whole screen dimmed, the speaker's portrait and a speech box above the bottom bar.
         g.chatModelGo = new Transform(ChatModelName, root).Stretch();
-        ShellArt.Picture(new Transform("GuideChatMask", g.chatModelGo).Stretch(), ShellArt.Backdrop, new Color(0, 0, 0, 120), catchesTouches: true);
+        UiKit.Picture(new Transform("GuideChatMask", g.chatModelGo).Stretch(), UiSprites.DimBackdrop, new Color(0, 0, 0, 120), catchesTouches: true);
         var box = new Transform("GuideChatBox", g.chatModelGo).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -(BottomPanel.Height + 30), 1020, 470);
-        ShellArt.Picture(box, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
+        UiKit.Picture(box, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         var frame = new Transform("GuideChatPortrait", box).SetRect(44, 48, 250, 250);
-        ShellArt.Picture(frame, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(frame, UiSprites.PanelInner, Palette.ParchmentLight);
         var face = new Transform("GuideChatFace", frame).Stretch(10, 10, 10, 10);
         g.portrait = face.AddComponent<Image>();
         g.portrait.PreserveAspect = true;
         g.portrait.RaycastTarget = false;
         var plate = new Transform("GuideChatName", box).SetRect(34, 318, 270, 76);
-        ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.Lacquer);
         UiKit.Caption(new Transform("Text", plate).Stretch(12, 4, 12, 8), null, 40, MyColor.ThinColor).Shadow = true;
         var text = new Transform(ChatTextName, box).Stretch(330, 50, 50, 150);
         g.chatTGroup = text.AddComponent<CanvasGroup>();
         g.chatT = UiKit.Caption(text, null, 46, MyColor.DimColor, TextAnchor.UpperLeft);
-        g.nextBtn = ShellArt.MakeButton(box, NextBtnName, null, 46);
+        g.nextBtn = UiKit.MakeButton(new Transform(NextBtnName, box), null, 46);
         g.nextBtn.Transform.SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -40, -36, 300, 110);
         return g;
     }
@@ -127,7 +127,7 @@ public sealed class GuideMainPanel : UIBase
             PlayClick();
             OnNextBtn();
         });
-        ShellArt.CaptionOf(nextBtn)!.Value = UiKit.Text(TextConvert.guideNext);
+        UiKit.CaptionOf(nextBtn)!.Value = UiKit.Text(TextConvert.nextT);
         var speaker = NpcCache.GetNpcBaseById(GuideNpcId);
         portrait.Sprite = speaker == null ? null : GameDataManager.GetNpcAvatarSprit(speaker.headPath);
         if (portrait.Sprite == null) portrait.Color = Color.Clear;
@@ -185,7 +185,7 @@ public sealed class GuideMainPanel : UIBase
         {
             picture.SetActive(true);
             var ring = new Transform("GuideRing", picture).Stretch(-24, -24, -24, -24);
-            ShellArt.Picture(ring, "guide_ring", new Color(255, 230, 150, 160)).RaycastTarget = false;
+            UiKit.Picture(ring, UiSprites.GuideRing, new Color(255, 230, 150, 160)).RaycastTarget = false;
             var hand = Transform.Instantiate(guideGo, picture);
             hand.SetActive(true);
             hand.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.3f, 0.08f), 0, 0, 150, 150);

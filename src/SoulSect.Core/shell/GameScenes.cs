@@ -117,6 +117,7 @@ public static class GameScenes
         PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
 
         OffLinePanel.Build();
+        SaveNoticePanel.Build();
         PromptViews.Build();
         GuideMainPanel.Build();
     }
@@ -139,6 +140,9 @@ public static class GameScenes
         HatchLogic.Build(logic);
         RealLogic.Build(logic);
         AchieveLogic.Build(logic);
+        TempleLogic.Build(logic);
+        SwordPoolLogic.Build(logic);
+        ShopLogic.Build(logic);
         return logic;
     }
 
