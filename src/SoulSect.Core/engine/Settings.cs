@@ -4,20 +4,26 @@ namespace SoulSect.Engine;
 
 /// <summary>
 /// The player's stored key/value settings ("IsFirst", "Bgm", ...), kept in one small JSON file in the data folder.
-/// Every change is written at once, atomically, so no setting is lost when the game is killed.
+/// A change is held in memory at once and written later, atomically: a slider dragged for a second changes a
+/// setting every frame, and a frame must not wait on the disk sixty times a second. The host writes what changed
+/// when a touch ends, at most a second after a change, on a scene change and on quit (see <see cref="Flush"/>).
 /// </summary>
 public sealed class Settings
 {
     public const string FileName = "settings.json";
 
     private readonly string? file;
+    private readonly Action<string, byte[]> writer;
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    private bool unsaved;
 
     /// <summary>An in-memory store (nothing written), for tools and small test fixtures.</summary>
-    public Settings() { }
+    public Settings() => writer = WriteAtomically;
 
-    public Settings(string dataDir)
+    /// <param name="writer">Writes the file (path, bytes); all-or-nothing by default.</param>
+    public Settings(string dataDir, Action<string, byte[]>? writer = null)
     {
+        this.writer = writer ?? WriteAtomically;
         file = Path.Combine(dataDir, FileName);
         if (!File.Exists(file)) return;
         try
@@ -50,20 +56,35 @@ public sealed class Settings
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Write();
+        if (values.Remove(key)) unsaved = true;
     }
 
     private void Set(string key, string value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
-        Write();
+        unsaved = true;
     }
 
-    private void Write()
+    /// <summary>Whether a change is held in memory that the file does not have yet.</summary>
+    public bool HasUnsavedChanges => unsaved && file != null;
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void Flush()
     {
-        if (file == null) return;
+        if (!unsaved || file == null) return;
         var json = JsonConvert.SerializeObject(values, Formatting.Indented);
-        AtomicFile.WriteAllBytes(file, System.Text.Encoding.UTF8.GetBytes(json));
+        try
+        {
+            writer(file, System.Text.Encoding.UTF8.GetBytes(json));
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory and tried again at the next occasion; the game goes on.
+            Log.Warning($"settings not written ({e.Message})");
+        }
     }
+
+    private static void WriteAtomically(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 }

@@ -136,9 +136,8 @@ public sealed class DamagedSaveTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "ConstTable"));
         File.WriteAllBytes(fx.PathOf(GameDataManager.PlayerFile), Array.Empty<byte>());
         File.Delete(fx.PathOf(GameDataManager.PlayerFile) + ".bak");
-        Res.ContentDir = content;
 
-        fx.Restart();
+        fx.Restart(contentDir: content);
         GameDataManager.PlayerDataSave();
 
         Assert.False(File.Exists(fx.PathOf(GameDataManager.PlayerFile)), "an empty player record was written");
@@ -154,7 +153,6 @@ public sealed class DamagedSaveTests : IDisposable
 
         MsgCenter.CreateHost();
         var warnings = new Transform("WarningView").AddComponent<WarningProbe>();
-        Platform.Settings = new Settings(fx.Dir);
         SceneManager.Register("start", () => new Transform("Store").AddComponent<GameDataManager>());
         SceneManager.Register(GameDataManager.MainSceneName, () => { });
         SceneManager.DontDestroyOnLoad(warnings.Transform);
