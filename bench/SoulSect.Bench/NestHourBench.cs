@@ -240,7 +240,7 @@ public static class NestProfile
         });
         Measure("UiRenderer.Draw", 6000, () => UiRenderer.Draw(w.Game.Renderer));
         Measure("EngineLoop.Layout", 6000, EngineLoop.Layout);
-        Measure("GameDataManager.PlayerDataSave", 300, GameDataManager.PlayerDataSave);
+        Measure("GameDataManager.PlayerDataSave", 300, () => GameDataManager.PlayerDataSave());
         Measure("SaveJson.ToBytes (the player record)", 3000, () => SaveJson.ToBytes(GameDataManager.playerData));
         var bytes = SaveJson.ToBytes(GameDataManager.playerData);
         var file = SaveFiles.PathOf("bench-copy.json");

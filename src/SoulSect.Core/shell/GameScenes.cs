@@ -52,6 +52,7 @@ public static class GameScenes
         AdmobInterface.Create();
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
+        VersionCtrl.Create();
         StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
         PromptViews.Build();
     }
@@ -116,6 +117,7 @@ public static class GameScenes
         PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
 
         OffLinePanel.Build();
+        SaveNoticePanel.Build();
         PromptViews.Build();
     }
 
@@ -136,6 +138,10 @@ public static class GameScenes
         BeastNestLogic.Build(logic);
         HatchLogic.Build(logic);
         RealLogic.Build(logic);
+        AchieveLogic.Build(logic);
+        TempleLogic.Build(logic);
+        SwordPoolLogic.Build(logic);
+        ShopLogic.Build(logic);
         return logic;
     }
 }

@@ -10,6 +10,8 @@ internal sealed class ShellWorld : IDisposable
 {
     public readonly string Dir = Path.Combine(Path.GetTempPath(), "soulsect-shell-" + Guid.NewGuid().ToString("N"));
     public HeadlessGame Game { get; private set; } = null!;
+    /// <summary>The system language of the next start.</summary>
+    public SystemLanguage Language = SystemLanguage.ChineseSimplified;
 
     public ShellWorld() => Directory.CreateDirectory(Dir);
 
@@ -18,7 +20,7 @@ internal sealed class ShellWorld : IDisposable
     public HeadlessGame Start(bool load = true, DateTime? utcStart = null, Action? registerScenes = null)
     {
         Game?.Dispose();
-        Game = TestGame.Start(Dir, utcStart: utcStart, registerScenes: registerScenes);
+        Game = TestGame.Start(Dir, Language, utcStart: utcStart, registerScenes: registerScenes);
         if (load) Game.Step();
         return Game;
     }
