@@ -306,9 +306,3 @@ public sealed class BeastNestPanel : UIBase
         if (will < CellCount) CreateUnlockBtn(will);
     }
 }
-
-/// <summary>The caption of the unlock button.</summary>
-public sealed class UnLockBtnCtrl : Component
-{
-    public Text btnText = null!;
-}
