@@ -31,13 +31,13 @@ public sealed class BuildUpBarCtrl : UIBase
         UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 10, 160, 160);
-        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
+        UiKit.Picture(frame, UiSprites.PanelFrame, Palette.None);
         var pic = new Transform("Pic", frame).Stretch(8, 8, 8, 8);
         var picImg = pic.AddComponent<Image>();
         picImg.PreserveAspect = true;
         picImg.RaycastTarget = false;
         var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
-        UiKit.Picture(info, UiSprites.IconInfo, new Color(70, 130, 220), catchesTouches: true);
+        UiKit.Picture(info, UiSprites.IconInfo, catchesTouches: true);
 
         var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
         UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;

@@ -30,7 +30,7 @@ public sealed class TalentUpBarCtrl : UIBase
         UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 45, 160, 160);
-        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
+        UiKit.Picture(frame, UiSprites.PanelFrame, Palette.None);
         var pic = new Transform("Pic", frame).Stretch(10, 10, 10, 10);
         var picImg = pic.AddComponent<Image>();
         picImg.PreserveAspect = true;

@@ -39,7 +39,7 @@ public sealed class MoreCanvas : UIBase
         m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconMerge, TextConvert.bagBuildT);
         m.setBtn = MenuEntry(menu, SetBtnName, 3, UiSprites.IconSettings, TextConvert.setT);
         m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
-        UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
+        UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot);
         m.achieveTagPic.SetActive(false);
         SetPanelHide(m.canvasGroup);
         return m;
@@ -53,7 +53,7 @@ public sealed class MoreCanvas : UIBase
         var label = b.Transform.Find("Text")!;
         label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
         var ic = new Transform("Icon", b.Transform).SetRect(14, 20, 90, 90);
-        UiKit.Picture(ic, icon, new Color(210, 170, 90)).PreserveAspect = true;
+        UiKit.Picture(ic, icon).PreserveAspect = true;
         return b;
     }
 

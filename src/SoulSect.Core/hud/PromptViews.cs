@@ -32,8 +32,6 @@ public static class PromptViews
     public const string WarningCopy = "Warning";
     public const string WarningText = "WarningText";
 
-    private static readonly Color MaskFallback = new(0, 0, 0, 150);
-    private static readonly Color BoardFallback = new(236, 214, 170);
 
     public sealed record Views(PromptPanel Prompt, TwoPrompt Two, SinglePrompt Single, WarningPanel Warning);
 
@@ -73,7 +71,7 @@ public static class PromptViews
         var board = Board(root, "TwoBoard");
         // The video mark tells the player this offer plays an advertisement.
         var mark = new Transform("TwoVideoMark", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 8, 128, 128);
-        UiKit.Picture(mark, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
+        UiKit.Picture(mark, UiSprites.IconVideo).PreserveAspect = true;
         var text = Describe(board, TwoText);
         var back = UiKit.MakeButton(new Transform(TwoBackBtn, board).SetCenter(-205, 200, 340, 124));
         var ensure = UiKit.MakeButton(new Transform(TwoEnsureBtn, board).SetCenter(205, 200, 340, 124));
@@ -104,7 +102,7 @@ public static class PromptViews
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
         var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
-        UiKit.Picture(template, UiSprites.PanelBoard, BoardFallback);
+        UiKit.Picture(template, UiSprites.PanelBoard);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
         UiKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
@@ -115,16 +113,16 @@ public static class PromptViews
     private static Image Mask(Transform root, string name)
     {
         var mask = new Transform(name, root).Stretch();
-        return UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true);
+        return UiKit.Picture(mask, UiSprites.DimBackdrop, catchesTouches: true);
     }
 
     private static Transform Board(Transform root, string name)
     {
         var board = new Transform(name, root).SetCenter(0, -40, 900, 640);
         // The board catches touches too, so a press beside its buttons does not fall through.
-        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
         var line = new Transform(name + "Line", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -196, 700, 16);
-        UiKit.Picture(line, UiSprites.Divider, new Color(200, 160, 80));
+        UiKit.Picture(line, UiSprites.Divider);
         return board;
     }
 

@@ -39,7 +39,7 @@ public sealed class SetCanvas : UIBase
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
-        UiKit.Picture(divider, UiSprites.Divider, new Color(180, 140, 60));
+        UiKit.Picture(divider, UiSprites.Divider);
         s.versionT = UiKit.Label(board, VersionName, null, 40, MyColor.DimColor);
         s.versionT.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -85, 700, 70);
         SetPanelHide(s.canvasGroup);
@@ -50,7 +50,7 @@ public sealed class SetCanvas : UIBase
     {
         var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40 + row * 230, 740, 200);
         var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
-        UiKit.Picture(ic, icon, new Color(90, 140, 120)).PreserveAspect = true;
+        UiKit.Picture(ic, icon).PreserveAspect = true;
         UiKit.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);
         var slider = AudioBgm.BuildVolumeSlider(t, sliderName, 0, 0, 700, 60);
         slider.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 130, 700, 60);

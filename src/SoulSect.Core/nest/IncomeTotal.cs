@@ -23,7 +23,7 @@ public sealed class IncomeTotal : UIBase
     public static IncomeTotal Build(Transform parent)
     {
         var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
-        UiKit.Picture(root, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(root, UiSprites.ToastPlate);
         var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
         UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).Shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();
