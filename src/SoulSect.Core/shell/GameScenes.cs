@@ -111,7 +111,8 @@ public static class GameScenes
         SetCanvas.Build();
         PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, UiKit.Text(TextConvert.achieve));
         PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
-        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, UiKit.Text(TextConvert.bagBuildT));
+        SoulSect.BagCanvas.Build();
+        ItemInfoShowPanel.Build();
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
         SoulSect.RealCanvas.Build();
         RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
