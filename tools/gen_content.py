@@ -61,6 +61,17 @@ for bid, name, costs, values, des, fun in BUILDS:
         sprite("Builds", f"build_{bid}_{g}", f"{name} at grade {g}" + (": ruins / construction site with a lock" if g == 0 else f": a {['', 'small', 'larger', 'grand'][g]} Chinese sect building"))
 table("ThunderTower/BuildingTable", build_rows)
 
+# The temple's own tables follow the building rows above: the idol's seconds per crystal, the sword pool's gas per
+# second, the temple's offline cap. The rules read the building rows; these keep the same numbers by grade.
+IDOL_TIMES = next(b[3] for b in BUILDS if b[0] == 1006)
+SWORD_GAS = next(b[3] for b in BUILDS if b[0] == 1007)
+TEMPLE_NAMES = ["神庙遗址", "山间小庙", "灵光神庙", "玄晶圣殿"]
+table("Temple/TempleTable", [{"grade": g, "name": TEMPLE_NAMES[g],
+                              "templeDes": "尚未建造，离线时不结算玄晶" if g == 0 else f"离线时最多结算{TEMPLE_CAPS[g - 1] // 3600}小时的玄晶"}
+                             for g in range(4)])
+table("Temple/TempleCrystalTable", [{"grade": g, "crystalCount": 0 if g == 0 else 1, "perTime": int(IDOL_TIMES[g])} for g in range(4)])
+table("Temple/TempleSwordTable", [{"grade": g, "gasCount": int(SWORD_GAS[g])} for g in range(4)])
+
 TALENTS = [
     (2001, "兽灵加速", [0, 5000, 50000, 300000, 2000000, 10000000, 0], [60, 120, 180, 240, 300, 420, 600], "观看影像后，兽灵生成加速持续{v}秒。"),
     (2002, "聚灵天赋", [0, 10000, 100000, 600000, 4000000, 20000000, 0], [0, 0.05, 0.1, 0.15, 0.2, 0.25, 0.3], "兽灵棚灵气收益额外提升{p}%。"),

@@ -86,7 +86,7 @@ public class UiTreeBench
     [Benchmark]
     public Transform? FrameWithEveryElementMovedAndHitTest()
     {
-        canvasRoot.anchoredPosition = new Vector2(0, (++frame & 1) * 2);
+        canvasRoot.AnchoredPosition = new Vector2(0, (++frame & 1) * 2);
         EngineLoop.Frame(1 / 60f);
         return EngineLoop.HitTest(new Vector2(55, 960));
     }

@@ -239,7 +239,7 @@ public static class NestProfile
         });
         Measure("UiRenderer.Draw", 6000, () => UiRenderer.Draw(w.Game.Renderer));
         Measure("EngineLoop.Layout", 6000, EngineLoop.Layout);
-        Measure("GameDataManager.PlayerDataSave", 300, GameDataManager.PlayerDataSave);
+        Measure("GameDataManager.PlayerDataSave", 300, () => GameDataManager.PlayerDataSave());
         Measure("SaveJson.ToBytes (the player record)", 3000, () => SaveJson.ToBytes(GameDataManager.playerData));
         var bytes = SaveJson.ToBytes(GameDataManager.playerData);
         var file = SaveFiles.PathOf("bench-copy.json");
@@ -249,8 +249,8 @@ public static class NestProfile
         void Count(Transform t, bool off, bool faded)
         {
             nodes++;
-            off |= !t.activeSelfFlag;
-            faded |= t.GetComponent<CanvasGroup>() is { alpha: <= 0.001f };
+            off |= !t.ActiveSelf;
+            faded |= t.GetComponent<CanvasGroup>() is { Alpha: <= 0.001f };
             if (off) inactive++;
             else if (faded) hidden++;
             foreach (var c in t.Children) Count(c, off, faded);

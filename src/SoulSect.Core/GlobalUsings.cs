@@ -1,1 +1,2 @@
 global using SoulSect.Engine;
+global using Vector2 = System.Numerics.Vector2;

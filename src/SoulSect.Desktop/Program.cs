@@ -84,7 +84,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine($"--click: no element named '{name}' is on screen and uncovered");
                 return 3;
             }
-            Core.EngineLoop.Input.Tap(Core.EngineLoop.VisibleRect(target).center);
+            Core.EngineLoop.Input.Tap(Core.EngineLoop.VisibleRect(target).Center);
             for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         }
         // Draw once more and read the picture back once it is presented.
@@ -110,16 +110,16 @@ public sealed class DesktopHost
         foreach (var t in shown)
         {
             var r = Core.EngineLoop.VisibleRect(t);
-            if (r.width <= 0 || r.height <= 0) continue;
-            var hit = Core.EngineLoop.HitTest(r.center);
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            var hit = Core.EngineLoop.HitTest(r.Center);
             if (hit != null && (hit.IsChildOf(t) || t.IsChildOf(hit))) return t;
         }
         return null;
 
         static void Collect(Core.Transform t, string name, List<Core.Transform> into)
         {
-            if (t.isDestroyed) return;
-            if (t.name == name && Core.EngineLoop.IsShown(t)) into.Add(t);
+            if (t.IsDestroyed) return;
+            if (t.Name == name && Core.EngineLoop.IsShown(t)) into.Add(t);
             foreach (var c in t.Children) Collect(c, name, into);
         }
     }
@@ -148,7 +148,7 @@ public sealed class DesktopHost
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.hover = p;
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.Hover = p;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(p, wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();

@@ -24,20 +24,20 @@ public sealed class RaylibAudio : Core.IAudioBackend, IDisposable
 
     public void Play(Core.AudioSource source)
     {
-        if (!Ready || source.clip == null) return;
-        if (source.loop)
+        if (!Ready || source.Clip == null) return;
+        if (source.Loop)
         {
-            var m = LoadMusic(source.clip);
+            var m = LoadMusic(source.Clip);
             if (m == null) return;
-            Raylib.SetMusicVolume(m.Value, source.volume);
+            Raylib.SetMusicVolume(m.Value, source.Volume);
             Raylib.PlayMusicStream(m.Value);
             playingMusic.Add(source);
         }
         else
         {
-            var s = LoadSound(source.clip);
+            var s = LoadSound(source.Clip);
             if (s == null) return;
-            Raylib.SetSoundVolume(s.Value, source.volume);
+            Raylib.SetSoundVolume(s.Value, source.Volume);
             // Restart from the beginning, as a fresh click should.
             Raylib.StopSound(s.Value);
             Raylib.PlaySound(s.Value);
@@ -46,9 +46,9 @@ public sealed class RaylibAudio : Core.IAudioBackend, IDisposable
 
     public void Stop(Core.AudioSource source)
     {
-        if (!Ready || source.clip == null) return;
-        if (source.loop && music.TryGetValue(source.clip, out var m) && m != null) Raylib.StopMusicStream(m.Value);
-        else if (sounds.TryGetValue(source.clip, out var s) && s != null) Raylib.StopSound(s.Value);
+        if (!Ready || source.Clip == null) return;
+        if (source.Loop && music.TryGetValue(source.Clip, out var m) && m != null) Raylib.StopMusicStream(m.Value);
+        else if (sounds.TryGetValue(source.Clip, out var s) && s != null) Raylib.StopSound(s.Value);
         playingMusic.Remove(source);
     }
 
@@ -57,16 +57,16 @@ public sealed class RaylibAudio : Core.IAudioBackend, IDisposable
         if (!Ready) return;
         foreach (var src in sources)
         {
-            if (src.clip == null) continue;
-            if (src.loop && playingMusic.Contains(src) && music.TryGetValue(src.clip, out var m) && m != null)
+            if (src.Clip == null) continue;
+            if (src.Loop && playingMusic.Contains(src) && music.TryGetValue(src.Clip, out var m) && m != null)
             {
-                Raylib.SetMusicVolume(m.Value, src.volume);
+                Raylib.SetMusicVolume(m.Value, src.Volume);
                 Raylib.UpdateMusicStream(m.Value);
             }
-            else if (!src.loop && sounds.TryGetValue(src.clip, out var s) && s != null)
+            else if (!src.Loop && sounds.TryGetValue(src.Clip, out var s) && s != null)
             {
-                Raylib.SetSoundVolume(s.Value, src.volume);
-                if (src.isPlaying && !Raylib.IsSoundPlaying(s.Value)) src.MarkEnded();
+                Raylib.SetSoundVolume(s.Value, src.Volume);
+                if (src.IsPlaying && !Raylib.IsSoundPlaying(s.Value)) src.MarkEnded();
             }
         }
     }

@@ -48,46 +48,46 @@ void main() {
 
     public Vector2 ToDesign(Vector2 window) => (window - Offset) / Scale;
 
-    private Rectangle ToWindow(Core.Rect r) => new(Offset.X + r.x * Scale, Offset.Y + r.y * Scale, r.width * Scale, r.height * Scale);
+    private Rectangle ToWindow(Core.Rect r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
 
-    private static RColor C(Core.Color c) => new(c.r, c.g, c.b, c.a);
+    private static RColor C(Core.Color c) => new(c.R, c.G, c.B, c.A);
 
     public void DrawImage(Core.Image image, Core.Rect rect, Core.Color tint)
     {
         var dst = ToWindow(rect);
         if (dst.Width <= 0 || dst.Height <= 0) return;
-        if (image.sprite == null)
+        if (image.Sprite == null)
         {
             Raylib.DrawRectangleRec(dst, C(tint));
             return;
         }
-        var tex = Texture(image.sprite);
+        var tex = Texture(image.Sprite);
         if (tex == null) return;
         var t = tex.Value;
-        if (image.grey && hasGrey) Raylib.BeginShaderMode(grey);
+        if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
         var src = new Rectangle(0, 0, t.Width, t.Height);
-        switch (image.type)
+        switch (image.Type)
         {
-            case Core.ImageType.Sliced when image.sliceBorder > 0:
-                DrawSliced(t, dst, image.sliceBorder, C(tint));
+            case Core.ImageType.Sliced when !image.SliceBorder.IsNone:
+                DrawSliced(t, dst, image.SliceBorder, C(tint));
                 break;
             case Core.ImageType.Filled:
                 DrawFilled(image, t, dst, C(tint));
                 break;
             default:
-                if (image.preserveAspect) dst = FitAspect(dst, t.Width, t.Height);
-                if (image.flipX) src.Width = -src.Width;
-                if (image.rotation != 0)
+                if (image.PreserveAspect) dst = FitAspect(dst, t.Width, t.Height);
+                if (image.FlipX) src.Width = -src.Width;
+                if (image.Rotation != 0)
                 {
                     // Raylib turns about the origin given inside the destination, so place the centre there.
                     var half = new Vector2(dst.Width / 2, dst.Height / 2);
                     var centred = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
-                    Raylib.DrawTexturePro(t, src, centred, half, image.rotation, C(tint));
+                    Raylib.DrawTexturePro(t, src, centred, half, image.Rotation, C(tint));
                 }
                 else Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
                 break;
         }
-        if (image.grey && hasGrey) Raylib.EndShaderMode();
+        if (image.Grey && hasGrey) Raylib.EndShaderMode();
     }
 
     private static Rectangle FitAspect(Rectangle dst, int w, int h)
@@ -97,19 +97,20 @@ void main() {
         return new Rectangle(dst.X + (dst.Width - nw) / 2, dst.Y + (dst.Height - nh) / 2, nw, nh);
     }
 
-    private void DrawSliced(Texture2D t, Rectangle dst, float border, RColor tint)
+    private void DrawSliced(Texture2D t, Rectangle dst, Core.SliceBorder border, RColor tint)
     {
         // Borders keep their design size when the element is stretched, so frames stay crisp. Along an axis where
         // the element is smaller than the picture, the picture is scaled down evenly instead: squeezing its whole
         // middle into a pixel or two would draw a seam (a light line, or ticks beyond a pill's round ends).
-        float b = MathF.Min(border, MathF.Min(t.Width, t.Height) / 2f);
-        float bx = dst.Width < t.Width * Scale ? dst.Width * b / t.Width : b * Scale;
-        float by = dst.Height < t.Height * Scale ? dst.Height * b / t.Height : b * Scale;
-        bx = MathF.Min(bx, dst.Width / 2f);
-        by = MathF.Min(by, dst.Height / 2f);
-        float[] sx = { 0, b, t.Width - b, t.Width }, sy = { 0, b, t.Height - b, t.Height };
-        float[] dx = { dst.X, dst.X + bx, dst.X + dst.Width - bx, dst.X + dst.Width };
-        float[] dy = { dst.Y, dst.Y + by, dst.Y + dst.Height - by, dst.Y + dst.Height };
+        float l = MathF.Min(border.Left, t.Width / 2f), r = MathF.Min(border.Right, t.Width / 2f);
+        float top = MathF.Min(border.Top, t.Height / 2f), bottom = MathF.Min(border.Bottom, t.Height / 2f);
+        float kx = dst.Width < t.Width * Scale ? dst.Width / t.Width : Scale;
+        float ky = dst.Height < t.Height * Scale ? dst.Height / t.Height : Scale;
+        float dl = MathF.Min(l * kx, dst.Width / 2f), dr = MathF.Min(r * kx, dst.Width / 2f);
+        float dt = MathF.Min(top * ky, dst.Height / 2f), db = MathF.Min(bottom * ky, dst.Height / 2f);
+        float[] sx = { 0, l, t.Width - r, t.Width }, sy = { 0, top, t.Height - bottom, t.Height };
+        float[] dx = { dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width };
+        float[] dy = { dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height };
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {
@@ -122,20 +123,20 @@ void main() {
 
     private static void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)
     {
-        float f = Math.Clamp(image.fillAmount, 0f, 1f);
+        float f = Math.Clamp(image.FillAmount, 0f, 1f);
         if (f <= 0) return;
-        switch (image.fillMethod)
+        switch (image.FillMethod)
         {
             case Core.FillMethod.Horizontal:
             {
-                var src = new Rectangle(image.fillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
-                var d = new Rectangle(image.fillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
+                var src = new Rectangle(image.FillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
+                var d = new Rectangle(image.FillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
                 Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
                 break;
             }
             case Core.FillMethod.Vertical:
             {
-                bool fromBottom = image.fillOrigin == 0;
+                bool fromBottom = image.FillOrigin == 0;
                 var src = new Rectangle(0, fromBottom ? t.Height * (1 - f) : 0, t.Width, t.Height * f);
                 var d = new Rectangle(dst.X, fromBottom ? dst.Y + dst.Height * (1 - f) : dst.Y, dst.Width, dst.Height * f);
                 Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
@@ -156,8 +157,8 @@ void main() {
 
     private Texture2D? Texture(Core.Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.path, out var t)) return t;
-        var file = Core.Res.SpriteFile(sprite.path);
+        if (textures.TryGetValue(sprite.Path, out var t)) return t;
+        var file = Core.Res.SpriteFile(sprite.Path);
         Texture2D? loaded = null;
         if (file != null)
         {
@@ -169,8 +170,8 @@ void main() {
                 loaded = tex;
             }
         }
-        if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.path}");
-        textures[sprite.path] = loaded;
+        if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.Path}");
+        textures[sprite.Path] = loaded;
         return loaded;
     }
 
@@ -193,17 +194,17 @@ void main() {
         float px = layout.FontSize * Scale;
         if (px < 1) return;
         var colour = C(tint);
-        var shade = new RColor(0, 0, 0, (int)(tint.a * 0.55f));
+        var shade = new RColor(0, 0, 0, (int)(tint.A * 0.55f));
         var shadowShift = new Vector2(MathF.Max(1, 2 * Scale));
         var boldShift = new Vector2(MathF.Max(1, Scale), 0);
         foreach (var line in layout.Lines)
         {
             // The line starts on a whole pixel so its glyphs sit on the same baseline as the text's other lines.
-            var start = new Vector2(MathF.Round(Offset.X + (rect.x + line.X) * Scale), MathF.Round(Offset.Y + (rect.y + line.Top) * Scale));
+            var start = new Vector2(MathF.Round(Offset.X + (rect.X + line.X) * Scale), MathF.Round(Offset.Y + (rect.Y + line.Top) * Scale));
             // Shadows first, then the letters, so no letter is shaded by its neighbour's shadow.
-            if (text.shadow) DrawRun(line, start + shadowShift, px, shade);
+            if (text.Shadow) DrawRun(line, start + shadowShift, px, shade);
             DrawRun(line, start, px, colour);
-            if (text.bold) DrawRun(line, start + boldShift, px, colour);
+            if (text.Bold) DrawRun(line, start + boldShift, px, colour);
         }
     }
 

@@ -2,7 +2,8 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// Renders every sprite of the game into content/Sprite/<set>/<name>.png.
+/// Renders every sprite of the game into content/Sprite/<set>/<name>.png, and with the interface set its
+/// manifest (content/Sprite/UI-KIT.json, UI-KIT.md) and the game's constants of it (src/SoulSect.Core/data/UiSprites.cs).
 ///   dotnet run -c Release -- [--content DIR] [--tables DIR] [--only SET[,SET]]
 /// --tables points at a content folder holding ConstTable/ (defaults to --content).
 public static class Program
@@ -12,25 +13,27 @@ public static class Program
         string root = FindRoot();
         string content = Path.Combine(root, "content");
         string? tables = null;
+        string code = Path.Combine(root, "src", "SoulSect.Core", "data", "UiSprites.cs");
         HashSet<string>? only = null;
         string? preview = null;
         bool noQuantize = false;
         var previewNames = new List<string>();
-        for (int i = 0; i < args.Length; i++)
+        var flags = new SoulSect.Engine.FlagParser("ArtGen")
+            .Value("--content", "DIR", "write the sprites into DIR/Sprite (default: the repository's content)", v => { content = Path.GetFullPath(v); return null; })
+            .Value("--tables", "DIR", "read the tables from DIR/ConstTable (default: --content)", v => { tables = Path.GetFullPath(v); return null; })
+            .Value("--code", "FILE", "write the interface constants to FILE (default: the game's source)", v => { code = Path.GetFullPath(v); return null; })
+            .Value("--only", "SET[,SET]", "render only these sets", v => { only = v.Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase); return null; })
+            .Switch("--no-quantize", "skip pngquant, for a quick look", () => noQuantize = true)
+            // Renders the named icons alone into DIR, to choose sources before writing a set.
+            .Value("--preview", "DIR", "render the named icons alone into DIR", v => { preview = Path.GetFullPath(v); return null; })
+            .Rest("ICON", "icons for --preview", v => { previewNames.Add(v); return null; });
+        if (flags.Parse(args) is { } error)
         {
-            switch (args[i])
-            {
-                case "--content": content = Path.GetFullPath(args[++i]); break;
-                case "--tables": tables = Path.GetFullPath(args[++i]); break;
-                case "--only": only = args[++i].Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase); break;
-                case "--no-quantize": noQuantize = true; break;
-                // Renders the named icons alone into DIR, to choose sources before writing a set.
-                case "--preview": preview = Path.GetFullPath(args[++i]); break;
-                default:
-                    if (preview != null) { previewNames.Add(args[i]); break; }
-                    Console.Error.WriteLine("unknown option " + args[i]); return 2;
-            }
+            if (error != "") Console.Error.WriteLine(error);
+            Console.Error.WriteLine(flags.Usage());
+            return error == "" ? 0 : 2;
         }
+        if (previewNames.Count > 0 && preview == null) { Console.Error.WriteLine("icon names need --preview DIR"); return 2; }
         tables ??= content;
 
         var emoji = new Emoji(Path.Combine(root, "tools", "ArtGen", "node_modules"));
@@ -56,7 +59,11 @@ public static class Program
             run();
         }
         if (only == null || only.Contains("UiSprite"))
+        {
             outp.WriteKit(Path.Combine(content, "Sprite", "UI-KIT.md"));
+            outp.WriteManifest(Path.Combine(content, "Sprite", "UI-KIT.json"));
+            outp.WriteConstants(code);
+        }
         // The list of icons the pictures use is only whole after a run of every set.
         if (only == null)
             File.WriteAllLines(Path.Combine(root, "tools", "ArtGen", "icons-used.txt"), emoji.Used.OrderBy(x => x));
@@ -103,7 +110,16 @@ public sealed class Art(Emoji emoji, Catalog cat, Output output)
     public Output Out => output;
 }
 
-public sealed record KitEntry(string Name, int W, int H, string Use, string Slice);
+public sealed record KitEntry(string Name, int W, int H, string Use, string Slice)
+{
+    /// Left, top, right, bottom; all zero for a simple image.
+    public int[] Border => Slice == "-" ? new int[4] : Slice.Split(',').Select(int.Parse).ToArray() is { Length: 4 } b ? b
+        : throw new InvalidOperationException($"{Name}: slice must be four numbers, not {Slice}");
+
+    /// The C# name: parts between underscores capitalised ("panel_board" -> PanelBoard); the game's own Chinese
+    /// names stay as they are ("按钮1灰").
+    public string Identifier => string.Concat(Name.Split('_').Select(p => p.Length > 0 && char.IsAsciiLetterLower(p[0]) ? char.ToUpperInvariant(p[0]) + p[1..] : p));
+}
 
 public sealed class Output(string spriteRoot)
 {
@@ -174,6 +190,48 @@ public sealed class Output(string spriteRoot)
         Save("UiSprite", name, s);
         var info = s.Canvas.DeviceClipBounds;
         kit.Add(new KitEntry(name, info.Width, info.Height, use, slice));
+    }
+
+    /// The machine-readable twin of UI-KIT.md: what tools and tests read.
+    public void WriteManifest(string path)
+    {
+        using var w = new StreamWriter(path) { NewLine = "\n" };
+        w.WriteLine("[");
+        for (int i = 0; i < kit.Count; i++)
+        {
+            var e = kit[i];
+            w.WriteLine($"  {{ \"name\": {System.Text.Json.JsonSerializer.Serialize(e.Name, JsonOptions)}, \"width\": {e.W}, \"height\": {e.H}, \"slice\": [{string.Join(", ", e.Border)}] }}{(i + 1 < kit.Count ? "," : "")}");
+        }
+        w.WriteLine("]");
+    }
+
+    static readonly System.Text.Json.JsonSerializerOptions JsonOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// The constants through which the game names interface sprites, so a missing one fails to compile.
+    public void WriteConstants(string path)
+    {
+        var dup = kit.GroupBy(e => e.Identifier).FirstOrDefault(g => g.Count() > 1);
+        if (dup != null) throw new InvalidOperationException("two interface sprites map to the C# name " + dup.Key);
+        using var w = new StreamWriter(path) { NewLine = "\n" };
+        w.WriteLine("// Generated by tools/ArtGen from the interface sprites it draws; do not edit, rerun the tool.");
+        w.WriteLine("namespace SoulSect;");
+        w.WriteLine();
+        w.WriteLine("/// <summary>Every interface sprite with its pixel size and slice border (left, top, right, bottom).</summary>");
+        w.WriteLine("public static class UiSprites");
+        w.WriteLine("{");
+        foreach (var e in kit)
+        {
+            var b = e.Border;
+            w.WriteLine($"    /// <summary>{System.Security.SecurityElement.Escape(e.Use)}</summary>");
+            w.WriteLine($"    public static readonly UiSprite {e.Identifier} = new(\"{e.Name}\", {e.W}, {e.H}, new SliceBorder({b[0]}, {b[1]}, {b[2]}, {b[3]}));");
+        }
+        w.WriteLine();
+        w.WriteLine("    public static readonly IReadOnlyList<UiSprite> All = new[]");
+        w.WriteLine("    {");
+        foreach (var chunk in kit.Chunk(6))
+            w.WriteLine("        " + string.Join(" ", chunk.Select(e => e.Identifier + ",")));
+        w.WriteLine("    };");
+        w.WriteLine("}");
     }
 
     public void WriteKit(string path)

@@ -11,7 +11,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string outDir = args.Length > 0 ? args[0] : Path.Combine(FindRoot(), "content", "Audio");
+        string outDir = Path.Combine(FindRoot(), "content", "Audio");
+        var flags = new SoulSect.Engine.FlagParser("SoundGen")
+            .Value("--out", "DIR", "write the sounds into DIR (default: content/Audio)", v => { outDir = v; return null; });
+        if (flags.Parse(args) is { } error)
+        {
+            if (error != "") Console.Error.WriteLine(error);
+            Console.Error.WriteLine(flags.Usage());
+            return error == "" ? 0 : 2;
+        }
         Directory.CreateDirectory(outDir);
 
         var click = Click.Render(Rate);

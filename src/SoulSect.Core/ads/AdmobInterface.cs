@@ -23,11 +23,11 @@ public sealed class AdmobInterface : Component
     {
         if (instance != null && !instance.destroyed)
         {
-            Transform.Destroy(transform);
+            Transform.Destroy(Transform);
             return;
         }
         instance = this;
-        SceneManager.DontDestroyOnLoad(transform);
+        SceneManager.DontDestroyOnLoad(Transform);
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
     private CanvasGroup toastGroup = null!;
 
     public bool IsVideoShowing => playingFor != null;
-    public bool IsBannerShowing => banner.activeSelfFlag;
+    public bool IsBannerShowing => banner.ActiveSelf;
     public bool IsVideoComplete => complete;
 
     protected internal override void Awake()
@@ -90,7 +90,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         playingFor = receiver;
         remaining = Math.Max(0f, videoSeconds);
         complete = remaining <= 0;
-        picture.localScale = Vector2.One;
+        picture.LocalScale = Vector2.One;
         overlay.SetActive(true);
         Refresh();
     }
@@ -108,15 +108,15 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void ShowToast(string? text)
     {
-        toastText.text = text;
+        toastText.Value = text;
         toastLeft = ToastSeconds;
-        toastGroup.alpha = 1;
+        toastGroup.Alpha = 1;
         toast.SetActive(true);
     }
 
     protected internal override void Update()
     {
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         if (playingFor != null)
         {
             if (!complete)
@@ -126,22 +126,22 @@ public sealed class SimulatedAdService : Component, IAdActivity
             }
             // A slow push-in keeps the still picture alive, as a video would be.
             float k = videoSeconds > 0 ? 1 - remaining / videoSeconds : 1;
-            picture.localScale = new Vector2(1 + 0.12f * k);
+            picture.LocalScale = new Vector2(1 + 0.12f * k);
             Refresh();
         }
         if (toastLeft > 0)
         {
             toastLeft -= dt;
-            toastGroup.alpha = Math.Clamp(toastLeft / ToastFade, 0f, 1f);
+            toastGroup.Alpha = Math.Clamp(toastLeft / ToastFade, 0f, 1f);
             if (toastLeft <= 0) toast.SetActive(false);
         }
     }
 
     private void Refresh()
     {
-        progressFill.fillAmount = videoSeconds > 0 ? 1 - remaining / videoSeconds : 1;
-        countdownText.text = complete ? Say.Rewarded : string.Format(Say.Countdown, (int)Math.Ceiling(remaining));
-        hintText.text = complete ? Say.HintDone : Say.HintEarly;
+        progressFill.FillAmount = videoSeconds > 0 ? 1 - remaining / videoSeconds : 1;
+        countdownText.Value = complete ? Say.Rewarded : string.Format(Say.Countdown, (int)Math.Ceiling(remaining));
+        hintText.Value = complete ? Say.HintDone : Say.HintEarly;
     }
 
     protected internal override void OnDestroy()
@@ -153,48 +153,48 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void BuildVideo()
     {
-        overlay = UiKit.Layer(VideoOverlay, transform, OverlayOrder.AdVideo);
+        overlay = UiKit.Layer(VideoOverlay, Transform, OverlayOrder.AdVideo);
         var back = new Transform("AdVideoBackdrop", overlay).Stretch();
         // Opaque: nothing of the game may show through a playing video.
-        back.AddComponent<Image>().color = new Color(10, 8, 6);
+        back.AddComponent<Image>().Color = new Color(10, 8, 6);
 
         var frame = new Transform("AdVideoFrame", overlay).SetCenter(0, -10, 960, 1500);
         var screen = new Transform("AdVideoScreen", frame).Stretch(26, 26, 26, 26);
         screen.AddComponent<RectMask>();
-        screen.AddComponent<Image>().color = new Color(34, 26, 20);
+        screen.AddComponent<Image>().Color = new Color(34, 26, 20);
         picture = new Transform("AdVideoPicture", screen).Stretch();
-        ViewKit.Picture(picture, "bg_start", new Color(120, 150, 140));
+        UiKit.Picture(picture, UiSprites.BgStart, new Color(120, 150, 140));
         var glow = new Transform("AdVideoGlow", screen).SetCenter(0, -260, 620, 620);
-        var g = ViewKit.Picture(glow, "glow", new Color(255, 240, 200, 0));
-        g.color = g.sprite != null ? new Color(255, 226, 150, 150) : g.color;
+        var g = UiKit.Picture(glow, UiSprites.Glow, new Color(255, 240, 200, 0));
+        g.Color = g.Sprite != null ? new Color(255, 226, 150, 150) : g.Color;
 
         var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
-        shade.AddComponent<Image>().color = new Color(20, 12, 8, 170);
+        shade.AddComponent<Image>().Color = new Color(20, 12, 8, 170);
         var headline = new Transform("AdHeadline", shade).SetRect(40, 40, 828, 120);
-        UiKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).Shadow = true;
         var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
         UiKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
         var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
-        ViewKit.Picture(progress, "progress_bg", new Color(58, 38, 22));
+        UiKit.Picture(progress, UiSprites.ProgressBg, new Color(58, 38, 22));
         var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
-        progressFill = ViewKit.Picture(fill, "progress_fill", new Color(240, 180, 60));
-        progressFill.type = ImageType.Filled;
-        progressFill.fillMethod = FillMethod.Horizontal;
+        progressFill = UiKit.Picture(fill, UiSprites.ProgressFill, new Color(240, 180, 60));
+        progressFill.Type = ImageType.Filled;
+        progressFill.FillMethod = FillMethod.Horizontal;
 
         // The rim is drawn over the picture: its centre is open.
-        ViewKit.Picture(new Transform("AdVideoRim", frame).Stretch(), "ad_frame", new Color(150, 50, 36, 0));
+        UiKit.Picture(new Transform("AdVideoRim", frame).Stretch(), UiSprites.AdFrame, new Color(150, 50, 36, 0));
 
         var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
-        tag.AddComponent<Image>().color = new Color(0, 0, 0, 150);
+        tag.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
         UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
-        ViewKit.Picture(count, ViewKit.Toast, new Color(40, 28, 20, 230));
+        UiKit.Picture(count, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
-        ViewKit.Picture(close, ViewKit.Close, new Color(208, 82, 60), catchesTouches: true);
-        close.AddComponent<Button>().onClick.AddListener(CloseVideo);
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(208, 82, 60), catchesTouches: true);
+        close.AddComponent<Button>().OnClick.AddListener(CloseVideo);
 
         var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
         hintText = UiKit.Caption(hint, null, 42, new Color(230, 210, 170));
@@ -204,50 +204,42 @@ public sealed class SimulatedAdService : Component, IAdActivity
 
     private void BuildBanner()
     {
-        var layer = UiKit.Layer("AdBannerCanvas", transform, OverlayOrder.AdBanner);
+        var layer = UiKit.Layer("AdBannerCanvas", Transform, OverlayOrder.AdBanner);
         banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 170);
-        banner.AddComponent<Image>().color = new Color(36, 24, 16, 240);
+        banner.AddComponent<Image>().Color = new Color(36, 24, 16, 240);
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
-        line.AddComponent<Image>().color = new Color(224, 176, 84);
+        line.AddComponent<Image>().Color = new Color(224, 176, 84);
         var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
-        ViewKit.Picture(icon, "icon_video", new Color(208, 82, 60)).preserveAspect = true;
+        UiKit.Picture(icon, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
         var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
         UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
         var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
-        tag.AddComponent<Image>().color = new Color(0, 0, 0, 120);
+        tag.AddComponent<Image>().Color = new Color(0, 0, 0, 120);
         UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, new Color(220, 210, 190));
         banner.SetActive(false);
     }
 
     private void BuildToast()
     {
-        var layer = UiKit.Layer("AdToastCanvas", transform, OverlayOrder.Toast);
+        var layer = UiKit.Layer("AdToastCanvas", Transform, OverlayOrder.Toast);
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
-        toastGroup.blocksRaycasts = false;
-        ViewKit.Picture(toast, ViewKit.Toast, new Color(40, 28, 20, 230));
+        toastGroup.BlocksRaycasts = false;
+        UiKit.Picture(toast, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
         toast.SetActive(false);
     }
 
-    /// <summary>The stand-in's own words: an advertisement speaks the player's language, not the game's tables.</summary>
+    /// <summary>The stand-in's own words, from the language files like every other text.</summary>
     private static class Say
     {
-        private static string Pick(string zh, string zhT, string ja, string en) => Platform.Language switch
-        {
-            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => zh,
-            SystemLanguage.ChineseTraditional => zhT,
-            SystemLanguage.Japanese => ja,
-            _ => en,
-        };
-
-        public static string Countdown => Pick("{0} 秒后获得奖励", "{0} 秒後獲得獎勵", "{0} 秒後に報酬", "Reward in {0} s");
-        public static string Rewarded => Pick("奖励已获得", "獎勵已獲得", "報酬を獲得しました", "Reward earned");
-        public static string HintEarly => Pick("中途关闭将无法获得奖励", "中途關閉將無法獲得獎勵", "途中で閉じると報酬はもらえません", "Closing now forfeits the reward");
-        public static string HintDone => Pick("点击右上角关闭，领取奖励", "點擊右上角關閉，領取獎勵", "右上の×で閉じて報酬を受け取る", "Close to collect your reward");
-        public static string Headline => Pick("仙侠新游 · 御剑九天", "仙俠新遊 · 御劍九天", "新たな仙侠の旅", "A new immortal journey");
-        public static string Subline => Pick("灵兽相伴，宗门同修", "靈獸相伴，宗門同修", "霊獣と共に宗門を育てよう", "Tame spirit beasts, grow your sect");
-        public static string Banner => Pick("仙侠新游 · 御剑九天  立即体验", "仙俠新遊 · 御劍九天  立即體驗", "新たな仙侠の旅 · 今すぐプレイ", "A new immortal journey · Play now");
-        public static string AdTag => Pick("广告", "廣告", "広告", "Ad");
+        public static string Countdown => UiKit.Text(TextConvert.adCountdown);
+        public static string Rewarded => UiKit.Text(TextConvert.adRewarded);
+        public static string HintEarly => UiKit.Text(TextConvert.adHintEarly);
+        public static string HintDone => UiKit.Text(TextConvert.adHintDone);
+        public static string Headline => UiKit.Text(TextConvert.adHeadline);
+        public static string Subline => UiKit.Text(TextConvert.adSubline);
+        public static string Banner => UiKit.Text(TextConvert.adBanner);
+        public static string AdTag => UiKit.Text(TextConvert.adTag);
     }
 }

@@ -29,7 +29,7 @@ public sealed class BuildInfoPanel : UIBase
     public CanvasGroup canvasGroup = null!;
 
     /// <summary>Whether the pop-up is open.</summary>
-    public bool IsOpen => canvasGroup.alpha > 0;
+    public bool IsOpen => canvasGroup.Alpha > 0;
 
     protected internal override void Awake() => Bind(UIEvent.Show_Build_Info);
 
@@ -42,43 +42,43 @@ public sealed class BuildInfoPanel : UIBase
         p.canvasGroup = group;
 
         var black = new Transform(BlackBtnName, root).Stretch();
-        NestArt.AddImage(black, "dim_backdrop", new Color(0, 0, 0, 160));
+        UiKit.Picture(black, UiSprites.DimBackdrop, new Color(0, 0, 0, 160), catchesTouches: true);
         p.blackBtn = black.AddComponent<Button>();
 
         var board = new Transform("Board", root).SetCenter(0, -20, 920, 1180);
-        NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
+        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
 
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 20, 520, 120);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         p.buildTitle = UiKit.Caption(new Transform(TitleName, plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle - 10, MyColor.ThinColor);
-        p.buildTitle.shadow = true;
+        p.buildTitle.Shadow = true;
 
         var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
-        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
         p.closeBtn = close.AddComponent<Button>();
 
         var frame = new Transform("PicFrame", board).SetRect(80, 120, 420, 420);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform(PicName, frame).Stretch(20, 20, 20, 20);
         p.buildPic = pic.AddComponent<Image>();
-        p.buildPic.preserveAspect = true;
-        p.buildPic.raycastTarget = false;
+        p.buildPic.PreserveAspect = true;
+        p.buildPic.RaycastTarget = false;
 
         // The companion stands beside the building, feet on the frame's base line.
         p.npcPos = new Transform(NpcPosName, board).SetRect(560, 190, 280, 340);
 
         p.currentGradeT = UiKit.Caption(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
-        p.currentGradeT.bold = true;
+        p.currentGradeT.Bold = true;
         var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
-        NestArt.AddImage(divider, TowerArt.Divider, new Color(190, 150, 80)).raycastTarget = false;
+        UiKit.Picture(divider, UiSprites.Divider, new Color(190, 150, 80));
 
         var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
-        NestArt.AddImage(textBack, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+        UiKit.Picture(textBack, UiSprites.PanelInner, Palette.Parchment);
         p.buildDes = UiKit.Caption(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
         p.buildFunDes = UiKit.Caption(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
         p.buildConsumeDes = UiKit.Caption(new Transform(ConsumeName, board).SetRect(60, 1050, 800, 80), "", 46, MyColor.DimColor);
-        p.buildConsumeDes.bold = true;
+        p.buildConsumeDes.Bold = true;
 
         SetPanelHide(group);
         return p;
@@ -86,10 +86,10 @@ public sealed class BuildInfoPanel : UIBase
 
     protected internal override void Start()
     {
-        buildTitle.color = MyColor.ThinColor;
-        foreach (var t in new[] { currentGradeT, buildDes, buildFunDes, buildConsumeDes }) t.color = MyColor.DimColor;
-        blackBtn.onClick.AddListener(OnCloseClick);
-        closeBtn.onClick.AddListener(OnCloseClick);
+        buildTitle.Color = MyColor.ThinColor;
+        foreach (var t in new[] { currentGradeT, buildDes, buildFunDes, buildConsumeDes }) t.Color = MyColor.DimColor;
+        blackBtn.OnClick.AddListener(OnCloseClick);
+        closeBtn.OnClick.AddListener(OnCloseClick);
     }
 
     public override void Execute(int eventCode, object? message)
@@ -110,13 +110,13 @@ public sealed class BuildInfoPanel : UIBase
         SetPanelShow(canvasGroup);
 
         TowerArt.SetBuildPicture(buildPic, row.uipath);
-        buildTitle.text = row.name;
-        currentGradeT.text = b.grade <= 0
+        buildTitle.Value = row.name;
+        currentGradeT.Value = b.grade <= 0
             ? UiKit.Text(TextConvert.shang_wei_jie_suo)
             : UiKit.Text(TextConvert.current_) + TowerArt.Number(b.grade) + UiKit.Text(TextConvert.jiT);
-        buildDes.text = UiKit.Text(TextConvert.des_) + row.buildDes;
-        buildFunDes.text = UiKit.Text(TextConvert.fun_) + row.buildFun;
-        buildConsumeDes.text = b.grade < BuildingLogic.MaxBuildGrade
+        buildDes.Value = UiKit.Text(TextConvert.des_) + row.buildDes;
+        buildFunDes.Value = UiKit.Text(TextConvert.fun_) + row.buildFun;
+        buildConsumeDes.Value = b.grade < BuildingLogic.MaxBuildGrade
             ? UiKit.Text(b.grade <= 0 ? TextConvert.unLockT : TextConvert.upGradeT) + ":" + UiKit.Text(TextConvert.consume)
               + Tool.NumberConvert(row.consume) + UiKit.Text(TextConvert.gas)
             : UiKit.Text(TextConvert.maxGrade);
@@ -143,11 +143,11 @@ public sealed class BuildInfoPanel : UIBase
         }
         var template = PlayerLogic.Instance?.GetNpcQGo(npcId);
         var figure = template != null ? Transform.Instantiate(template, npcPos) : PlainFigure(npcId, npcPos);
-        figure.name = "Npc_" + npcId;
+        figure.Name = "Npc_" + npcId;
         figure.SetActive(true);
         var npcData = NpcCache.GetNpcDataById(npcId);
         if (npcData != null) SetFlipX(npcData, figure, false, NpcScale);
-        else figure.localScale = new Vector2(NpcScale / 60f, NpcScale / 60f);
+        else figure.LocalScale = new Vector2(NpcScale / 60f, NpcScale / 60f);
     }
 
     // Until the figure templates are made, the small figure's picture stands in for it.
@@ -155,10 +155,10 @@ public sealed class BuildInfoPanel : UIBase
     {
         var t = new Transform("Npc_" + npcId, parent).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 300, 360);
         var img = t.AddComponent<Image>();
-        img.sprite = GameDataManager.GetNpcQSprit("q_" + TowerArt.Number(npcId)) ?? Sprite.Load(GameDataManager.NpcQSpriteFolder + "/q_" + TowerArt.Number(npcId));
-        img.preserveAspect = true;
-        img.raycastTarget = false;
-        if (img.sprite == null) img.color = Color.Clear;
+        img.Sprite = GameDataManager.GetNpcQSprit("q_" + TowerArt.Number(npcId)) ?? Sprite.Load(GameDataManager.NpcQSpriteFolder + "/q_" + TowerArt.Number(npcId));
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        if (img.Sprite == null) img.Color = Color.Clear;
         return t;
     }
 

@@ -49,13 +49,13 @@ public sealed class BuildMapBtn : UIBase
         var btn = root.AddComponent<BuildMapBtn>();
         btn.buildId = buildId;
         btn.uiImage = root.AddComponent<Image>();
-        btn.uiImage.preserveAspect = true;
-        root.AddComponent<Button>().onClick.AddListener(btn.OnClick);
+        btn.uiImage.PreserveAspect = true;
+        root.AddComponent<Button>().OnClick.AddListener(btn.OnClick);
 
         btn.nameText = AddNamePlate(root, name);
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
-        NestArt.AddImage(btn.lockBoard, "toast_plate", new Color(40, 30, 20, 200), 36).raycastTarget = false;
+        UiKit.Picture(btn.lockBoard, UiSprites.ToastPlate, new Color(40, 30, 20, 200));
         UiKit.Caption(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         return btn;
     }
@@ -64,9 +64,9 @@ public sealed class BuildMapBtn : UIBase
     public static Text AddNamePlate(Transform root, string buttonName)
     {
         var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
-        NestArt.AddImage(plate, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.DarkWood);
         var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
-        text.shadow = true;
+        text.Shadow = true;
         return text;
     }
 
@@ -96,9 +96,9 @@ public sealed class BuildMapBtn : UIBase
         if (buildD == null) return;
         var info = ThunderTowerCache.GetBuildInfo(buildD);
         TowerArt.SetBuildPicture(uiImage, info?.uipath);
-        nameText.text = info?.name;
+        nameText.Value = info?.name;
         lockBoard.SetActive(buildD.grade <= 0);
-        lockBoard.Require("Text").GetComponent<Text>()!.text = UiKit.Text(TextConvert.notUnLock);
+        lockBoard.Require("Text").GetComponent<Text>()!.Value = UiKit.Text(TextConvert.notUnLock);
     }
 
     private void OnClick()

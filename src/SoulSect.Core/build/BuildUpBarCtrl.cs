@@ -28,26 +28,26 @@ public sealed class BuildUpBarCtrl : UIBase
     public static Transform BuildTemplate(Transform parent)
     {
         var bar = new Transform("BuildBar", parent).SetRect(0, 0, Width, Height);
-        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 10, 160, 160);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform("Pic", frame).Stretch(8, 8, 8, 8);
         var picImg = pic.AddComponent<Image>();
-        picImg.preserveAspect = true;
-        picImg.raycastTarget = false;
+        picImg.PreserveAspect = true;
+        picImg.RaycastTarget = false;
         var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
-        NestArt.AddImage(info, TowerArt.InfoIcon, new Color(70, 130, 220));
+        UiKit.Picture(info, UiSprites.IconInfo, new Color(70, 130, 220), catchesTouches: true);
 
         var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
-        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
         var price = new Transform("Price", bar).SetRect(196, 86, 460, 80);
         UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
         return bar;
     }
 
@@ -55,7 +55,7 @@ public sealed class BuildUpBarCtrl : UIBase
     public static BuildUpBarCtrl Create(Transform template, Transform content, BuildD record)
     {
         var bar = Transform.Instantiate(template, content);
-        bar.name = BarName(record.id);
+        bar.Name = BarName(record.id);
         bar.SetActive(true);
         var ctrl = bar.AddComponent<BuildUpBarCtrl>();
         ctrl.buildPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
@@ -68,10 +68,10 @@ public sealed class BuildUpBarCtrl : UIBase
         ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
         var info = bar.Require("InfoBtn");
         ctrl.infoBtn = info.AddComponent<Button>();
-        up.name = UpBtnName(record.id);
-        info.name = InfoBtnName(record.id);
-        bar.Require("Title").name = TitleName(record.id);
-        bar.Require("Price").name = PriceName(record.id);
+        up.Name = UpBtnName(record.id);
+        info.Name = InfoBtnName(record.id);
+        bar.Require("Title").Name = TitleName(record.id);
+        bar.Require("Price").Name = PriceName(record.id);
         ctrl.InitBar(record);
         return ctrl;
     }
@@ -79,12 +79,12 @@ public sealed class BuildUpBarCtrl : UIBase
     public void InitBar(BuildD record)
     {
         buildD = record;
-        nameText.color = MyColor.DimColor;
-        priceText.color = MyColor.DimColor;
-        upBtnText.color = MyColor.ThinColor;
-        upBtnText.fontSize = MyFont.NomalBtn;
-        upBtn.onClick.AddListener(OnUpClick);
-        infoBtn.onClick.AddListener(OnInfoClick);
+        nameText.Color = MyColor.DimColor;
+        priceText.Color = MyColor.DimColor;
+        upBtnText.Color = MyColor.ThinColor;
+        upBtnText.FontSize = MyFont.NomalBtn;
+        upBtn.OnClick.AddListener(OnUpClick);
+        infoBtn.OnClick.AddListener(OnInfoClick);
         ShowBar();
     }
 
@@ -102,34 +102,34 @@ public sealed class BuildUpBarCtrl : UIBase
         if (buildInfo == null)
         {
             Log.Warning("没有该建筑的数据:" + buildD.id + " 等级:" + buildD.grade);
-            nameText.text = "";
-            priceText.text = "";
-            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            nameText.Value = "";
+            priceText.Value = "";
+            upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         TowerArt.SetBuildPicture(buildPic, buildInfo.uipath);
         int g = buildD.grade;
-        nameText.text = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
+        nameText.Value = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
 
         string priceLine = UiKit.Text(TextConvert.consume) + Tool.NumberConvert(buildInfo.consume) + UiKit.Text(TextConvert.gas) + UiKit.Text(TextConvert.upGradeT);
         if (g >= BuildingLogic.MaxBuildGrade)
         {
-            upBtnText.text = UiKit.Text(TextConvert.maxGrade);
-            priceText.text = UiKit.Text(TextConvert.thisBuildAlreadyMaxGrade);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            upBtnText.Value = UiKit.Text(TextConvert.maxGrade);
+            priceText.Value = UiKit.Text(TextConvert.thisBuildAlreadyMaxGrade);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         if (buildD.id == BuildsId.MainBuild && !BuildingLogic.IsMainBuildOpen(g))
         {
-            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
-            priceText.text = UiKit.Text(TextConvert.needUpGradeOtherBuild);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
+            priceText.Value = UiKit.Text(TextConvert.needUpGradeOtherBuild);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
-        upBtnText.text = UiKit.Text(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
-        priceText.text = priceLine;
-        TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+        upBtnText.Value = UiKit.Text(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
+        priceText.Value = priceLine;
+        UiKit.SetUsable(upBtn, true);
     }
 
     private void OnUpClick()

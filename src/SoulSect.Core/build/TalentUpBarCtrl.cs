@@ -27,26 +27,26 @@ public sealed class TalentUpBarCtrl : UIBase
     public static Transform BuildTemplate(Transform parent)
     {
         var bar = new Transform("TalentBar", parent).SetRect(0, 0, Width, Height);
-        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).raycastTarget = false;
+        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 45, 160, 160);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).raycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform("Pic", frame).Stretch(10, 10, 10, 10);
         var picImg = pic.AddComponent<Image>();
-        picImg.preserveAspect = true;
-        picImg.raycastTarget = false;
+        picImg.PreserveAspect = true;
+        picImg.RaycastTarget = false;
 
         var title = new Transform("Title", bar).SetRect(196, 14, 460, 60);
-        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).bold = true;
+        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
         var des = new Transform("Des", bar).SetRect(196, 80, 720, 96);
         UiKit.Caption(des, "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
         var price = new Transform("Price", bar).SetRect(196, 184, 460, 52);
         UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
         return bar;
     }
 
@@ -54,7 +54,7 @@ public sealed class TalentUpBarCtrl : UIBase
     public static TalentUpBarCtrl Create(Transform template, Transform content, TalentD record)
     {
         var bar = Transform.Instantiate(template, content);
-        bar.name = BarName(record.id);
+        bar.Name = BarName(record.id);
         bar.SetActive(true);
         var ctrl = bar.AddComponent<TalentUpBarCtrl>();
         ctrl.talentPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
@@ -66,10 +66,10 @@ public sealed class TalentUpBarCtrl : UIBase
         ctrl.upBtn = up.AddComponent<Button>();
         ctrl.upBtnImage = up.GetComponent<Image>()!;
         ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
-        up.name = UpBtnName(record.id);
-        bar.Require("Title").name = TitleName(record.id);
-        bar.Require("Des").name = DesName(record.id);
-        bar.Require("Price").name = PriceName(record.id);
+        up.Name = UpBtnName(record.id);
+        bar.Require("Title").Name = TitleName(record.id);
+        bar.Require("Des").Name = DesName(record.id);
+        bar.Require("Price").Name = PriceName(record.id);
         ctrl.InitBar(record);
         return ctrl;
     }
@@ -77,12 +77,12 @@ public sealed class TalentUpBarCtrl : UIBase
     public void InitBar(TalentD record)
     {
         talentD = record;
-        nameText.color = MyColor.DimColor;
-        desText.color = MyColor.DimColor;
-        priceText.color = MyColor.DimColor;
-        upBtnText.color = MyColor.ThinColor;
-        upBtnText.fontSize = MyFont.NomalBtn;
-        upBtn.onClick.AddListener(OnUpClick);
+        nameText.Color = MyColor.DimColor;
+        desText.Color = MyColor.DimColor;
+        priceText.Color = MyColor.DimColor;
+        upBtnText.Color = MyColor.ThinColor;
+        upBtnText.FontSize = MyFont.NomalBtn;
+        upBtn.OnClick.AddListener(OnUpClick);
         ShowBar();
     }
 
@@ -98,33 +98,33 @@ public sealed class TalentUpBarCtrl : UIBase
         if (talentInfo == null)
         {
             Log.Warning("没有该天赋的数据:" + talentD.id + " 等级:" + talentD.grade);
-            nameText.text = desText.text = priceText.text = "";
-            upBtnText.text = UiKit.Text(TextConvert.notUnLock);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            nameText.Value = desText.Value = priceText.Value = "";
+            upBtnText.Value = UiKit.Text(TextConvert.notUnLock);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         int g = talentD.grade;
         TowerArt.SetBuildPicture(talentPic, talentInfo.uipath);
-        talentPic.grey = g <= 0;
-        nameText.text = talentInfo.name + "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxTalentGrade) + ")";
-        desText.text = talentInfo.talentDes;
+        talentPic.Grey = g <= 0;
+        nameText.Value = talentInfo.name + "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxTalentGrade) + ")";
+        desText.Value = talentInfo.talentDes;
         if (g <= 0)
         {
-            upBtnText.text = UiKit.Text(TextConvert.notUnLock);
-            priceText.text = UiKit.Text(TextConvert.needUpGradeThunderTower);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            upBtnText.Value = UiKit.Text(TextConvert.notUnLock);
+            priceText.Value = UiKit.Text(TextConvert.needUpGradeThunderTower);
+            UiKit.SetUsable(upBtn, false);
         }
         else if (g >= BuildingLogic.MaxTalentGrade)
         {
-            upBtnText.text = UiKit.Text(TextConvert.maxGrade);
-            priceText.text = UiKit.Text(TextConvert.thisTalentAlreadyMaxGrade);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            upBtnText.Value = UiKit.Text(TextConvert.maxGrade);
+            priceText.Value = UiKit.Text(TextConvert.thisTalentAlreadyMaxGrade);
+            UiKit.SetUsable(upBtn, false);
         }
         else
         {
-            upBtnText.text = UiKit.Text(TextConvert.upGradeT);
-            priceText.text = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + UiKit.Text(TextConvert.gas);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+            upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
+            priceText.Value = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + UiKit.Text(TextConvert.gas);
+            UiKit.SetUsable(upBtn, true);
         }
     }
 

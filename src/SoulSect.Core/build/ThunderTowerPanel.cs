@@ -47,13 +47,13 @@ public sealed class ThunderTowerPanel : UIBase
         var p = root.AddComponent<ThunderTowerPanel>();
 
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).raycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
         p.titleText = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
-        p.titleText.shadow = true;
+        p.titleText.Shadow = true;
 
-        p.buildBtn = Tab(root, BuildTabName, -225, TowerArt.BuildTabOn, out p.buildImage, out p.buildBtnText);
-        p.talentBtn = Tab(root, TalentTabName, 225, TowerArt.TalentTabOff, out p.talentImage, out p.talentBtnText);
+        p.buildBtn = Tab(root, BuildTabName, -225, UiSprites.建筑升级1, out p.buildImage, out p.buildBtnText);
+        p.talentBtn = Tab(root, TalentTabName, 225, UiSprites.天赋升级2, out p.talentImage, out p.talentBtnText);
 
         p.buildContentTrans = List(root, BuildContentName, BuildScrollName, out p.buildScroll, out var buildList);
         p.talentContentTrans = List(root, TalentContentName, TalentScrollName, out p.talentScroll, out var talentList);
@@ -69,14 +69,14 @@ public sealed class ThunderTowerPanel : UIBase
         return p;
     }
 
-    private static Button Tab(Transform root, string name, float dx, string sprite, out Image image, out Text caption)
+    private static Button Tab(Transform root, string name, float dx, UiSprite sprite, out Image image, out Text caption)
     {
         var t = new Transform(name, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
-        image = NestArt.AddImage(t, sprite, TowerArt.TabFallbackOn, 36);
+        image = UiKit.Picture(t, sprite, Palette.TabOn, catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(10, 4, 10, 10);
         caption = UiKit.Caption(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.shadow = true;
+        caption.Shadow = true;
         return b;
     }
 
@@ -84,32 +84,32 @@ public sealed class ThunderTowerPanel : UIBase
     {
         var content = new Transform(contentName, root).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
         content.AddComponent<CanvasGroup>();
-        NestArt.AddImage(content, TowerArt.ListBack, new Color(226, 206, 168), 48).raycastTarget = false;
+        UiKit.Picture(content, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
         view.AddComponent<CanvasGroup>();
         // The viewport catches drags anywhere between the bars.
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         scroll = view.AddComponent<ScrollRect>();
         list = new Transform("List", view).SetRect(0, 0, BuildUpBarCtrl.Width, 0);
         var layout = list.AddComponent<LayoutGroup>();
-        layout.kind = LayoutKind.Vertical;
-        layout.spacing = 14;
-        layout.paddingTop = 6;
-        layout.paddingBottom = 6;
-        scroll.content = list;
+        layout.Kind = LayoutKind.Vertical;
+        layout.Spacing = 14;
+        layout.PaddingTop = 6;
+        layout.PaddingBottom = 6;
+        scroll.Content = list;
         return content;
     }
 
     protected internal override void Start()
     {
-        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
-        titleText.fontSize = MyFont.BuildTitle;
-        titleText.color = MyColor.ThinColor;
-        buildBtnText.text = UiKit.Text(TextConvert.buildUp);
-        talentBtnText.text = UiKit.Text(TextConvert.talentUp);
-        buildBtnText.fontSize = talentBtnText.fontSize = 60;
-                buildBtn.onClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
-        talentBtn.onClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
+        titleText.Value = ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower);
+        titleText.FontSize = MyFont.BuildTitle;
+        titleText.Color = MyColor.ThinColor;
+        buildBtnText.Value = UiKit.Text(TextConvert.buildUp);
+        talentBtnText.Value = UiKit.Text(TextConvert.talentUp);
+        buildBtnText.FontSize = talentBtnText.FontSize = 60;
+                buildBtn.OnClick.AddListener(() => { PlayClick(); ShowBuildTab(); });
+        talentBtn.OnClick.AddListener(() => { PlayClick(); ShowTalentTab(); });
 
         ShowBuildTab();
         buildPanel.InitPanel();
@@ -127,8 +127,8 @@ public sealed class ThunderTowerPanel : UIBase
     public void ShowBuildTab()
     {
         IsBuildTab = true;
-        NestArt.SetSprite(buildImage, TowerArt.BuildTabOn, TowerArt.TabFallbackOn, 36);
-        NestArt.SetSprite(talentImage, TowerArt.TalentTabOff, TowerArt.TabFallbackOff, 36);
+        UiKit.SetPicture(buildImage, UiSprites.建筑升级1, Palette.TabOn);
+        UiKit.SetPicture(talentImage, UiSprites.天赋升级2, Palette.TabOff);
         SetTabCaptions(buildBtnText, talentBtnText);
         SetListShown(buildContentTrans, buildScroll, true);
         SetListShown(talentContentTrans, talentScroll, false);
@@ -137,8 +137,8 @@ public sealed class ThunderTowerPanel : UIBase
     public void ShowTalentTab()
     {
         IsBuildTab = false;
-        NestArt.SetSprite(buildImage, TowerArt.BuildTabOff, TowerArt.TabFallbackOff, 36);
-        NestArt.SetSprite(talentImage, TowerArt.TalentTabOn, TowerArt.TabFallbackOn, 36);
+        UiKit.SetPicture(buildImage, UiSprites.建筑升级2, Palette.TabOff);
+        UiKit.SetPicture(talentImage, UiSprites.天赋升级1, Palette.TabOn);
         SetTabCaptions(talentBtnText, buildBtnText);
         SetListShown(buildContentTrans, buildScroll, false);
         SetListShown(talentContentTrans, talentScroll, true);
@@ -147,10 +147,10 @@ public sealed class ThunderTowerPanel : UIBase
     // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
     private static void SetTabCaptions(Text selected, Text other)
     {
-        selected.color = MyColor.DimColor;
-        selected.shadow = false;
-        other.color = MyColor.ThinColor;
-        other.shadow = true;
+        selected.Color = MyColor.DimColor;
+        selected.Shadow = false;
+        other.Color = MyColor.ThinColor;
+        other.Shadow = true;
     }
 
     private static void SetListShown(Transform content, ScrollRect scroll, bool shown)
@@ -158,12 +158,12 @@ public sealed class ThunderTowerPanel : UIBase
         if (shown)
         {
             SetPanelShow(content);
-            SetPanelShow(scroll.transform);
+            SetPanelShow(scroll.Transform);
         }
         else
         {
             SetPanelHide(content);
-            SetPanelHide(scroll.transform);
+            SetPanelHide(scroll.Transform);
         }
     }
 }

@@ -31,10 +31,10 @@ public sealed class AudioBgm : AudioBase
         var host = new Transform(HostName);
         SceneManager.DontDestroyOnLoad(host);
         var music = new Transform("BgmAudio", host).AddComponent<AudioSource>();
-        music.clip = BgmClip;
-        music.loop = true;
+        music.Clip = BgmClip;
+        music.Loop = true;
         var click = new Transform("BtnAudio", host).AddComponent<AudioSource>();
-        click.clip = BtnClip;
+        click.Clip = BtnClip;
         var audio = host.AddComponent<AudioBgm>();
         audio.bgmAudio = music;
         audio.btnAudio = click;
@@ -51,8 +51,8 @@ public sealed class AudioBgm : AudioBase
     {
         bgmValue = StoredVolume(BgmKey);
         btnValue = StoredVolume(BtnKey);
-        if (bgmSlider != null) bgmSlider.value = bgmValue;
-        if (btnSlider != null) btnSlider.value = btnValue;
+        if (bgmSlider != null) bgmSlider.Value = bgmValue;
+        if (btnSlider != null) btnSlider.Value = btnValue;
         Apply();
         bgmAudio.Play();
     }
@@ -72,8 +72,8 @@ public sealed class AudioBgm : AudioBase
     {
         bgmSlider = bgm;
         btnSlider = btn;
-        if (bgm != null) bgm.value = bgmValue;
-        if (btn != null) btn.value = btnValue;
+        if (bgm != null) bgm.Value = bgmValue;
+        if (btn != null) btn.Value = btnValue;
     }
 
     public override void Execute(int eventCode, object? message)
@@ -88,13 +88,13 @@ public sealed class AudioBgm : AudioBase
 
     private void Apply()
     {
-        if (bgmSlider is { destroyed: false } b) bgmValue = b.value;
-        if (btnSlider is { destroyed: false } c) btnValue = c.value;
-        bgmAudio.volume = bgmValue;
-        btnAudio.volume = btnValue;
+        if (bgmSlider is { destroyed: false } b) bgmValue = b.Value;
+        if (btnSlider is { destroyed: false } c) btnValue = c.Value;
+        bgmAudio.Volume = bgmValue;
+        btnAudio.Volume = btnValue;
         // Settings write only on a change, so storing every frame costs nothing.
-        Platform.Settings.SetFloat(BgmKey, bgmAudio.volume);
-        Platform.Settings.SetFloat(BtnKey, btnAudio.volume);
+        Platform.Settings.SetFloat(BgmKey, bgmAudio.Volume);
+        Platform.Settings.SetFloat(BtnKey, btnAudio.Volume);
     }
 
     protected override void OnDestroyed()
@@ -108,18 +108,18 @@ public sealed class AudioBgm : AudioBase
     public static Slider BuildVolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
     {
         var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
-        ViewKit.Picture(t, "slider_track", new Color(58, 38, 22), catchesTouches: true);
+        UiKit.Picture(t, UiSprites.SliderTrack, new Color(58, 38, 22), catchesTouches: true);
         var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
-        var fillImage = ViewKit.Picture(fill, "slider_fill", new Color(79, 184, 156));
-        fillImage.type = ImageType.Filled;
-        fillImage.fillMethod = FillMethod.Horizontal;
+        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill, new Color(79, 184, 156));
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
         var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
-        ViewKit.Picture(handle, "slider_handle", new Color(255, 226, 150));
+        UiKit.Picture(handle, UiSprites.SliderHandle, new Color(255, 226, 150));
         var slider = t.AddComponent<Slider>();
-        slider.minValue = 0;
-        slider.maxValue = 1;
-        slider.fillImage = fillImage;
-        slider.handle = handle;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillImage = fillImage;
+        slider.Handle = handle;
         return slider;
     }
 }

@@ -37,6 +37,7 @@ public static partial class BuildSettings
         values = null;
         ntpServerHost = null;
         ntpServerPort = null;
+        ResetVersion();
     }
 
     private static JObject Values()

@@ -9,10 +9,10 @@ public sealed class MsgCenter : MonoBase
     {
         Instance = this;
         // Order matters to nobody but is kept fixed: audio, UI, character, scene.
-        transform.AddComponent<AudioManager>();
-        transform.AddComponent<UIManager>();
-        transform.AddComponent<CharacterManager>();
-        transform.AddComponent<SceneMgr>();
+        Transform.AddComponent<AudioManager>();
+        Transform.AddComponent<UIManager>();
+        Transform.AddComponent<CharacterManager>();
+        Transform.AddComponent<SceneMgr>();
     }
 
     public void Dispatch(int areaCode, int eventCode, object? message)
@@ -28,9 +28,13 @@ public sealed class MsgCenter : MonoBase
         manager?.Execute(eventCode, message);
     }
 
-    /// <summary>Creates the run-long bus host; it survives every scene change.</summary>
+    /// <summary>
+    /// Creates the run-long bus host, or returns the one that exists: the start scene can be built again (an ad's
+    /// skip goes back to it), and a second host would leave every subscriber of the first one unreachable.
+    /// </summary>
     public static Transform CreateHost()
     {
+        if (Instance is { destroyed: false } existing) return existing.Transform;
         var host = new Transform("MsgCenter");
         SceneManager.DontDestroyOnLoad(host);
         host.AddComponent<MsgCenter>();

@@ -66,14 +66,14 @@ public sealed partial class GameDataManager
     public static Sprite? GetNpcQSprit(string name)
     {
         foreach (var s in npcQSprites)
-            if (s.name.Contains(name, StringComparison.Ordinal)) return s;
+            if (s.Name.Contains(name, StringComparison.Ordinal)) return s;
         return null;
     }
 
     private static Sprite? FindExact(List<Sprite> set, string name)
     {
         foreach (var s in set)
-            if (s.name == name) return s;
+            if (s.Name == name) return s;
         return null;
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class GameDataManager
     public static GoOutPossibilityTable goOutPossiTable = new();
 
     private const string MissingTableLog = "读取:本地路径不存在,将出错";
+    private const string TempleMissingLog = "读取:庙本地路径不存在,将出错";
 
     // Tables are plain JSON read by member name; keys in another letter case still match.
     private static readonly JsonSerializerSettings TableSettings = new()
@@ -68,7 +69,10 @@ public sealed partial class GameDataManager
 
     public static void TempleTableRead()
     {
-        templeTable.templeOfflineTables = ReadTableList<TempleOfflineTable>("Temple/TempleOfflineTable", "读取:庙本地路径不存在,将出错");
+        templeTable.templeOfflineTables = ReadTableList<TempleOfflineTable>("Temple/TempleOfflineTable", TempleMissingLog);
+        templeTable.templeInfos = ReadTableList<TempleInfo>("Temple/TempleTable", TempleMissingLog);
+        templeTable.templeCrystalTables = ReadTableList<TempleCrystalTable>("Temple/TempleCrystalTable", TempleMissingLog);
+        templeTable.templeSwordTables = ReadTableList<TempleSwordTable>("Temple/TempleSwordTable", TempleMissingLog);
     }
 
     public static void HatchTableRead()

@@ -24,6 +24,29 @@ public sealed class TempleOfflineTable
     public int offlineTime;
 }
 
+/// <summary>The temple at a grade: its name and what it pays for time away.</summary>
+public sealed class TempleInfo
+{
+    public int grade;
+    public string name = "";
+    public string templeDes = "";
+}
+
+/// <summary>The idol at a grade: crystals per interval. The running game takes the interval from the building row.</summary>
+public sealed class TempleCrystalTable
+{
+    public int grade;
+    public int crystalCount;
+    public int perTime;
+}
+
+/// <summary>The sword pool at a grade: gas per second. The running game takes it from the building row.</summary>
+public sealed class TempleSwordTable
+{
+    public int grade;
+    public int gasCount;
+}
+
 // --- buildings and talents ---
 
 public sealed class BuildInfo
@@ -340,6 +363,9 @@ public sealed class ThunderTowerTable
 public sealed class TempleTable
 {
     public List<TempleOfflineTable> templeOfflineTables = null!;
+    public List<TempleInfo> templeInfos = null!;
+    public List<TempleCrystalTable> templeCrystalTables = null!;
+    public List<TempleSwordTable> templeSwordTables = null!;
 }
 
 public sealed class HatchTable

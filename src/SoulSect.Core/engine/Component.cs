@@ -5,22 +5,22 @@ namespace SoulSect.Engine;
 /// <summary>A behaviour attached to an element. Lifecycle: Awake on add, Start before its first Update, OnDestroy at frame end.</summary>
 public abstract class Component
 {
-    public Transform transform { get; internal set; } = null!;
-    public bool enabled { get; set; } = true;
+    public Transform Transform { get; internal set; } = null!;
+    public bool Enabled { get; set; } = true;
     internal bool started;
     internal bool destroyed;
     internal bool hasUpdate;
 
-    public string name => transform.name;
-    public bool isActiveAndEnabled => enabled && !destroyed && transform.activeInHierarchy;
+    public string Name => Transform.Name;
+    public bool IsActiveAndEnabled => Enabled && !destroyed && Transform.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnDestroy() { }
 
-    public T? GetComponent<T>() where T : class => transform.GetComponent<T>();
-    public T AddComponent<T>() where T : Component, new() => transform.AddComponent<T>();
+    public T? GetComponent<T>() where T : class => Transform.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => Transform.AddComponent<T>();
 
     // --- timers and coroutines, owned by this component and stopped when it is destroyed ---
 
@@ -35,45 +35,4 @@ public abstract class Component
     public Timer InvokeRepeating(Action action, float delay, float interval) => EngineLoop.Scheduler.AddTimer(this, action, delay, interval);
 
     public void CancelInvoke() => EngineLoop.Scheduler.StopAll(this, coroutines: false, timers: true);
-}
-
-public sealed class Coroutine
-{
-    internal readonly Component Owner;
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal double WaitLeft;
-    public bool Stopped { get; internal set; }
-    public bool Finished { get; internal set; }
-
-    internal Coroutine(Component owner, IEnumerator routine)
-    {
-        Owner = owner;
-        Stack.Push(routine);
-    }
-}
-
-/// <summary>Yield this from a coroutine to wait; yield null to wait one frame.</summary>
-public sealed class WaitForSeconds
-{
-    public readonly float Seconds;
-    public WaitForSeconds(float seconds) => Seconds = seconds;
-}
-
-public sealed class Timer
-{
-    internal readonly Component Owner;
-    internal readonly Action Action;
-    internal double Left;
-    internal readonly float Interval;
-    public bool Cancelled { get; private set; }
-
-    internal Timer(Component owner, Action action, float delay, float interval)
-    {
-        Owner = owner;
-        Action = action;
-        Left = delay;
-        Interval = interval;
-    }
-
-    public void Cancel() => Cancelled = true;
 }

@@ -123,9 +123,9 @@ public static class EngineLoop
         SceneManager.Reset();
         Sprite.ClearCache();
         AudioSource.All.Clear();
-        Time.deltaTime = 0;
-        Time.time = 0;
-        Time.frameCount = 0;
+        Time.DeltaTime = 0;
+        Time.Elapsed = 0;
+        Time.FrameCount = 0;
         waiting = null;
         waitQueue.Clear();
         DrawWhileWaiting = false;
@@ -149,9 +149,9 @@ public static class EngineLoop
             done.Complete();
         }
 
-        Time.deltaTime = dt;
-        Time.time += dt;
-        Time.frameCount++;
+        Time.DeltaTime = dt;
+        Time.Elapsed += dt;
+        Time.FrameCount++;
 
         Layout();
         Input.Process();
@@ -164,7 +164,7 @@ public static class EngineLoop
             for (int i = 0; i < toStart.Count; i++)
             {
                 var c = toStart[i];
-                if (c.destroyed || c.started || !c.transform.activeInHierarchy) continue;
+                if (c.destroyed || c.started || !c.Transform.ActiveInHierarchy) continue;
                 c.started = true;
                 c.Start();
                 // The components not started yet start once the wait is over, as after a blocking call.
@@ -182,7 +182,7 @@ public static class EngineLoop
         for (int i = 0; i < count && i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (!c.started || !c.enabled || c.destroyed || !c.transform.activeInHierarchy) continue;
+            if (!c.started || !c.Enabled || c.destroyed || !c.Transform.ActiveInHierarchy) continue;
             c.Update();
             if (waiting != null) break;
         }
@@ -204,7 +204,7 @@ public static class EngineLoop
             foreach (var item in batch)
             {
                 if (item is Transform t) t.DestroyNow();
-                else if (item is Component c && !c.destroyed) c.transform.DestroyComponentNow(c);
+                else if (item is Component c && !c.destroyed) c.Transform.DestroyComponentNow(c);
             }
         }
         if (SceneManager.HasPending) SceneManager.RunPending();
@@ -252,8 +252,8 @@ public static class EngineLoop
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (!c.activeSelfFlag) continue;
-            if (c.layoutDirty) LayoutTree(c, t.rect, t.worldRect, t.worldScale);
+            if (!c.ActiveSelf) continue;
+            if (c.layoutDirty) LayoutTree(c, t.Rect, t.WorldRect, t.worldScale);
             else if (c.childDirty) LayoutMarked(c);
         }
     }
@@ -265,34 +265,34 @@ public static class EngineLoop
         t.childDirty = false;
         if (t.arrangesChildren) t.GetComponent<LayoutGroup>()?.Arrange(ComputeRect(t, parentRect));
         var r = ComputeRect(t, parentRect);
-        t.rect = r;
+        t.Rect = r;
         // The local rectangle placed in the parent's scaled space, then scaled about its own pivot.
-        var scale = parentScale * t.localScale;
+        var scale = parentScale * t.LocalScale;
         t.worldScale = scale;
-        var pivot = t.pivot;
-        float pivotX = parentWorld.x + (r.x + r.width * pivot.X - parentRect.x) * parentScale.X;
-        float pivotY = parentWorld.y + (r.y + r.height * pivot.Y - parentRect.y) * parentScale.Y;
-        var w = new Rect(pivotX - r.width * pivot.X * scale.X, pivotY - r.height * pivot.Y * scale.Y, r.width * scale.X, r.height * scale.Y);
-        t.worldRect = w;
+        var pivot = t.Pivot;
+        float pivotX = parentWorld.X + (r.X + r.Width * pivot.X - parentRect.X) * parentScale.X;
+        float pivotY = parentWorld.Y + (r.Y + r.Height * pivot.Y - parentRect.Y) * parentScale.Y;
+        var w = new Rect(pivotX - r.Width * pivot.X * scale.X, pivotY - r.Height * pivot.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
+        t.WorldRect = w;
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             // A switched-off element is neither drawn nor touched, so its rectangles wait until it is switched on
             // (which marks it changed); templates and closed overlays are half of a screen's elements.
             var c = children[i];
-            if (c.activeSelfFlag) LayoutTree(c, r, w, scale);
+            if (c.ActiveSelf) LayoutTree(c, r, w, scale);
         }
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static Rect ComputeRect(Transform t, Rect p)
     {
-        float ax0 = p.x + t.anchorMin.X * p.width, ay0 = p.y + t.anchorMin.Y * p.height;
-        float ax1 = p.x + t.anchorMax.X * p.width, ay1 = p.y + t.anchorMax.Y * p.height;
-        float w = ax1 - ax0 + t.sizeDelta.X, h = ay1 - ay0 + t.sizeDelta.Y;
-        float px = ax0 + (ax1 - ax0) * t.pivot.X + t.anchoredPosition.X;
-        float py = ay0 + (ay1 - ay0) * t.pivot.Y + t.anchoredPosition.Y;
-        return new Rect(px - w * t.pivot.X, py - h * t.pivot.Y, w, h);
+        float ax0 = p.X + t.AnchorMin.X * p.Width, ay0 = p.Y + t.AnchorMin.Y * p.Height;
+        float ax1 = p.X + t.AnchorMax.X * p.Width, ay1 = p.Y + t.AnchorMax.Y * p.Height;
+        float w = ax1 - ax0 + t.SizeDelta.X, h = ay1 - ay0 + t.SizeDelta.Y;
+        float px = ax0 + (ax1 - ax0) * t.Pivot.X + t.AnchoredPosition.X;
+        float py = ay0 + (ay1 - ay0) * t.Pivot.Y + t.AnchoredPosition.Y;
+        return new Rect(px - w * t.Pivot.X, py - h * t.Pivot.Y, w, h);
     }
 
     private static void RebuildLayers()
@@ -307,8 +307,8 @@ public static class EngineLoop
     private static void CollectLayers(Transform t, bool isRoot)
     {
         var canvas = t.GetComponent<Canvas>();
-        if (isRoot || (canvas != null && canvas.overrideSorting))
-            layers.Add(new Layer { Root = t, Order = canvas?.sortingOrder ?? 0, Seq = t.creationSeq });
+        if (isRoot || (canvas != null && canvas.OverrideSorting))
+            layers.Add(new Layer { Root = t, Order = canvas?.SortingOrder ?? 0, Seq = t.creationSeq });
         var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) CollectLayers(children[i], isRoot: false);
     }
@@ -323,7 +323,7 @@ public static class EngineLoop
     }
 
     internal static bool StartsLayer(Transform t, Layer layer) =>
-        t != layer.Root && t.GetComponent<Canvas>() is { overrideSorting: true };
+        t != layer.Root && t.GetComponent<Canvas>() is { OverrideSorting: true };
 
     // --- visibility and interaction through canvas groups ---
 
@@ -331,36 +331,36 @@ public static class EngineLoop
     public static float EffectiveAlpha(Transform t)
     {
         float a = 1f;
-        for (var p = t; p != null; p = p.parent)
+        for (var p = t; p != null; p = p.Parent)
         {
             var g = p.GetComponent<CanvasGroup>();
             if (g == null) continue;
-            a *= g.alpha;
-            if (g.ignoreParentGroups) break;
+            a *= g.Alpha;
+            if (g.IgnoreParentGroups) break;
         }
         return a;
     }
 
     public static bool GroupsAllowInteraction(Transform t)
     {
-        for (var p = t; p != null; p = p.parent)
+        for (var p = t; p != null; p = p.Parent)
         {
             var g = p.GetComponent<CanvasGroup>();
             if (g == null) continue;
-            if (!g.interactable) return false;
-            if (g.ignoreParentGroups) break;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) break;
         }
         return true;
     }
 
     public static bool GroupsBlockRaycasts(Transform t)
     {
-        for (var p = t; p != null; p = p.parent)
+        for (var p = t; p != null; p = p.Parent)
         {
             var g = p.GetComponent<CanvasGroup>();
             if (g == null) continue;
-            if (!g.blocksRaycasts) return false;
-            if (g.ignoreParentGroups) break;
+            if (!g.BlocksRaycasts) return false;
+            if (g.IgnoreParentGroups) break;
         }
         return true;
     }
@@ -368,20 +368,20 @@ public static class EngineLoop
     /// <summary>Whether the element is on screen: active, not faded out, not clipped away by a mask.</summary>
     public static bool IsShown(Transform t)
     {
-        if (!t.activeInHierarchy || EffectiveAlpha(t) <= 0.001f) return false;
-        var r = t.worldRect;
-        if (r.width <= 0 || r.height <= 0) return false;
-        for (var p = t.parent; p != null; p = p.parent)
-            if (p.GetComponent<RectMask>() != null && r.Intersect(p.worldRect) is { width: <= 0 } or { height: <= 0 }) return false;
+        if (!t.ActiveInHierarchy || EffectiveAlpha(t) <= 0.001f) return false;
+        var r = t.WorldRect;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() != null && r.Intersect(p.WorldRect) is { Width: <= 0 } or { Height: <= 0 }) return false;
         return true;
     }
 
     /// <summary>The part of an element a player can see: inside the canvas and inside every clipping parent.</summary>
     public static Rect VisibleRect(Transform t)
     {
-        var r = t.worldRect.Intersect(CanvasRect);
-        for (var p = t.parent; p != null; p = p.parent)
-            if (p.GetComponent<RectMask>() != null) r = r.Intersect(p.worldRect);
+        var r = t.WorldRect.Intersect(CanvasRect);
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() != null) r = r.Intersect(p.WorldRect);
         return r;
     }
 
@@ -403,16 +403,16 @@ public static class EngineLoop
 
     private static Transform? HitNode(Transform t, Layer layer, Vector2 point, float alpha)
     {
-        if (!t.activeSelfFlag || t.isDestroyed) return null;
+        if (!t.ActiveSelf || t.IsDestroyed) return null;
         var g = t.GetComponent<CanvasGroup>();
         if (g != null)
         {
-            if (!g.blocksRaycasts) return null;
-            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+            if (!g.BlocksRaycasts) return null;
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         }
         // Faded-out panels neither show nor catch touches.
         if (alpha <= 0.001f) return null;
-        if (t.GetComponent<RectMask>() != null && !t.worldRect.Contains(point)) return null;
+        if (t.GetComponent<RectMask>() != null && !t.WorldRect.Contains(point)) return null;
         var children = t.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
@@ -421,25 +421,13 @@ public static class EngineLoop
             var hit = HitNode(c, layer, point, alpha);
             if (hit != null) return hit;
         }
-        if (!t.worldRect.Contains(point)) return null;
+        if (!t.WorldRect.Contains(point)) return null;
         foreach (var comp in t.ComponentList)
         {
-            if (comp.destroyed || !comp.enabled) continue;
-            if (comp is Graphic gr && gr.raycastTarget) return t;
+            if (comp.destroyed || !comp.Enabled) continue;
+            if (comp is Graphic gr && gr.RaycastTarget) return t;
             if (comp is Selectable or ScrollRect) return t;
         }
         return null;
     }
-}
-
-/// <summary>Something slow (a network request) the game waits for; see <see cref="EngineLoop.BeginWait"/>.</summary>
-public interface IFrameWait
-{
-    bool IsDone { get; }
-    /// <summary>Blocks the calling thread until done.</summary>
-    void Block();
-    /// <summary>Called once per frame while the game is held, for an indicator that shows the window is alive.</summary>
-    void WhileWaiting(float dt);
-    /// <summary>Runs once, on the game's thread, when the wait is over.</summary>
-    void Complete();
 }

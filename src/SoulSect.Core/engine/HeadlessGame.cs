@@ -95,8 +95,8 @@ public sealed class HeadlessGame : IDisposable
 
         static void Collect(Transform t, string name, List<Transform> into)
         {
-            if (t.isDestroyed) return;
-            if (t.name == name) into.Add(t);
+            if (t.IsDestroyed) return;
+            if (t.Name == name) into.Add(t);
             foreach (var c in t.Children) Collect(c, name, into);
         }
     }
@@ -113,11 +113,11 @@ public sealed class HeadlessGame : IDisposable
     public bool IsShown(string name) => FindAll(name).Any(EngineLoop.IsShown);
 
     /// <summary>The text shown by the element (or its first text child).</summary>
-    public string? TextOf(string name) => Get(name).GetComponentInChildren<Text>()?.text;
+    public string? TextOf(string name) => Get(name).GetComponentInChildren<Text>()?.Value;
 
-    public string? SpriteOf(string name) => Get(name).GetComponent<Image>()?.sprite?.name;
+    public string? SpriteOf(string name) => Get(name).GetComponent<Image>()?.Sprite?.Name;
 
-    public float FillOf(string name) => Get(name).GetComponent<Image>()?.fillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
+    public float FillOf(string name) => Get(name).GetComponent<Image>()?.FillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
 
     /// <summary>All texts currently on screen, in drawing order, for assertions like "shows 10".</summary>
     public List<string> ShownTexts()
@@ -126,7 +126,7 @@ public sealed class HeadlessGame : IDisposable
         var list = new List<string>();
         foreach (var r in EngineLoop.Roots)
             foreach (var t in r.GetComponentsInChildren<Text>())
-                if (!string.IsNullOrEmpty(t.text) && t.enabled && EngineLoop.IsShown(t.transform)) list.Add(t.text!);
+                if (!string.IsNullOrEmpty(t.Value) && t.Enabled && EngineLoop.IsShown(t.Transform)) list.Add(t.Value!);
         return list;
     }
 
@@ -166,17 +166,17 @@ public sealed class HeadlessGame : IDisposable
         throw new InvalidOperationException($"cannot click '{name}': {reason}");
     }
 
-    private static Vector2 ClickPoint(Transform t) => EngineLoop.VisibleRect(t).center;
+    private static Vector2 ClickPoint(Transform t) => EngineLoop.VisibleRect(t).Center;
 
     private static string? WhyNotClickable(Transform t)
     {
         EngineLoop.Layout();
-        if (!t.activeInHierarchy) return "it is not active";
+        if (!t.ActiveInHierarchy) return "it is not active";
         if (!EngineLoop.IsShown(t)) return "it is not shown";
-        if (EngineLoop.VisibleRect(t) is { width: <= 0 } or { height: <= 0 }) return "it is off the canvas";
+        if (EngineLoop.VisibleRect(t) is { Width: <= 0 } or { Height: <= 0 }) return "it is off the canvas";
         var hit = EngineLoop.HitTest(ClickPoint(t));
         if (hit == null) return "nothing catches a touch there";
-        if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.name}'";
+        if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.Name}'";
         var sel = t.GetComponent<Selectable>() ?? hit.GetComponentInParent<Selectable>();
         if (sel != null && !sel.IsInteractable()) return "it is not interactable";
         return null;

@@ -18,14 +18,14 @@ public sealed class InputRouter
     private bool dragging;
     private bool backThisFrame;
 
-    public Vector2 pointer { get; private set; }
-    public bool isDown { get; private set; }
+    public Vector2 Pointer { get; private set; }
+    public bool IsDown { get; private set; }
 
     /// <summary>True during the frame in which the back key (Esc) was pressed.</summary>
     public bool GetBackKeyDown() => backThisFrame;
 
     /// <summary>Where the pointer hovers, for the wheel.</summary>
-    public Vector2 hover { get; set; }
+    public Vector2 Hover { get; set; }
 
     public void PointerDown(Vector2 p) => queue.Enqueue(new Event(Kind.Down, p, 0));
     public void PointerMove(Vector2 p) => queue.Enqueue(new Event(Kind.Move, p, 0));
@@ -41,7 +41,7 @@ public sealed class InputRouter
     }
 
     /// <summary>The element the current press started on.</summary>
-    public Transform? pressedElement => pressedOn;
+    public Transform? PressedElement => pressedOn;
 
     internal void Process()
     {
@@ -62,21 +62,21 @@ public sealed class InputRouter
 
     private void Down(Vector2 p)
     {
-        pointer = lastPoint = pressPoint = p;
-        isDown = true;
+        Pointer = lastPoint = pressPoint = p;
+        IsDown = true;
         dragging = false;
         pressedOn = EngineLoop.HitTest(p);
         clickTarget = Find<IPointerClickHandler>(pressedOn) as Component;
         dragTarget = Find<IDragHandler>(pressedOn);
-        if (clickTarget is Selectable s) s.pressed = true;
+        if (clickTarget is Selectable s) s.Pressed = true;
         (Find<IPointerDownHandler>(pressedOn))?.OnPointerDown(p);
     }
 
     private void Move(Vector2 p)
     {
-        pointer = p;
-        hover = p;
-        if (!isDown) return;
+        Pointer = p;
+        Hover = p;
+        if (!IsDown) return;
         if (!dragging && Vector2.Distance(p, pressPoint) > DragThreshold && dragTarget != null)
         {
             dragging = true;
@@ -89,8 +89,8 @@ public sealed class InputRouter
 
     private void Up(Vector2 p)
     {
-        pointer = p;
-        isDown = false;
+        Pointer = p;
+        IsDown = false;
         var upOn = EngineLoop.HitTest(p);
         Find<IPointerUpHandler>(pressedOn)?.OnPointerUp(p);
         var target = clickTarget;
@@ -105,7 +105,7 @@ public sealed class InputRouter
 
     private void ReleasePressLook()
     {
-        if (clickTarget is Selectable s) s.pressed = false;
+        if (clickTarget is Selectable s) s.Pressed = false;
         clickTarget = null;
     }
 
@@ -117,9 +117,9 @@ public sealed class InputRouter
 
     private static T? Find<T>(Transform? from) where T : class
     {
-        for (var t = from; t != null; t = t.parent)
+        for (var t = from; t != null; t = t.Parent)
             foreach (var c in t.Components)
-                if (c is T found && !c.destroyed && c.enabled) return found;
+                if (c is T found && !c.destroyed && c.Enabled) return found;
         return null;
     }
 }

@@ -52,8 +52,8 @@ public sealed class LaidText
 
     /// <summary>Whether every line lies inside the box and no word was cut.</summary>
     public bool Fits => !WordBroken && (Lines.Count == 0 ||
-        (Bounds.x >= -TextLayout.Tolerance && Bounds.y >= -TextLayout.Tolerance &&
-         Bounds.xMax <= BoxWidth + TextLayout.Tolerance && Bounds.yMax <= BoxHeight + TextLayout.Tolerance));
+        (Bounds.X >= -TextLayout.Tolerance && Bounds.Y >= -TextLayout.Tolerance &&
+         Bounds.XMax <= BoxWidth + TextLayout.Tolerance && Bounds.YMax <= BoxHeight + TextLayout.Tolerance));
 
     internal bool IsFor(string text, float size, float width, float height, bool wrap, TextAnchor alignment, IFontMetrics metrics) =>
         RequestedSize == size && BoxWidth == width && BoxHeight == height && Wrap == wrap && Alignment == alignment &&

@@ -3,8 +3,6 @@ using System.Diagnostics;
 namespace SoulSect.Engine;
 
 /// <summary>The phone-platform services the game asks for, provided by the desktop or the headless host.</summary>
-public enum SystemLanguage { Chinese, ChineseSimplified, ChineseTraditional, Japanese, English, Unknown }
-
 public static class Platform
 {
     /// <summary>The private storage folder where save files and settings live.</summary>

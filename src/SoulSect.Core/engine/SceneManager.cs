@@ -9,7 +9,7 @@ public static class SceneManager
     private static readonly HashSet<Transform> persistent = new();
 
     public static event Action<string>? SceneLoaded;
-    public static string? activeScene { get; private set; }
+    public static string? ActiveScene { get; private set; }
 
     public static void Register(string name, Action build)
     {
@@ -37,9 +37,9 @@ public static class SceneManager
         pending = scenes[buildIndex].name;
     }
 
-    public static void DontDestroyOnLoad(Transform t) => persistent.Add(t.root);
+    public static void DontDestroyOnLoad(Transform t) => persistent.Add(t.Root);
 
-    public static bool IsPersistent(Transform t) => persistent.Contains(t.root);
+    public static bool IsPersistent(Transform t) => persistent.Contains(t.Root);
 
     internal static bool HasPending => pending != null;
 
@@ -51,7 +51,7 @@ public static class SceneManager
         foreach (var root in EngineLoop.Roots.ToArray())
             if (!persistent.Contains(root)) root.DestroyNow();
         Sprite.ClearCache();
-        activeScene = name;
+        ActiveScene = name;
         scenes.First(s => s.name == name).build();
         SceneLoaded?.Invoke(name);
     }
@@ -62,6 +62,6 @@ public static class SceneManager
         pending = null;
         persistent.Clear();
         SceneLoaded = null;
-        activeScene = null;
+        ActiveScene = null;
     }
 }

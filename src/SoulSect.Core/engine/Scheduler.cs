@@ -37,7 +37,7 @@ public sealed class Scheduler
         {
             var t = timers[i];
             if (t.Cancelled || t.Owner.destroyed) { t.Cancel(); continue; }
-            if (!t.Owner.transform.activeInHierarchy) continue;
+            if (!t.Owner.Transform.ActiveInHierarchy) continue;
             t.Left -= dt;
             while (t.Left <= 0 && !t.Cancelled && !t.Owner.destroyed)
             {
@@ -53,7 +53,7 @@ public sealed class Scheduler
         {
             var c = coroutines[i];
             if (c.Stopped || c.Owner.destroyed) { c.Stopped = true; continue; }
-            if (!c.Owner.transform.activeInHierarchy) continue;
+            if (!c.Owner.Transform.ActiveInHierarchy) continue;
             Step(c, dt);
         }
         coroutines.RemoveAll(c => c.Stopped || c.Finished);

@@ -23,10 +23,10 @@ public static class TextLayout
     public static LaidText Of(Text t, Rect box)
     {
         var metrics = GameFont.Metrics;
-        var text = t.text ?? "";
+        var text = t.Value ?? "";
         var cached = t.laid;
-        if (cached != null && cached.IsFor(text, t.fontSize, box.width, box.height, t.wrap, t.alignment, metrics)) return cached;
-        return t.laid = Lay(text, t.fontSize, box.width, box.height, t.wrap, t.alignment, metrics);
+        if (cached != null && cached.IsFor(text, t.FontSize, box.Width, box.Height, t.Wrap, t.Alignment, metrics)) return cached;
+        return t.laid = Lay(text, t.FontSize, box.Width, box.Height, t.Wrap, t.Alignment, metrics);
     }
 
     public static LaidText Lay(string text, float fontSize, float width, float height, bool wrap, TextAnchor alignment, IFontMetrics metrics)

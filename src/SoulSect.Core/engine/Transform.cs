@@ -13,8 +13,8 @@ public sealed class Transform
     internal bool destroyed;
     internal long creationSeq;
 
-    public string name { get; set; }
-    public Transform? parent { get; private set; }
+    public string Name { get; set; }
+    public Transform? Parent { get; private set; }
 
     private Vector2 anchorMinValue = new(0.5f, 0.5f);
     private Vector2 anchorMaxValue = new(0.5f, 0.5f);
@@ -23,12 +23,12 @@ public sealed class Transform
     private Vector2 sizeDeltaValue = new(100, 100);
     private Vector2 localScaleValue = Vector2.One;
 
-    public Vector2 anchorMin { get => anchorMinValue; set { if (anchorMinValue != value) { anchorMinValue = value; MarkLayout(); } } }
-    public Vector2 anchorMax { get => anchorMaxValue; set { if (anchorMaxValue != value) { anchorMaxValue = value; MarkLayout(); } } }
-    public Vector2 pivot { get => pivotValue; set { if (pivotValue != value) { pivotValue = value; MarkLayout(); } } }
-    public Vector2 anchoredPosition { get => anchoredPositionValue; set { if (anchoredPositionValue != value) { anchoredPositionValue = value; MarkLayout(); } } }
-    public Vector2 sizeDelta { get => sizeDeltaValue; set { if (sizeDeltaValue != value) { sizeDeltaValue = value; MarkLayout(); } } }
-    public Vector2 localScale { get => localScaleValue; set { if (localScaleValue != value) { localScaleValue = value; MarkLayout(); } } }
+    public Vector2 AnchorMin { get => anchorMinValue; set { if (anchorMinValue != value) { anchorMinValue = value; MarkLayout(); } } }
+    public Vector2 AnchorMax { get => anchorMaxValue; set { if (anchorMaxValue != value) { anchorMaxValue = value; MarkLayout(); } } }
+    public Vector2 Pivot { get => pivotValue; set { if (pivotValue != value) { pivotValue = value; MarkLayout(); } } }
+    public Vector2 AnchoredPosition { get => anchoredPositionValue; set { if (anchoredPositionValue != value) { anchoredPositionValue = value; MarkLayout(); } } }
+    public Vector2 SizeDelta { get => sizeDeltaValue; set { if (sizeDeltaValue != value) { sizeDeltaValue = value; MarkLayout(); } } }
+    public Vector2 LocalScale { get => localScaleValue; set { if (localScaleValue != value) { localScaleValue = value; MarkLayout(); } } }
 
     // Layout bookkeeping: the rectangles of a frame where nothing moved are not walked again.
     // layoutDirty: this element and everything under it need new rectangles.
@@ -44,27 +44,27 @@ public sealed class Transform
     internal void MarkLayout()
     {
         layoutDirty = true;
-        var p = parent;
+        var p = Parent;
         if (p != null && p.arrangesChildren) p.layoutDirty = true;
         // Always to the top: elements under a switched-off one keep their marks, and the walk is short.
-        for (; p != null; p = p.parent) p.childDirty = true;
+        for (; p != null; p = p.Parent) p.childDirty = true;
         EngineLoop.LayoutChanged();
     }
 
     /// <summary>The rectangle computed by the last layout pass, in design units (before scale).</summary>
-    public Rect rect { get; internal set; }
+    public Rect Rect { get; internal set; }
     /// <summary>The rectangle as drawn, after the scales of this element and its ancestors.</summary>
-    public Rect worldRect { get; internal set; }
+    public Rect WorldRect { get; internal set; }
 
     public Transform(string name, Transform? parent = null)
     {
-        this.name = name;
+        this.Name = name;
         creationSeq = EngineLoop.NextSeq();
         if (parent != null) SetParent(parent);
         else EngineLoop.AddRoot(this);
     }
 
-    public bool isDestroyed => destroyed;
+    public bool IsDestroyed => destroyed;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
@@ -73,7 +73,7 @@ public sealed class Transform
     // element, and a foreach through it a heap enumerator.
     internal List<Transform> ChildList => children;
     internal List<Component> ComponentList => components;
-    public bool activeSelfFlag => activeSelf;
+    public bool ActiveSelf => activeSelf;
 
     // Whether an element is on changes a few times a second at most, but is asked for every timer, update and
     // coroutine every frame: the answer is kept until any element is switched, moved or destroyed.
@@ -81,13 +81,13 @@ public sealed class Transform
     private long activeVersion = -1;
     private bool activeCached;
 
-    public bool activeInHierarchy
+    public bool ActiveInHierarchy
     {
         get
         {
             if (activeVersion == activityVersion) return activeCached;
             bool on = true;
-            for (var t = this; t != null; t = t.parent)
+            for (var t = this; t != null; t = t.Parent)
                 if (!t.activeSelf || t.destroyed) { on = false; break; }
             activeCached = on;
             activeVersion = activityVersion;
@@ -105,46 +105,46 @@ public sealed class Transform
         EngineLoop.TreeChanged();
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? EngineLoop.RootIndex(this);
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? EngineLoop.RootIndex(this);
 
     public void SetAsLastSibling()
     {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Add(this);
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
         MarkLayout();
         EngineLoop.TreeChanged();
     }
 
     public void SetAsFirstSibling()
     {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(0, this);
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
         MarkLayout();
         EngineLoop.TreeChanged();
     }
 
     public void SetSiblingIndex(int index)
     {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         MarkLayout();
         EngineLoop.TreeChanged();
     }
 
     public void SetParent(Transform? newParent)
     {
-        if (newParent == parent) return;
-        if (parent != null)
+        if (newParent == Parent) return;
+        if (Parent != null)
         {
             // The old parent's group closes the gap.
-            if (parent.arrangesChildren) parent.MarkLayout();
-            parent.children.Remove(this);
+            if (Parent.arrangesChildren) Parent.MarkLayout();
+            Parent.children.Remove(this);
         }
         else EngineLoop.RemoveRoot(this);
-        parent = newParent;
+        Parent = newParent;
         activityVersion++;
         if (newParent != null) newParent.children.Add(this);
         else EngineLoop.AddRoot(this);
@@ -154,19 +154,19 @@ public sealed class Transform
         EngineLoop.TreeChanged();
     }
 
-    public Transform root
+    public Transform Root
     {
         get
         {
             var t = this;
-            while (t.parent != null) t = t.parent;
+            while (t.Parent != null) t = t.Parent;
             return t;
         }
     }
 
     public bool IsChildOf(Transform other)
     {
-        for (var t = this; t != null; t = t.parent)
+        for (var t = this; t != null; t = t.Parent)
             if (t == other) return true;
         return false;
     }
@@ -182,7 +182,7 @@ public sealed class Transform
 
     internal void Attach(Component c)
     {
-        c.transform = this;
+        c.Transform = this;
         components.Add(c);
         EngineLoop.Register(c);
         c.Awake();
@@ -199,7 +199,7 @@ public sealed class Transform
 
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = this; t != null; t = t.parent)
+        for (var t = this; t != null; t = t.Parent)
         {
             var c = t.GetComponent<T>();
             if (c != null) return c;
@@ -242,7 +242,7 @@ public sealed class Transform
         {
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.name == part && !c.destroyed) { next = c; break; }
+                if (c.Name == part && !c.destroyed) { next = c; break; }
             if (next == null) return null;
             t = next;
         }
@@ -255,7 +255,7 @@ public sealed class Transform
         foreach (var c in children)
         {
             if (c.destroyed) continue;
-            if (c.name == name) return c;
+            if (c.Name == name) return c;
             var d = c.FindDeep(name);
             if (d != null) return d;
         }
@@ -263,47 +263,47 @@ public sealed class Transform
     }
 
     public Transform Require(string path) => Find(path) ?? FindDeep(path)
-        ?? throw new InvalidOperationException($"element '{name}' has no child '{path}'");
+        ?? throw new InvalidOperationException($"element '{Name}' has no child '{path}'");
 
     // --- rectangle helpers (the usual cases, so screen code stays declarative) ---
 
     /// <summary>Top-left anchored rectangle at (x, y) within the parent.</summary>
     public Transform SetRect(float x, float y, float width, float height)
     {
-        anchorMin = anchorMax = Vector2.Zero;
-        pivot = Vector2.Zero;
-        anchoredPosition = new Vector2(x, y);
-        sizeDelta = new Vector2(width, height);
+        AnchorMin = AnchorMax = Vector2.Zero;
+        Pivot = Vector2.Zero;
+        AnchoredPosition = new Vector2(x, y);
+        SizeDelta = new Vector2(width, height);
         return this;
     }
 
     /// <summary>Centred at an offset from the parent's centre.</summary>
     public Transform SetCenter(float dx, float dy, float width, float height)
     {
-        anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
-        anchoredPosition = new Vector2(dx, dy);
-        sizeDelta = new Vector2(width, height);
+        AnchorMin = AnchorMax = Pivot = new Vector2(0.5f, 0.5f);
+        AnchoredPosition = new Vector2(dx, dy);
+        SizeDelta = new Vector2(width, height);
         return this;
     }
 
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public Transform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = new Vector2(-(left + right), -(top + bottom));
-        anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
         return this;
     }
 
     /// <summary>Anchored to a point of the parent (fractions), with the element's own pivot at that point plus an offset.</summary>
     public Transform SetAnchored(Vector2 anchor, Vector2 pivotAt, float dx, float dy, float width, float height)
     {
-        anchorMin = anchorMax = anchor;
-        pivot = pivotAt;
-        anchoredPosition = new Vector2(dx, dy);
-        sizeDelta = new Vector2(width, height);
+        AnchorMin = AnchorMax = anchor;
+        Pivot = pivotAt;
+        AnchoredPosition = new Vector2(dx, dy);
+        SizeDelta = new Vector2(width, height);
         return this;
     }
 
@@ -330,10 +330,10 @@ public sealed class Transform
         foreach (var c in components.ToArray()) DestroyComponentNow(c);
         destroyed = true;
         activityVersion++;
-        if (parent != null)
+        if (Parent != null)
         {
-            if (parent.arrangesChildren) parent.MarkLayout();
-            parent.children.Remove(this);
+            if (Parent.arrangesChildren) Parent.MarkLayout();
+            Parent.children.Remove(this);
         }
         else EngineLoop.RemoveRoot(this);
         EngineLoop.TreeChanged();
@@ -357,14 +357,14 @@ public sealed class Transform
     /// </summary>
     public static Transform Instantiate(Transform template, Transform? parent)
     {
-        var copy = new Transform(template.name, parent)
+        var copy = new Transform(template.Name, parent)
         {
-            anchorMin = template.anchorMin,
-            anchorMax = template.anchorMax,
-            pivot = template.pivot,
-            anchoredPosition = template.anchoredPosition,
-            sizeDelta = template.sizeDelta,
-            localScale = template.localScale,
+            AnchorMin = template.AnchorMin,
+            AnchorMax = template.AnchorMax,
+            Pivot = template.Pivot,
+            AnchoredPosition = template.AnchoredPosition,
+            SizeDelta = template.SizeDelta,
+            LocalScale = template.LocalScale,
         };
         copy.activeSelf = template.activeSelf;
         activityVersion++;
@@ -375,11 +375,5 @@ public sealed class Transform
         return copy;
     }
 
-    public override string ToString() => name;
-}
-
-/// <summary>A visual component that can be copied with its element.</summary>
-public interface ICopyable
-{
-    Component CopyComponent();
+    public override string ToString() => Name;
 }

@@ -1,7 +1,5 @@
 namespace SoulSect.Engine;
 
-public enum Ease { Linear, OutQuad, InOutQuad, OutBack }
-
 /// <summary>A running interpolation; it stops by itself when its owner element is destroyed.</summary>
 public sealed class Tween
 {
@@ -32,61 +30,21 @@ public sealed class Tween
 
     public static Tween Fade(CanvasGroup group, float to, float duration)
     {
-        float from = group.alpha;
-        return Float(group.transform, from, to, duration, v => group.alpha = v);
+        float from = group.Alpha;
+        return Float(group.Transform, from, to, duration, v => group.Alpha = v);
     }
 
     public static Tween Move(Transform t, Vector2 to, float duration)
     {
-        var from = t.anchoredPosition;
-        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.anchoredPosition = Vector2.Lerp(from, to, k) });
+        var from = t.AnchoredPosition;
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.AnchoredPosition = Vector2.Lerp(from, to, k) });
     }
 
     public static Tween Scale(Transform t, Vector2 to, float duration)
     {
-        var from = t.localScale;
-        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.localScale = Vector2.Lerp(from, to, k) });
+        var from = t.LocalScale;
+        return EngineLoop.Tweens.Add(new Tween { Owner = t, Duration = duration, Apply = k => t.LocalScale = Vector2.Lerp(from, to, k) });
     }
 
     public static void KillAll(Transform owner) => EngineLoop.Tweens.KillOwned(owner);
-}
-
-public sealed class TweenRunner
-{
-    private readonly List<Tween> running = new();
-
-    internal Tween Add(Tween t)
-    {
-        running.Add(t);
-        return t;
-    }
-
-    internal void KillOwned(Transform owner)
-    {
-        foreach (var t in running) if (t.Owner == owner) t.Done = true;
-    }
-
-    public int Count => running.Count;
-
-    internal void Tick(float dt)
-    {
-        int count = running.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var t = running[i];
-            if (t.Done) continue;
-            if (t.Owner != null && t.Owner.isDestroyed) { t.Done = true; continue; }
-            float step = dt;
-            if (t.Delay > 0) { t.Delay -= dt; if (t.Delay > 0) continue; step = -t.Delay; t.Delay = 0; }
-            t.Elapsed += step;
-            float k = t.Duration <= 0 ? 1 : Math.Clamp(t.Elapsed / t.Duration, 0, 1);
-            t.Apply(Tween.Evaluate(t.Ease, k));
-            if (k >= 1)
-            {
-                t.Done = true;
-                t.Complete?.Invoke();
-            }
-        }
-        running.RemoveAll(t => t.Done);
-    }
 }

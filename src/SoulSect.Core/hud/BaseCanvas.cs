@@ -20,7 +20,7 @@ public sealed class BaseCanvas : UIBase
     public static BaseCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var c = root.AddComponent<BaseCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         return c;
@@ -51,20 +51,20 @@ public sealed class BgCanvas : UIBase
     public static BgCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = 0;
+        root.AddComponent<Canvas>().SortingOrder = 0;
         var c = root.AddComponent<BgCanvas>();
-        Transform Bg(string name, string sprite, Color fallback)
+        Transform Bg(string name, UiSprite sprite, Color fallback)
         {
             var t = new Transform(name, root).Stretch();
-            ShellArt.Picture(t, sprite, fallback);
+            UiKit.Picture(t, sprite, fallback);
             return t;
         }
-        c.backyardBg = Bg("BackyardBg", "bg_backyard", new Color(78, 104, 70));
-        c.goOutBg = Bg("GoOutBg", "bg_expedition", new Color(90, 96, 120));
+        c.backyardBg = Bg("BackyardBg", UiSprites.BgBackyard, new Color(78, 104, 70));
+        c.goOutBg = Bg("GoOutBg", UiSprites.BgExpedition, new Color(90, 96, 120));
         // The merge tab shows the nest, so its background is the nest cave around the shrunk nest screen.
-        c.combineBg = Bg("CombineBg", NestArt.NestBackground, new Color(46, 74, 64));
+        c.combineBg = Bg("CombineBg", UiSprites.BgNest, new Color(46, 74, 64));
         // The sect map is the first screen, so its background starts in front.
-        c.baseBg = Bg("BaseBg", "bg_map", new Color(64, 86, 70));
+        c.baseBg = Bg("BaseBg", UiSprites.BgMap, new Color(64, 86, 70));
         return c;
     }
 
@@ -83,5 +83,5 @@ public sealed class BgCanvas : UIBase
     }
 
     /// <summary>The background now in front.</summary>
-    public Transform Front => transform.GetChild(transform.ChildCount - 1);
+    public Transform Front => Transform.GetChild(Transform.ChildCount - 1);
 }

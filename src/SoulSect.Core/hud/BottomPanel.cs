@@ -35,9 +35,9 @@ public sealed class BottomPanel : UIBase
     public Vector2 originalV2, targetV2;
     public float speed = 7;
 
-    private static readonly (string on, string off)[] tabSprites =
+    private static readonly (UiSprite on, UiSprite off)[] tabSprites =
     {
-        ("门派按钮亮", "门派按钮暗"), ("后院按钮亮", "后院按钮暗"), ("外出按钮亮", "外出按钮暗"), ("成就按钮亮", "成就按钮暗"), ("背包按钮亮", "背包按钮暗"),
+        (UiSprites.门派按钮亮, UiSprites.门派按钮暗), (UiSprites.后院按钮亮, UiSprites.后院按钮暗), (UiSprites.外出按钮亮, UiSprites.外出按钮暗), (UiSprites.成就按钮亮, UiSprites.成就按钮暗), (UiSprites.背包按钮亮, UiSprites.背包按钮暗),
     };
 
     protected internal override void Awake() =>
@@ -47,73 +47,73 @@ public sealed class BottomPanel : UIBase
     public static BottomPanel Build(Transform canvas)
     {
         var bar = new Transform(ElementName, canvas).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, Height);
-        ShellArt.Picture(bar, "tabbar_bg", new Color(92, 52, 34), catchesTouches: true);
+        UiKit.Picture(bar, UiSprites.TabbarBg, new Color(92, 52, 34), catchesTouches: true);
         var p = bar.AddComponent<BottomPanel>();
         const float w = 1080f / 6;
-        Button Tab(string name, int slot, out Text caption, string icon)
+        Button Tab(string name, int slot, out Text caption, UiSprite? icon)
         {
             var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
             var img = t.AddComponent<Image>();
-            img.preserveAspect = true;
-            img.color = new Color(255, 255, 255);
+            img.PreserveAspect = true;
+            img.Color = new Color(255, 255, 255);
             var b = t.AddComponent<Button>();
             // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
             // as the tab, so an English caption ("Explore", "Garden") stays on it.
             var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, w - 12, 66);
-            ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
+            UiKit.Picture(plate, UiSprites.PanelInner, Palette.ParchmentLight);
             plate.SetActive(false);
             caption = UiKit.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
-            caption.shadow = true;
-            if (icon.Length > 0)
+            caption.Shadow = true;
+            if (icon != null)
             {
                 // The companions button keeps one picture; its icon sits where the tab art would be.
                 var ic = new Transform("Icon", t).SetCenter(0, -30, 120, 120);
-                ShellArt.Picture(ic, icon, new Color(210, 170, 90));
+                UiKit.Picture(ic, icon, new Color(210, 170, 90));
             }
             return b;
         }
-        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, "");
-        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, "");
-        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, "icon_companion");
-        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, "");
-        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, "");
-        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, "");
+        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, null);
+        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, null);
+        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, UiSprites.IconCompanion);
+        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, null);
+        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, null);
+        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, null);
         var npcImg = p.npcrealBtn.GetComponent<Image>()!;
-        ShellArt.SetSprite(npcImg, "tab_companion", Color.Clear);
+        UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Color.Clear);
 
-        p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
-        ShellArt.Picture(p.achieveTagPic, "badge_dot", new Color(220, 40, 30));
+        p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
+        UiKit.Picture(p.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
         p.Init();
         return p;
     }
 
     private void Init()
     {
-        baseText.text = UiKit.Text(TextConvert.mainBuildT);
-        backText.text = UiKit.Text(TextConvert.backyardBuildT);
-        goOutText.text = UiKit.Text(TextConvert.goOutBuildT);
-        moreText.text = UiKit.Text(TextConvert.more);
-        combineText.text = UiKit.Text(TextConvert.combine);
-        npcrealText.text = UiKit.Text(TextConvert.npcJiBan);
-        foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.color = MyColor.ThinColor;
-        baseText.color = MyColor.DimColor;
+        baseText.Value = UiKit.Text(TextConvert.mainBuildT);
+        backText.Value = UiKit.Text(TextConvert.backyardBuildT);
+        goOutText.Value = UiKit.Text(TextConvert.goOutBuildT);
+        moreText.Value = UiKit.Text(TextConvert.more);
+        combineText.Value = UiKit.Text(TextConvert.combine);
+        npcrealText.Value = UiKit.Text(TextConvert.npcJiBan);
+        foreach (var t in new[] { backText, goOutText, moreText, combineText, npcrealText }) t.Color = MyColor.ThinColor;
+        baseText.Color = MyColor.DimColor;
 
-        baseBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BaseBtn));
-        backyardBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.BackyardBtn));
-        goOutBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.GoOutBtn));
-        combineBtn.onClick.AddListener(() => OnTab(BottomBtnIndex.CombineBtn));
-        moreBtn.onClick.AddListener(OnMore);
-        npcrealBtn.onClick.AddListener(OnNpcReal);
+        baseBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.BaseBtn));
+        backyardBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.BackyardBtn));
+        goOutBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.GoOutBtn));
+        combineBtn.OnClick.AddListener(() => OnTab(BottomBtnIndex.CombineBtn));
+        moreBtn.OnClick.AddListener(OnMore);
+        npcrealBtn.OnClick.AddListener(OnNpcReal);
 
-        originalV2 = transform.anchoredPosition;
+        originalV2 = Transform.AnchoredPosition;
         // The design canvas grows downward, so the folded bar sits below its place.
         targetV2 = originalV2 + new Vector2(0, FoldDistance);
 
         var sets = new[] { baseSprites, backyardSprites, goOutSprites, moreSprites, combineSprites };
         for (int i = 0; i < sets.Length; i++)
         {
-            sets[i][0] = UiKit.Ui(tabSprites[i].on);
-            sets[i][1] = UiKit.Ui(tabSprites[i].off);
+            sets[i][0] = UiKit.Load(tabSprites[i].on);
+            sets[i][1] = UiKit.Load(tabSprites[i].off);
         }
         SetLook(BottomBtnIndex.BaseBtn, selected: true);
         SetLook(BottomBtnIndex.BackyardBtn, selected: false);
@@ -136,13 +136,13 @@ public sealed class BottomPanel : UIBase
     {
         var (btn, text, sprites) = Tab(index);
         var img = btn.GetComponent<Image>()!;
-        img.sprite = sprites[selected ? 0 : 1];
+        img.Sprite = sprites[selected ? 0 : 1];
         // Without the tab art a plain plate still tells the selected tab apart.
-        img.color = img.sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
+        img.Color = img.Sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
         if (index == BottomBtnIndex.MoreBtn) return;
-        text.color = selected ? MyColor.DimColor : MyColor.ThinColor;
-        text.shadow = !selected;
-        btn.transform.Find("CaptionPlate")?.SetActive(selected);
+        text.Color = selected ? MyColor.DimColor : MyColor.ThinColor;
+        text.Shadow = !selected;
+        btn.Transform.Find("CaptionPlate")?.SetActive(selected);
     }
 
     /// <summary>A tab press, from the bar or from the guide.</summary>
@@ -191,13 +191,13 @@ public sealed class BottomPanel : UIBase
     {
         if (isFoldEnd) return;
         var target = isFold ? targetV2 : originalV2;
-        var k = Math.Min(1f, speed * Time.deltaTime);
-        var pos = Vector2.Lerp(transform.anchoredPosition, target, k);
+        var k = Math.Min(1f, speed * Time.DeltaTime);
+        var pos = Vector2.Lerp(Transform.AnchoredPosition, target, k);
         if (Math.Abs(pos.Y - target.Y) < 0.1f)
         {
             pos = target;
             isFoldEnd = true;
         }
-        transform.anchoredPosition = pos;
+        Transform.AnchoredPosition = pos;
     }
 }

@@ -21,7 +21,7 @@ public sealed class CombineCanvas : UIBase
     public static CombineCanvas Build()
     {
         var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var c = root.AddComponent<CombineCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         SetPanelHide(c.canvasGroup);
@@ -33,11 +33,11 @@ public sealed class CombineCanvas : UIBase
     {
         bottomPanel = bar;
         // The nest is laid out for the whole screen; shrunk from the top edge it ends above the bottom bar.
-        var t = nest.transform;
-        t.pivot = new Vector2(0.5f, 0);
-        t.anchoredPosition = new Vector2(0, NestTop);
-        t.localScale = new Vector2(NestScale, NestScale);
-        nest.btn.onClick.AddListener(() => bar.OnTab(BottomBtnIndex.BaseBtn));
+        var t = nest.Transform;
+        t.Pivot = new Vector2(0.5f, 0);
+        t.AnchoredPosition = new Vector2(0, NestTop);
+        t.LocalScale = new Vector2(NestScale, NestScale);
+        nest.btn.OnClick.AddListener(() => bar.OnTab(BottomBtnIndex.BaseBtn));
     }
 
     public override void Execute(int eventCode, object? message)
@@ -77,17 +77,17 @@ public sealed class PendingTabCanvas : UIBase
     public static PendingTabCanvas Build(string name, int index, string titleKey)
     {
         var root = new Transform(name);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var c = root.AddComponent<PendingTabCanvas>();
         c.index = index;
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         var plaque = new Transform(name + "Title", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 330, 600, 150);
-        ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         c.titleText = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 16), UiKit.Text(titleKey), MyFont.BuildTitle, MyColor.ThinColor);
-        c.titleText.shadow = true;
+        c.titleText.Shadow = true;
         var note = new Transform(name + "Note", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 460, 700, 90);
-        ShellArt.Picture(note, "toast_plate", new Color(40, 30, 20, 180));
-        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), ShellArt.ComingSoon, 40, MyColor.ThinColor).shadow = true;
+        UiKit.Picture(note, UiSprites.ToastPlate, new Color(40, 30, 20, 180));
+        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), UiKit.Text(TextConvert.comingSoonT), 40, MyColor.ThinColor).Shadow = true;
         SetPanelHide(c.canvasGroup);
         return c;
     }

@@ -17,26 +17,26 @@ public sealed class PendingScreen : UIBase
     public static PendingScreen Build(string name, int index, string title)
     {
         var root = new Transform(name);
-        root.AddComponent<Canvas>().sortingOrder = MainOrder.Screens;
+        root.AddComponent<Canvas>().SortingOrder = MainOrder.Screens;
         var s = root.AddComponent<PendingScreen>();
         s.index = index;
         s.canvasGroup = root.AddComponent<CanvasGroup>();
-        s.blackBtn = ShellArt.BackdropButton(root, name + "BlackBtn");
-        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -60, 960, 1300);
+        s.blackBtn = UiKit.Backdrop(root, name + "BlackBtn");
+        var (board, t) = UiKit.TitledBoard(root, name + "Board", 0, -60, 960, 1300);
         s.titleText = t;
-        t.text = title;
-        s.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        t.Value = title;
+        s.closeBtn = UiKit.CloseButton(board, name + "CloseBtn");
         var inner = new Transform(name + "Inner", board).Stretch(50, 150, 50, 50);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
-        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).transform.Stretch(30, 30, 30, 30);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
+        UiKit.Label(inner, "Note", UiKit.Text(TextConvert.comingSoonT), 44, MyColor.DimColor).Transform.Stretch(30, 30, 30, 30);
         SetPanelHide(s.canvasGroup);
         return s;
     }
 
     protected internal override void Start()
     {
-        blackBtn.onClick.AddListener(Close);
-        closeBtn.onClick.AddListener(() =>
+        blackBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Close();
@@ -97,31 +97,31 @@ public sealed class PendingBuildPanel : UIBase
         p.panelIndex = panelIndex;
         p.buildId = buildId;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBtn = ShellArt.BackdropButton(root, name + "Btn");
-        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -40, 940, 1100);
+        p.blackBtn = UiKit.Backdrop(root, name + "Btn");
+        var (board, t) = UiKit.TitledBoard(root, name + "Board", 0, -40, 940, 1100);
         p.titleText = t;
-        p.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        p.closeBtn = UiKit.CloseButton(board, name + "CloseBtn");
         var pic = new Transform("Picture", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 200, 420, 420);
         var img = pic.AddComponent<Image>();
-        img.preserveAspect = true;
-        img.raycastTarget = false;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
         var inner = new Transform(name + "Inner", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 800, 300);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
-        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).transform.Stretch(30, 20, 30, 20);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
+        UiKit.Label(inner, "Note", UiKit.Text(TextConvert.comingSoonT), 44, MyColor.DimColor).Transform.Stretch(30, 20, 30, 20);
         SetPanelHide(p.canvasGroup);
         return p;
     }
 
     protected internal override void Start()
     {
-        titleText.text = ThunderTowerCache.GetBuildNameById(buildId);
+        titleText.Value = ThunderTowerCache.GetBuildNameById(buildId);
         var b = ThunderTowerCache.GetBuildDById(buildId);
         var row = b == null ? null : ThunderTowerCache.GetBuildInfo(b);
-        var img = transform.FindDeep("Picture")!.GetComponent<Image>()!;
-        img.sprite = row == null ? null : GameDataManager.GetBuildSprit(row.uipath);
-        if (img.sprite == null) img.color = Color.Clear;
-        blackBtn.onClick.AddListener(() => SetPanelHide(canvasGroup));
-        closeBtn.onClick.AddListener(() =>
+        var img = Transform.FindDeep("Picture")!.GetComponent<Image>()!;
+        img.Sprite = row == null ? null : GameDataManager.GetBuildSprit(row.uipath);
+        if (img.Sprite == null) img.Color = Color.Clear;
+        blackBtn.OnClick.AddListener(() => SetPanelHide(canvasGroup));
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             SetPanelHide(canvasGroup);

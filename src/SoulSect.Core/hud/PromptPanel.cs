@@ -24,22 +24,22 @@ public sealed class PromptPanel : UIBase
         backBtnText = CaptionOf(back);
         ensureBtnText = CaptionOf(ensure);
         middleBtnText = CaptionOf(middle);
-        backBtn.onClick.AddListener(OnBackClick);
-        ensureBtn.onClick.AddListener(OnEnsureClick);
-        middleBtn.onClick.AddListener(OnMiddleClick);
-        backBtn.transform.SetActive(false);
-        ensureBtn.transform.SetActive(false);
-        middleBtn.transform.SetActive(false);
-        SetPanelHide(transform);
+        backBtn.OnClick.AddListener(OnBackClick);
+        ensureBtn.OnClick.AddListener(OnEnsureClick);
+        middleBtn.OnClick.AddListener(OnMiddleClick);
+        backBtn.Transform.SetActive(false);
+        ensureBtn.Transform.SetActive(false);
+        middleBtn.Transform.SetActive(false);
+        SetPanelHide(Transform);
         Bind(UIEvent.Show_Prompt_Panel, UIEvent.Show_Prompt_Single, UIEvent.Guide_Pos7);
     }
 
     internal static Text CaptionOf(Button b)
     {
-        var text = b.transform.Require("Text").GetComponent<Text>()
-            ?? throw new InvalidOperationException($"button '{b.name}' has no caption text");
-        text.color = MyColor.ThinColor;
-        text.fontSize = 60;
+        var text = b.Transform.Require("Text").GetComponent<Text>()
+            ?? throw new InvalidOperationException($"button '{b.Name}' has no caption text");
+        text.Color = MyColor.ThinColor;
+        text.FontSize = 60;
         return text;
     }
 
@@ -60,33 +60,33 @@ public sealed class PromptPanel : UIBase
             Log.Warning("提示框请求不是 PromptDto/MessageDto，已忽略");
             return;
         }
-        SetPanelShow(transform);
-        ViewKit.PopIn(board);
+        SetPanelShow(Transform);
+        UiKit.PopIn(board);
         messageDto = dto;
         switch (dto.btnType)
         {
             case 1:
-                backBtn.transform.SetActive(false);
-                ensureBtn.transform.SetActive(false);
-                middleBtn.transform.SetActive(true);
-                middleBtnText.text = prompt.middleBtn;
-                promptText.text = prompt.describeInfo;
+                backBtn.Transform.SetActive(false);
+                ensureBtn.Transform.SetActive(false);
+                middleBtn.Transform.SetActive(true);
+                middleBtnText.Value = prompt.middleBtn;
+                promptText.Value = prompt.describeInfo;
                 break;
             case 2:
-                backBtn.transform.SetActive(true);
-                ensureBtn.transform.SetActive(true);
-                middleBtn.transform.SetActive(false);
-                backBtnText.text = prompt.backBtn;
-                ensureBtnText.text = prompt.ensureBtn;
-                promptText.text = prompt.describeInfo;
+                backBtn.Transform.SetActive(true);
+                ensureBtn.Transform.SetActive(true);
+                middleBtn.Transform.SetActive(false);
+                backBtnText.Value = prompt.backBtn;
+                ensureBtnText.Value = prompt.ensureBtn;
+                promptText.Value = prompt.describeInfo;
                 break;
             default:
                 // Other types keep the previous layout. Before any question there is none, and a panel with no
                 // button would hold the player behind its backdrop for good, so it offers the closing button.
-                if (!backBtn.transform.activeSelfFlag && !ensureBtn.transform.activeSelfFlag && !middleBtn.transform.activeSelfFlag)
+                if (!backBtn.Transform.ActiveSelf && !ensureBtn.Transform.ActiveSelf && !middleBtn.Transform.ActiveSelf)
                 {
-                    middleBtn.transform.SetActive(true);
-                    middleBtnText.text = UiKit.Text(TextConvert.ensure);
+                    middleBtn.Transform.SetActive(true);
+                    middleBtnText.Value = UiKit.Text(TextConvert.ensure);
                 }
                 break;
         }
@@ -95,11 +95,11 @@ public sealed class PromptPanel : UIBase
 
     private void ShowNotice(string? text)
     {
-        backBtn.transform.SetActive(false);
-        ensureBtn.transform.SetActive(false);
-        middleBtn.transform.SetActive(true);
-        middleBtnText.text = UiKit.Text(TextConvert.ensure);
-        promptText.text = text;
+        backBtn.Transform.SetActive(false);
+        ensureBtn.Transform.SetActive(false);
+        middleBtn.Transform.SetActive(true);
+        middleBtnText.Value = UiKit.Text(TextConvert.ensure);
+        promptText.Value = text;
         AdmobInterface.instance?.ShowBanner();
     }
 
@@ -125,7 +125,7 @@ public sealed class PromptPanel : UIBase
 
     private void Close()
     {
-        SetPanelHide(transform);
+        SetPanelHide(Transform);
         AdmobInterface.instance?.RemoveBanner();
     }
 }

@@ -17,28 +17,28 @@ public sealed class SinglePrompt : UIBase
         blackBtn = black;
         middleBtn = middle;
         promptText = prompt;
-        middleBtnText = middle.transform.Require("Text").GetComponent<Text>()
-            ?? throw new InvalidOperationException($"button '{middle.name}' has no caption text");
-        middleBtnText.color = MyColor.ThinColor;
-        middleBtn.onClick.AddListener(OnMiddleClick);
-        SetPanelHide(transform);
+        middleBtnText = middle.Transform.Require("Text").GetComponent<Text>()
+            ?? throw new InvalidOperationException($"button '{middle.Name}' has no caption text");
+        middleBtnText.Color = MyColor.ThinColor;
+        middleBtn.OnClick.AddListener(OnMiddleClick);
+        SetPanelHide(Transform);
         Bind(UIEvent.Show_Prompt_Single);
     }
 
     public override void Execute(int eventCode, object? message)
     {
         if (eventCode != UIEvent.Show_Prompt_Single) return;
-        SetPanelShow(transform);
-        ViewKit.PopIn(board);
-        middleBtnText.text = UiKit.Text(TextConvert.ensure);
-        promptText.text = message as string;
+        SetPanelShow(Transform);
+        UiKit.PopIn(board);
+        middleBtnText.Value = UiKit.Text(TextConvert.ensure);
+        promptText.Value = message as string;
         AdmobInterface.instance?.ShowBanner();
     }
 
     private void OnMiddleClick()
     {
         PlayClick();
-        SetPanelHide(transform);
+        SetPanelHide(Transform);
         AdmobInterface.instance?.RemoveBanner();
     }
 }

@@ -20,9 +20,9 @@ public sealed class TwoPrompt : UIBase
         promptText = prompt;
         backBtnText = PromptPanel.CaptionOf(back);
         ensureBtnText = PromptPanel.CaptionOf(ensure);
-        backBtn.onClick.AddListener(OnBackClick);
-        ensureBtn.onClick.AddListener(OnEnsureClick);
-        SetPanelHide(transform);
+        backBtn.OnClick.AddListener(OnBackClick);
+        ensureBtn.OnClick.AddListener(OnEnsureClick);
+        SetPanelHide(Transform);
         Bind(UIEvent.Show_Prompt_Two);
     }
 
@@ -34,20 +34,20 @@ public sealed class TwoPrompt : UIBase
             Log.Warning("广告提示框请求不是 PromptDto/MessageDto，已忽略");
             return;
         }
-        SetPanelShow(transform);
-        ViewKit.PopIn(board);
+        SetPanelShow(Transform);
+        UiKit.PopIn(board);
         AdmobInterface.instance?.ShowBanner();
         messageDto = dto;
-        backBtnText.text = prompt.backBtn;
-        ensureBtnText.text = prompt.ensureBtn;
-        promptText.text = prompt.describeInfo;
+        backBtnText.Value = prompt.backBtn;
+        ensureBtnText.Value = prompt.ensureBtn;
+        promptText.Value = prompt.describeInfo;
     }
 
     private void OnEnsureClick()
     {
         PlayClick();
         Dispatch(AreaCode.UI, UIEvent.Prompt_Ensure, messageDto);
-        SetPanelHide(transform);
+        SetPanelHide(Transform);
         AdmobInterface.instance?.RemoveBanner();
     }
 
@@ -55,6 +55,6 @@ public sealed class TwoPrompt : UIBase
     {
         AdmobInterface.instance?.RemoveBanner();
         PlayClick();
-        SetPanelHide(transform);
+        SetPanelHide(Transform);
     }
 }

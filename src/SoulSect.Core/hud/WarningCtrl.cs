@@ -14,27 +14,27 @@ public sealed class WarningCtrl : UIBase
 
     public void InitThePanel(string? text)
     {
-        contentText.color = MyColor.DimColor;
-        contentText.text = text;
+        contentText.Color = MyColor.DimColor;
+        contentText.Value = text;
         // Up on the screen is towards smaller y.
-        targetPos = transform.anchoredPosition - new Vector2(0, Rise);
-        group = transform.GetOrAddComponent<CanvasGroup>();
-        group.blocksRaycasts = false;
-        Invoke(() => Transform.Destroy(transform), LifeSeconds);
+        targetPos = Transform.AnchoredPosition - new Vector2(0, Rise);
+        group = Transform.GetOrAddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        Invoke(() => Transform.Destroy(Transform), LifeSeconds);
     }
 
     protected internal override void Update()
     {
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         age += dt;
-        var p = transform.anchoredPosition;
-        transform.anchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(dt, 1f));
-        if (Math.Abs(transform.anchoredPosition.Y - targetPos.Y) < 2f)
+        var p = Transform.AnchoredPosition;
+        Transform.AnchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(dt, 1f));
+        if (Math.Abs(Transform.AnchoredPosition.Y - targetPos.Y) < 2f)
         {
-            Transform.Destroy(transform);
+            Transform.Destroy(Transform);
             return;
         }
         // A soft exit; the timer ends the warning anyway.
-        group.alpha = Math.Clamp((LifeSeconds - age) / FadeSeconds, 0f, 1f);
+        group.Alpha = Math.Clamp((LifeSeconds - age) / FadeSeconds, 0f, 1f);
     }
 }

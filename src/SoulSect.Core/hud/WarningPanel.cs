@@ -18,7 +18,7 @@ public sealed class WarningPanel : UIBase
     {
         if (eventCode != UIEvent.Warning) return;
         var copy = Transform.Instantiate(warningGo, warningPos);
-        copy.name = PromptViews.WarningCopy;
+        copy.Name = PromptViews.WarningCopy;
         copy.SetActive(true);
         var ctrl = copy.AddComponent<WarningCtrl>();
         ctrl.contentText = copy.Require(PromptViews.WarningText).GetComponent<Text>()

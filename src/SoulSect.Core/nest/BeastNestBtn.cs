@@ -16,8 +16,8 @@ public sealed class BeastNestBtn : UIBase
         var root = new Transform(ElementName, parent).SetAnchored(Vector2.Zero, new Vector2(0.5f, 0.5f), x, y, 300, 300);
         var btn = root.AddComponent<BeastNestBtn>();
         btn.uiImage = root.AddComponent<Image>();
-        btn.uiImage.preserveAspect = true;
-        root.AddComponent<Button>().onClick.AddListener(btn.OnClick);
+        btn.uiImage.PreserveAspect = true;
+        root.AddComponent<Button>().OnClick.AddListener(btn.OnClick);
         return btn;
     }
 
@@ -41,8 +41,8 @@ public sealed class BeastNestBtn : UIBase
         if (beastNestDto == null) return;
         var info = ThunderTowerCache.GetBuildInfo(beastNestDto);
         var sprite = info == null ? null : GameDataManager.GetBuildSprit(info.uipath);
-        uiImage.sprite = sprite;
-        uiImage.color = sprite == null ? NestArt.DarkWood : Color.White;
+        uiImage.Sprite = sprite;
+        uiImage.Color = sprite == null ? Palette.DarkWood : Color.White;
         if (sprite != null) uiImage.SetNativeSize();
     }
 

@@ -34,41 +34,41 @@ public sealed class MoneyShow : UIBase
         var root = new Transform(ElementName, parent).SetRect(0, 0, 1080, 200);
         var bar = root.AddComponent<MoneyShow>();
 
-        (Text text, Button plus) Pill(string name, float x, string icon, Color iconColor, string textName, string btnName)
+        (Text text, Button plus) Pill(string name, float x, UiSprite icon, Color iconColor, string textName, string btnName)
         {
             var pill = new Transform(name, root).SetRect(x, 40, 400, 88);
-            NestArt.AddImage(pill, NestArt.MoneyPill, NestArt.Parchment, 32).raycastTarget = false;
+            UiKit.Picture(pill, UiSprites.PanelInner, Palette.Parchment);
             var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 8, 0, 112, 112);
-            var iconImg = NestArt.AddImage(ic, icon, iconColor);
-            iconImg.preserveAspect = true;
-            iconImg.raycastTarget = false;
+            var iconImg = UiKit.Picture(ic, icon, iconColor, catchesTouches: true);
+            iconImg.PreserveAspect = true;
+            iconImg.RaycastTarget = false;
             var label = new Transform(textName, pill).Stretch(70, 0, 86, 4);
             var tx = UiKit.Caption(label, "", MyFont.MoneyText, MyColor.DimColor);
-            tx.bold = true;
+            tx.Bold = true;
             var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -42, 0, 84, 84);
-            var plusImg = NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
-            plusImg.preserveAspect = true;
+            var plusImg = UiKit.Picture(plus, UiSprites.BtnPlus, Palette.Jade, catchesTouches: true);
+            plusImg.PreserveAspect = true;
             var b = plus.AddComponent<Button>();
-            if (plusImg.sprite == null)
+            if (plusImg.Sprite == null)
                 UiKit.Caption(new Transform("Plus", plus).Stretch(), "+", 60, MyColor.ThinColor);
             return (tx, b);
         }
 
-        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, NestArt.GasIcon, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
-        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, NestArt.CrystalIcon, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, UiSprites.灵气, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, UiSprites.玄晶, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
         IncomeTotal.Build(root);
         return bar;
     }
 
     protected internal override void Start()
     {
-        moneyGasText.color = MyColor.DimColor;
-        moneyGasText.fontSize = MyFont.MoneyText;
-        crystalText.color = MyColor.DimColor;
-        crystalText.fontSize = MyFont.MoneyText;
-        addMoneyBtn.onClick.AddListener(OnAddMoneyClick);
-        addCrystalBtn.onClick.AddListener(OnAddCrystalClick);
-        originalV2 = transform.anchoredPosition;
+        moneyGasText.Color = MyColor.DimColor;
+        moneyGasText.FontSize = MyFont.MoneyText;
+        crystalText.Color = MyColor.DimColor;
+        crystalText.FontSize = MyFont.MoneyText;
+        addMoneyBtn.OnClick.AddListener(OnAddMoneyClick);
+        addCrystalBtn.OnClick.AddListener(OnAddCrystalClick);
+        originalV2 = Transform.AnchoredPosition;
         targetV2 = originalV2 + new Vector2(0, -FoldRise);
         ShowCurrentMoney();
         incomeTick = InvokeRepeating(IncomeTick, 1f, 1f);
@@ -88,8 +88,8 @@ public sealed class MoneyShow : UIBase
 
     public void ShowCurrentMoney()
     {
-        moneyGasText.text = Tool.NumberConvert(GameDataManager.playerData.moneyGas);
-        crystalText.text = Tool.NumberConvert(GameDataManager.playerData.crystal);
+        moneyGasText.Value = Tool.NumberConvert(GameDataManager.playerData.moneyGas);
+        crystalText.Value = Tool.NumberConvert(GameDataManager.playerData.crystal);
     }
 
     /// <summary>Gas for one video: a third of ten hours of offline gas, at least 36000.</summary>
@@ -180,11 +180,11 @@ public sealed class MoneyShow : UIBase
     {
         if (isFoldEnd) return;
         var goal = isFold ? targetV2 : originalV2;
-        var p = transform.anchoredPosition;
-        transform.anchoredPosition = Vector2.Lerp(p, goal, Math.Min(1f, speed * Time.deltaTime));
-        if (MathF.Abs(transform.anchoredPosition.Y - goal.Y) < 0.1f)
+        var p = Transform.AnchoredPosition;
+        Transform.AnchoredPosition = Vector2.Lerp(p, goal, Math.Min(1f, speed * Time.DeltaTime));
+        if (MathF.Abs(Transform.AnchoredPosition.Y - goal.Y) < 0.1f)
         {
-            transform.anchoredPosition = goal;
+            Transform.AnchoredPosition = goal;
             isFoldEnd = true;
         }
     }
@@ -213,9 +213,9 @@ public sealed class IncomeTotal : UIBase
     public static IncomeTotal Build(Transform parent)
     {
         var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
-        NestArt.AddImage(root, NestArt.Plate, new Color(40, 28, 18, 220), 26).raycastTarget = false;
+        UiKit.Picture(root, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
         var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
-        UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).shadow = true;
+        UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).Shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();
         ctrl.incomeTotal = text.GetComponent<Text>()!;
         return ctrl;
@@ -223,8 +223,8 @@ public sealed class IncomeTotal : UIBase
 
     protected internal override void Start()
     {
-        incomeTotal.color = MyColor.ThinColor;
-        incomeTotal.fontSize = MyFont.TextInCome;
+        incomeTotal.Color = MyColor.ThinColor;
+        incomeTotal.FontSize = MyFont.TextInCome;
         ShowIncomeTotal();
     }
 
@@ -236,6 +236,6 @@ public sealed class IncomeTotal : UIBase
     public void ShowIncomeTotal()
     {
         int total = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
-        incomeTotal.text = total <= 0 ? "0/s" : Tool.NumberConvert(total) + "/s";
+        incomeTotal.Value = total <= 0 ? "0/s" : Tool.NumberConvert(total) + "/s";
     }
 }

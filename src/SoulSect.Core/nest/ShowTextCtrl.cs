@@ -21,43 +21,43 @@ public sealed class ShowTextCtrl : Component
     {
         var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, 50);
         var text = UiKit.Caption(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
-        text.shadow = true;
-        text.bold = true;
+        text.Shadow = true;
+        text.Bold = true;
         return t;
     }
 
     public void Init(SoulPosInfo info)
     {
         soulPosInfo = info;
-        incomeText ??= transform.GetComponent<Text>()!;
-        incomeText.color = MyColor.GoldColor;
-        incomeText.fontSize = MyFont.TextSoulIncome;
+        incomeText ??= Transform.GetComponent<Text>()!;
+        incomeText.Color = MyColor.GoldColor;
+        incomeText.FontSize = MyFont.TextSoulIncome;
         incomnumb = 3 * BeastNestLogic.GetIncomeByGrade(info.grade);
         if (incomnumb != cachedNumber)
         {
             cachedNumber = incomnumb;
             cachedText = "+" + incomnumb;
         }
-        incomeText.text = cachedText;
-        transform.anchoredPosition = startPos;
+        incomeText.Value = cachedText;
+        Transform.AnchoredPosition = startPos;
         // Up is negative y on the design canvas.
         targetPos = startPos + new Vector2(0, -50);
         isShow = true;
-        transform.SetActive(true);
-        incomeText.enabled = true;
+        Transform.SetActive(true);
+        incomeText.Enabled = true;
     }
 
     protected internal override void Update()
     {
         if (!isShow) return;
-        var p = transform.anchoredPosition;
-        transform.anchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(1f, Time.deltaTime * speed));
-        if (MathF.Abs(transform.anchoredPosition.Y - targetPos.Y) < 2)
+        var p = Transform.AnchoredPosition;
+        Transform.AnchoredPosition = Vector2.Lerp(p, targetPos, Math.Min(1f, Time.DeltaTime * speed));
+        if (MathF.Abs(Transform.AnchoredPosition.Y - targetPos.Y) < 2)
         {
             // Hidden by its text rather than its element: switching an element off and on re-sorts the screen's
             // layers, which the nest would otherwise do several times a second.
             isShow = false;
-            incomeText.enabled = false;
+            incomeText.Enabled = false;
         }
     }
 }

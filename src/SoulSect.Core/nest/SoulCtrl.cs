@@ -36,37 +36,37 @@ public sealed class SoulCtrl : UIBase
     public void Init(SoulPosInfo info, bool animate)
     {
         soulPosInfo = info;
-        gradeText = transform.Require(PlaqueName + "/Text").GetComponent<Text>()!;
-        bodyImage = transform.Require(BodyName).GetComponent<Image>()!;
-        ring = transform.Require(RingName);
-        showTextPos = transform.Require(ShowTextPosName);
-        showTextGo = BeastNestPanel.Instance?.showTextTemplate ?? ShowTextCtrl.BuildTemplate(transform);
+        gradeText = Transform.Require(PlaqueName + "/Text").GetComponent<Text>()!;
+        bodyImage = Transform.Require(BodyName).GetComponent<Image>()!;
+        ring = Transform.Require(RingName);
+        showTextPos = Transform.Require(ShowTextPosName);
+        showTextGo = BeastNestPanel.Instance?.showTextTemplate ?? ShowTextCtrl.BuildTemplate(Transform);
 
-        gradeText.color = MyColor.ThinColor;
-        gradeText.text = info.grade == 0
+        gradeText.Color = MyColor.ThinColor;
+        gradeText.Value = info.grade == 0
             ? UiKit.Text(TextConvert.soulEggT)
             : info.grade + UiKit.Text(TextConvert.jiT);
 
-        soulBtn = transform.AddComponent<Button>();
-        soulBtn.targetGraphic = bodyImage;
-        soulBtn.onClick.AddListener(OnSoulClick);
+        soulBtn = Transform.AddComponent<Button>();
+        soulBtn.TargetGraphic = bodyImage;
+        soulBtn.OnClick.AddListener(OnSoulClick);
 
         if (info.grade == 0)
         {
             // The egg drops into its cell.
             var rest = new Vector2(0, RestY);
             var from = rest + new Vector2(0, -50);
-            transform.anchoredPosition = from;
-            var t = transform;
-            Tween.Float(t, 0, 1, 0.5f, k => t.anchoredPosition = Vector2.Lerp(from, rest, k * k * k));
+            Transform.AnchoredPosition = from;
+            var t = Transform;
+            Tween.Float(t, 0, 1, 0.5f, k => t.AnchoredPosition = Vector2.Lerp(from, rest, k * k * k));
         }
         else
         {
             if (animate)
             {
                 // A merged or promoted soul pops out of the cell.
-                transform.localScale = new Vector2(0.55f, 0.55f);
-                Tween.Scale(transform, Vector2.One, 0.35f).SetEase(Ease.OutBack);
+                Transform.LocalScale = new Vector2(0.55f, 0.55f);
+                Tween.Scale(Transform, Vector2.One, 0.35f).SetEase(Ease.OutBack);
                 PlayBurst();
             }
             incomeLoop = InvokeRepeating(ShowIncome, showIncomeTime, showIncomeTime);
@@ -75,26 +75,26 @@ public sealed class SoulCtrl : UIBase
 
     private void PlayBurst()
     {
-        var burst = transform.Find(BurstName);
+        var burst = Transform.Find(BurstName);
         if (burst == null) return;
         var glow = burst.GetComponent<Image>()!;
         var spark = burst.Require("Sparkle").GetComponent<Image>()!;
-        Color g = glow.color, s = spark.color;
+        Color g = glow.Color, s = spark.Color;
         burst.SetActive(true);
-        burst.localScale = new Vector2(0.6f, 0.6f);
+        burst.LocalScale = new Vector2(0.6f, 0.6f);
         Tween.Float(burst, 0, 1, 0.7f, k =>
         {
             float grow = 0.6f + 1.0f * k;
-            burst.localScale = new Vector2(grow, grow);
+            burst.LocalScale = new Vector2(grow, grow);
             byte a = (byte)(255 * (1 - k) * (1 - k));
-            glow.color = g with { a = a };
-            spark.color = s with { a = a };
+            glow.Color = g with { A = a };
+            spark.Color = s with { A = a };
         }).SetEase(Ease.OutQuad).OnComplete(() => burst.SetActive(false));
     }
 
     private void ShowIncome()
     {
-        if (floating == null || floating.transform.isDestroyed)
+        if (floating == null || floating.Transform.IsDestroyed)
         {
             var copy = Transform.Instantiate(showTextGo, showTextPos);
             floating = copy.AddComponent<ShowTextCtrl>();
@@ -133,7 +133,7 @@ public sealed class SoulCtrl : UIBase
 
     private void SetSelectedLook(bool selected)
     {
-        bodyImage.color = selected ? NestArt.Selected : bodyImage.sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
+        bodyImage.Color = selected ? Palette.Highlight : bodyImage.Sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
         ring.SetActive(selected);
     }
 
@@ -151,7 +151,7 @@ public sealed class SoulCtrl : UIBase
                 break;
             case UIEvent.Remove_Selected_Soul:
                 if (!isSelected) break;
-                BeastNestPanel.Instance?.SoulLeavesForMerge(soulPosInfo.pos, bodyImage.sprite);
+                BeastNestPanel.Instance?.SoulLeavesForMerge(soulPosInfo.pos, bodyImage.Sprite);
                 Remove();
                 break;
             case UIEvent.Remove_0_Soul:
@@ -180,7 +180,7 @@ public sealed class SoulCtrl : UIBase
         isSelected = false;
         incomeLoop?.Cancel();
         incomeLoop = null;
-        Transform.Destroy(transform);
+        Transform.Destroy(Transform);
     }
 
     protected override void OnDestroyed() => incomeLoop?.Cancel();

@@ -43,22 +43,22 @@ public sealed class UpSpeedBtn : UIBase
     public static UpSpeedBtn Build(Transform parent)
     {
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, CentreY, 212, 212);
-        NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood);
+        UiKit.Picture(root, UiSprites.TabOn, Palette.DarkWood, catchesTouches: true);
         // The disc darkens clockwise as the next soul draws near.
         var maskImg = NestArt.AddTimerDisc(root, MaskName, 176);
         var egg = new Transform("Egg", root).SetCenter(0, -14, 128, 128);
-        var eggImg = NestArt.AddImage(egg, BeastNestPanel.SoulSpriteName(0), BeastNestPanel.GradeColor(0));
-        eggImg.preserveAspect = true;
-        eggImg.raycastTarget = false;
+        var eggImg = UiKit.Picture(egg, NestArt.Soul(0), BeastNestPanel.GradeColor(0), catchesTouches: true);
+        eggImg.PreserveAspect = true;
+        eggImg.RaycastTarget = false;
         var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);
         var tt = UiKit.Caption(time, "", 52, MyColor.ThinColor);
-        tt.shadow = true;
-        tt.bold = true;
+        tt.Shadow = true;
+        tt.Bold = true;
         var timer = root.AddComponent<UpSpeedBtn>();
         timer.timeText = tt;
         timer.imageMask = maskImg;
         timer.upSpeedBtn = root.AddComponent<Button>();
-        timer.upSpeedBtn.targetGraphic = root.GetComponent<Image>();
+        timer.upSpeedBtn.TargetGraphic = root.GetComponent<Image>();
         return timer;
     }
 
@@ -66,7 +66,7 @@ public sealed class UpSpeedBtn : UIBase
     {
         totalTime = NormalTime;
         remainTime = NormalTime;
-        upSpeedBtn.onClick.AddListener(OnUpSpeedClick);
+        upSpeedBtn.OnClick.AddListener(OnUpSpeedClick);
         fullText = UiKit.Text(TextConvert.fullT);
     }
 
@@ -78,16 +78,16 @@ public sealed class UpSpeedBtn : UIBase
         {
             if (shownSecond != -2)
             {
-                timeText.text = fullText;
+                timeText.Value = fullText;
                 shownSecond = -2;
             }
-            imageMask.fillAmount = 1;
+            imageMask.FillAmount = 1;
             return;
         }
         if (remainTime > 0)
         {
-            remainTime -= Time.deltaTime;
-            imageMask.fillAmount = remainTime / totalTime;
+            remainTime -= Time.DeltaTime;
+            imageMask.FillAmount = remainTime / totalTime;
             ShowSecond((int)remainTime + 1);
         }
         else
@@ -101,7 +101,7 @@ public sealed class UpSpeedBtn : UIBase
     {
         if (second == shownSecond) return;
         shownSecond = second;
-        timeText.text = second >= 0 && second < secondTexts.Length ? secondTexts[second] : second.ToString();
+        timeText.Value = second >= 0 && second < secondTexts.Length ? secondTexts[second] : second.ToString();
     }
 
     public void OnUpSpeedClick()

@@ -22,14 +22,14 @@ public abstract partial class UIBase
         if (isFlipX)
         {
             var anim = NpcGo.GetComponent<FigureAnim>();
-            if (anim != null) anim.flipX = true;
+            if (anim != null) anim.FlipX = true;
             else
             {
                 var image = NpcGo.GetComponent<Image>();
-                if (image != null) image.flipX = true;
+                if (image != null) image.FlipX = true;
             }
         }
-        NpcGo.localScale = new Vector2(scale / 60f, scale / 60f);
+        NpcGo.LocalScale = new Vector2(scale / 60f, scale / 60f);
 
         static void Dress(Transform? part, int ornamentId)
         {
@@ -41,7 +41,7 @@ public abstract partial class UIBase
             }
             part.SetActive(true);
             var image = part.GetComponent<Image>();
-            if (image != null) image.sprite = GameDataManager.GetNpcQSprit(ornamentId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (image != null) image.Sprite = GameDataManager.GetNpcQSprit(ornamentId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 }

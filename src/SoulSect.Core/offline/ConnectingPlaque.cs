@@ -19,7 +19,7 @@ public static class ConnectingPlaque
     private static int holders;
 
     // White keeps the gold of the dot sprite; the flat fallback is gold itself.
-    private static Color DotColor => UiKit.Ui("slider_handle") != null ? Color.White : new Color(255, 214, 120);
+    private static Color DotColor => UiKit.Load(UiSprites.SliderHandle) != null ? Color.White : new Color(255, 214, 120);
 
     public static bool IsShown => plaque != null && !plaque.destroyed;
 
@@ -30,24 +30,24 @@ public static class ConnectingPlaque
         if (IsShown) return;
 
         plaque = new Transform(Name).Stretch();
-        plaque.AddComponent<Canvas>().sortingOrder = OverlayOrder.Toast + 10;
+        plaque.AddComponent<Canvas>().SortingOrder = OverlayOrder.Toast + 10;
         // A light veil: the game below is held, and a touch on it must not seem to do something later.
         var veil = new Transform("ConnectingVeil", plaque).Stretch();
-        veil.AddComponent<Image>().color = new Color(0, 0, 0, 90);
+        veil.AddComponent<Image>().Color = new Color(0, 0, 0, 90);
 
         var box = new Transform("ConnectingBox", plaque).SetCenter(0, 0, 620, 200);
-        ViewKit.Picture(box, ViewKit.Toast, new Color(60, 44, 30, 235));
+        UiKit.Picture(box, UiSprites.ToastPlate, new Color(60, 44, 30, 235));
 
         var ring = new Transform("ConnectingRing", box).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 120, 0, 2 * RingRadius + DotSize, 2 * RingRadius + DotSize);
         for (int i = 0; i < Dots; i++)
         {
             double a = 2 * Math.PI * i / Dots;
             var dot = new Transform("ConnectingDot" + i, ring).SetCenter((float)(RingRadius * Math.Sin(a)), (float)(-RingRadius * Math.Cos(a)), DotSize, DotSize);
-            dots[i] = ViewKit.Picture(dot, "slider_handle", DotColor);
+            dots[i] = UiKit.Picture(dot, UiSprites.SliderHandle, DotColor);
         }
 
         var caption = new Transform(CaptionName, box).Stretch(230, 20, 40, 24);
-        UiKit.Caption(caption, UiKit.Text(TextConvert.loading), 52, MyColor.ThinColor, TextAnchor.MiddleLeft).shadow = true;
+        UiKit.Caption(caption, UiKit.Text(TextConvert.loading), 52, MyColor.ThinColor, TextAnchor.MiddleLeft).Shadow = true;
         phase = 0;
         Animate(0);
     }
@@ -63,7 +63,7 @@ public static class ConnectingPlaque
             double behind = (head - i + Dots) % Dots;
             byte alpha = (byte)(255 * Math.Max(0.2, 1 - behind / Dots));
             var c = DotColor;
-            dots[i].color = new Color(c.r, c.g, c.b, alpha);
+            dots[i].Color = new Color(c.R, c.G, c.B, alpha);
         }
     }
 

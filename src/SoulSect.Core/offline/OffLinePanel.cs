@@ -80,44 +80,44 @@ public sealed class OffLinePanel : UIBase
 
         // Rays behind the board: something good is waiting.
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
-        ViewKit.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 236, 180, 150);
+        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 236, 180, 150);
 
         var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
-        ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
 
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
-        ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, new Color(168, 40, 32));
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
         title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
-        title.shadow = true;
-        title.bold = true;
+        title.Shadow = true;
+        title.Bold = true;
 
         titleTime = UiKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
         var clock = new Transform("spanIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -230, 196, 64, 64);
-        ViewKit.Picture(clock, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
+        UiKit.Picture(clock, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
         spanText = UiKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var divider = new Transform("offLineDivider", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 290, 700, 16);
-        ViewKit.Picture(divider, ViewKit.Divider, new Color(200, 160, 80));
+        UiKit.Picture(divider, UiSprites.Divider, new Color(200, 160, 80));
 
         // Both amounts are one text (gas line, crystal line); the icons sit at the two lines' heights.
         var inner = new Transform("offLineInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 340, 760, 300);
-        ViewKit.Picture(inner, ViewKit.Inner, InnerFallback);
+        UiKit.Picture(inner, UiSprites.PanelInner, InnerFallback);
         const int incomeFont = 56;
         float lineGap = incomeFont * 1.25f;
         var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 72, 72);
-        ViewKit.Picture(gasIcon, NestArt.GasIcon, new Color(90, 200, 170)).preserveAspect = true;
+        UiKit.Picture(gasIcon, UiSprites.灵气, new Color(90, 200, 170)).PreserveAspect = true;
         var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
-        ViewKit.Picture(crystalIcon, NestArt.CrystalIcon, new Color(160, 120, 230)).preserveAspect = true;
+        UiKit.Picture(crystalIcon, UiSprites.玄晶, new Color(160, 120, 230)).PreserveAspect = true;
         incomeText = UiKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
-        incomeText.wrap = false;
+        incomeText.Wrap = false;
 
-        doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 300, 380, 136, ViewKit.ButtonRed);
+        doubleBtn = UiKit.MakeButton(new Transform(DoubleBtnName, board).SetCenter(-200, 300, 380, 136), sprite: UiSprites.BtnRed);
         doubleBtnT = Caption(doubleBtn, "doubleBtnT");
-        doubleBtnT.transform.Stretch(96, 6, 20, 10);
-        var video = new Transform("doubleVideoIcon", doubleBtn.transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
-        ViewKit.Picture(video, "icon_video", new Color(255, 230, 200)).preserveAspect = true;
-        receiveBtn = ViewKit.MakeButton(board, ReceiveBtnName, 200, 300, 380, 136);
+        doubleBtnT.Transform.Stretch(96, 6, 20, 10);
+        var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
+        UiKit.Picture(video, UiSprites.IconVideo, new Color(255, 230, 200)).PreserveAspect = true;
+        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 300, 380, 136));
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
 
@@ -136,23 +136,23 @@ public sealed class OffLinePanel : UIBase
             root.AddComponent<CanvasGroup>();
             Mask(root, "notNetMask");
             var board = new Transform("notNetBoard", root).SetCenter(0, 0, 880, 640);
-            ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+            UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
             var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
-            ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).preserveAspect = true;
+            UiKit.Picture(icon, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
             var des = UiKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
-            var backOut = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
-            var refresh = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
+            var backOut = UiKit.MakeButton(new Transform(BackOutBtnName, board).SetCenter(-200, 190, 340, 128));
+            var refresh = UiKit.MakeButton(new Transform(RefreshBtnName, board).SetCenter(200, 190, 340, 128), sprite: UiSprites.BtnRed);
             return new NotNetWindow(root, des, backOut, Caption(backOut, "backOutBtnT"), refresh, Caption(refresh, "refreshBtnT"));
         }
 
         /// <summary>Colours and captions of the window.</summary>
         public void Dress()
         {
-            des.color = MyColor.DimColor;
-            backOutT.color = refreshT.color = MyColor.ThinColor;
-            des.text = UiKit.Text(TextConvert.notNetDes);
-            backOutT.text = UiKit.Text(TextConvert.backOut);
-            refreshT.text = UiKit.Text(TextConvert.refresh);
+            des.Color = MyColor.DimColor;
+            backOutT.Color = refreshT.Color = MyColor.ThinColor;
+            des.Value = UiKit.Text(TextConvert.notNetDes);
+            backOutT.Value = UiKit.Text(TextConvert.backOut);
+            refreshT.Value = UiKit.Text(TextConvert.refresh);
         }
     }
 
@@ -160,14 +160,14 @@ public sealed class OffLinePanel : UIBase
     {
         // The mask catches touches, so nothing behind an open window can be pressed.
         var mask = new Transform(name, window).Stretch();
-        ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true).color = UiKit.Ui(ViewKit.Backdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
+        UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true).Color = UiKit.Load(UiSprites.DimBackdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
     }
 
     private static Text Caption(Button button, string name)
     {
-        var t = button.transform.Require("Text");
-        t.name = name;
-        return t.GetComponent<Text>() ?? throw new InvalidOperationException($"button '{button.name}' has no caption");
+        var t = button.Transform.Require("Text");
+        t.Name = name;
+        return t.GetComponent<Text>() ?? throw new InvalidOperationException($"button '{button.Name}' has no caption");
     }
 
     // --- lifecycle ---
@@ -180,19 +180,19 @@ public sealed class OffLinePanel : UIBase
 
     protected internal override void Start()
     {
-        title.color = doubleBtnT.color = backOutBtnT.color = refreshBtnT.color = MyColor.ThinColor;
-        titleTime.color = incomeText.color = receiveBtnT.color = notNetDes.color = MyColor.DimColor;
-        title.text = UiKit.Text(TextConvert.welcomeBack);
-        titleTime.text = UiKit.Text(TextConvert.bencilixian);
-        doubleBtnT.text = UiKit.Text(TextConvert.doubleReceive);
-        receiveBtnT.text = UiKit.Text(TextConvert.receive);
-        backOutBtnT.text = UiKit.Text(TextConvert.backOut);
-        refreshBtnT.text = UiKit.Text(TextConvert.refresh);
-        notNetDes.text = UiKit.Text(TextConvert.notNetDes);
-        receiveBtn.onClick.AddListener(OnReceiveClick);
-        doubleBtn.onClick.AddListener(OnDoubleClick);
-        backOutBtn.onClick.AddListener(OnBackOutClick);
-        refreshBtn.onClick.AddListener(OnRefreshClick);
+        title.Color = doubleBtnT.Color = backOutBtnT.Color = refreshBtnT.Color = MyColor.ThinColor;
+        titleTime.Color = incomeText.Color = receiveBtnT.Color = notNetDes.Color = MyColor.DimColor;
+        title.Value = UiKit.Text(TextConvert.welcomeBack);
+        titleTime.Value = UiKit.Text(TextConvert.bencilixian);
+        doubleBtnT.Value = UiKit.Text(TextConvert.doubleReceive);
+        receiveBtnT.Value = UiKit.Text(TextConvert.receive);
+        backOutBtnT.Value = UiKit.Text(TextConvert.backOut);
+        refreshBtnT.Value = UiKit.Text(TextConvert.refresh);
+        notNetDes.Value = UiKit.Text(TextConvert.notNetDes);
+        receiveBtn.OnClick.AddListener(OnReceiveClick);
+        doubleBtn.OnClick.AddListener(OnDoubleClick);
+        backOutBtn.OnClick.AddListener(OnBackOutClick);
+        refreshBtn.OnClick.AddListener(OnRefreshClick);
         HideBoth();
 
         // Read here rather than when built: in a scene that also holds the data store, the saves are only read
@@ -255,7 +255,7 @@ public sealed class OffLinePanel : UIBase
                 GameDataManager.offLineTime.currentNetTime = now;
                 GameDataManager.startNetTime = now;
                 netTimeKnown = true;
-                netTimeTakenAt = Time.time;
+                netTimeTakenAt = Time.Elapsed;
                 GameDataManager.OffLineTimeSave();
             }
             then();
@@ -302,7 +302,7 @@ public sealed class OffLinePanel : UIBase
     private void SaveTime()
     {
         if (!netTimeKnown) return;
-        GameDataManager.offLineTime.currentNetTime = GameDataManager.startNetTime.AddSeconds(Time.time - netTimeTakenAt);
+        GameDataManager.offLineTime.currentNetTime = GameDataManager.startNetTime.AddSeconds(Time.Elapsed - netTimeTakenAt);
         GameDataManager.OffLineTimeSave();
     }
 
@@ -310,8 +310,8 @@ public sealed class OffLinePanel : UIBase
 
     private void ShowSettlement()
     {
-        incomeText.text = UiKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
-        spanText.text = SpanCaption(spanTime);
+        incomeText.Value = UiKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
+        spanText.Value = SpanCaption(spanTime);
         unclaimed = true;
         SetPanelShow(offLinePanel);
         SetPanelHide(notNetPanel);

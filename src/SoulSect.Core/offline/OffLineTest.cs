@@ -35,8 +35,8 @@ public sealed class OffLineTest : UIBase
     protected internal override void Start()
     {
         window.Dress();
-        backOutBtn.onClick.AddListener(OnBackOutClick);
-        refreshBtn.onClick.AddListener(OnRefreshClick);
+        backOutBtn.OnClick.AddListener(OnBackOutClick);
+        refreshBtn.OnClick.AddListener(OnRefreshClick);
         if (Platform.InternetReachable) Request();
         else SetPanelShow(panel);
     }

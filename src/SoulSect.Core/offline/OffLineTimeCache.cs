@@ -89,7 +89,7 @@ public static class OffLineTimeCache
             initTime = TimeZoneInfo.ConvertTimeFromUtc(utc, clock.Zone);
             initLocalTime = clock.LocalNow;
             Log.Info("GetNetworkTime");
-            startGame = (float)Time.time;
+            startGame = (float)Time.Elapsed;
             lastFailure = "";
             return initTime;
         }

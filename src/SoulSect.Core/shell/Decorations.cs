@@ -12,7 +12,7 @@ public sealed class RotateSelf : Component
     protected internal override void Update()
     {
         if (image == null) return;
-        image.rotation = (image.rotation + speed * Time.deltaTime) % 360f;
+        image.Rotation = (image.Rotation + speed * Time.DeltaTime) % 360f;
     }
 }
 
@@ -32,16 +32,16 @@ public sealed class Animation : Component
     protected internal override void Start()
     {
         if (!isAni || content == null) return;
-        var full = content.sizeDelta;
-        content.sizeDelta = new Vector2(0, full.Y);
-        Tween.Float(transform, 0, 1, m_time, k =>
+        var full = content.SizeDelta;
+        content.SizeDelta = new Vector2(0, full.Y);
+        Tween.Float(Transform, 0, 1, m_time, k =>
         {
-            content.sizeDelta = new Vector2(full.X * k, full.Y);
-            if (leftRoller != null) leftRoller.anchoredPosition = new Vector2(Lerp(-m_radius, -full.X / 2, k), leftRoller.anchoredPosition.Y);
-            if (rightRoller != null) rightRoller.anchoredPosition = new Vector2(Lerp(m_radius, full.X / 2, k), rightRoller.anchoredPosition.Y);
+            content.SizeDelta = new Vector2(full.X * k, full.Y);
+            if (leftRoller != null) leftRoller.AnchoredPosition = new Vector2(Lerp(-m_radius, -full.X / 2, k), leftRoller.AnchoredPosition.Y);
+            if (rightRoller != null) rightRoller.AnchoredPosition = new Vector2(Lerp(m_radius, full.X / 2, k), rightRoller.AnchoredPosition.Y);
         });
-        if (leftRoller != null) leftRoller.anchoredPosition = new Vector2(-m_radius, leftRoller.anchoredPosition.Y);
-        if (rightRoller != null) rightRoller.anchoredPosition = new Vector2(m_radius, rightRoller.anchoredPosition.Y);
+        if (leftRoller != null) leftRoller.AnchoredPosition = new Vector2(-m_radius, leftRoller.AnchoredPosition.Y);
+        if (rightRoller != null) rightRoller.AnchoredPosition = new Vector2(m_radius, rightRoller.AnchoredPosition.Y);
     }
 
     private static float Lerp(float a, float b, float k) => a + (b - a) * k;

@@ -52,6 +52,7 @@ public static class GameScenes
         AdmobInterface.Create();
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
+        VersionCtrl.Create();
         StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
         PromptViews.Build();
     }
@@ -62,11 +63,11 @@ public static class GameScenes
         var canvas = Layer(ChoiceCanvas, SortingOrder.CanvasOrder);
         var choice = PlayerSelectManager.Build(canvas);
         var intro = GuideSceneManager.Build(canvas);
-        UIBase.SetPanelHide(choice.transform);
+        UIBase.SetPanelHide(choice.Transform);
         intro.onFinished = () =>
         {
-            UIBase.SetPanelHide(intro.transform);
-            UIBase.SetPanelShow(choice.transform);
+            UIBase.SetPanelHide(intro.Transform);
+            UIBase.SetPanelShow(choice.Transform);
         };
         PromptViews.Build();
     }
@@ -84,12 +85,12 @@ public static class GameScenes
             if (id == BuildsId.BeastNest)
             {
                 // The nest carries the same name plaque as the other buildings, so the map reads alike everywhere.
-                var nestBtn = BeastNestBtn.Build(map.transform, x, y);
-                BuildMapBtn.AddNamePlate(nestBtn.transform, BeastNestBtn.ElementName).text = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
+                var nestBtn = BeastNestBtn.Build(map.Transform, x, y);
+                BuildMapBtn.AddNamePlate(nestBtn.Transform, BeastNestBtn.ElementName).Value = ThunderTowerCache.GetBuildNameById(BuildsId.BeastNest);
             }
-            else BuildMapBtn.Build(map.transform, id, x, y);
+            else BuildMapBtn.Build(map.Transform, id, x, y);
         }
-        var panels = UiKit.Layer(BuildPanels, map.transform, SortingOrder.PanelOrder);
+        var panels = UiKit.Layer(BuildPanels, map.Transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
         BeastPalaceBg.Build(panels);
         PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
@@ -99,7 +100,7 @@ public static class GameScenes
         PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
         PendingTabCanvas.Build(GoOutCanvas, BottomBtnIndex.GoOutBtn, TextConvert.goOutBuildT);
         var combine = CombineCanvas.Build();
-        var nest = BeastNestBg.Build(combine.transform);
+        var nest = BeastNestBg.Build(combine.Transform);
 
         var bars = Layer(BarCanvas, MainOrder.Bars);
         MoneyShow.Build(bars);
@@ -119,13 +120,14 @@ public static class GameScenes
         RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
 
         OffLinePanel.Build();
+        SaveNoticePanel.Build();
         PromptViews.Build();
     }
 
     private static Transform Layer(string name, int order)
     {
         var t = new Transform(name);
-        t.AddComponent<Canvas>().sortingOrder = order;
+        t.AddComponent<Canvas>().SortingOrder = order;
         return t;
     }
 
@@ -139,6 +141,10 @@ public static class GameScenes
         BeastNestLogic.Build(logic);
         HatchLogic.Build(logic);
         RealLogic.Build(logic);
+        AchieveLogic.Build(logic);
+        TempleLogic.Build(logic);
+        SwordPoolLogic.Build(logic);
+        ShopLogic.Build(logic);
         return logic;
     }
 

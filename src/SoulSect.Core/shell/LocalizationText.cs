@@ -11,6 +11,6 @@ public sealed class LocalizationText : Component
     public void Apply()
     {
         var text = GetComponent<Text>();
-        if (text != null) text.text = LocalizationManager.GetInstance.GetValue(key);
+        if (text != null) text.Value = LocalizationManager.GetInstance.GetValue(key);
     }
 }

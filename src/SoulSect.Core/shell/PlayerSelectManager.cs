@@ -19,12 +19,12 @@ public sealed class PlayerSelectManager : UIBase
     public static PlayerSelectManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        ShellArt.Picture(new Transform("SelectBg", root).Stretch(), "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
         var m = root.AddComponent<PlayerSelectManager>();
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
-        m.startBtn = ShellArt.MakeButton(root, StartBtnName, UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
-        m.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
+        m.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
+        m.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
         return m;
     }
 
@@ -32,36 +32,36 @@ public sealed class PlayerSelectManager : UIBase
     private static Button Card(Transform parent, string name, float dx, int npcId)
     {
         var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
-        ShellArt.Picture(card, ShellArt.Frame, new Color(230, 200, 140), catchesTouches: true);
+        UiKit.Picture(card, UiSprites.PanelFrame, new Color(230, 200, 140), catchesTouches: true);
         var b = card.AddComponent<Button>();
         var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
         var row = NpcCache.GetNpcBaseById(npcId);
         var pic = new Transform("Portrait", card).Stretch(30, 30, 30, 170);
         var picImg = pic.AddComponent<Image>();
-        picImg.sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
-        picImg.preserveAspect = true;
-        picImg.raycastTarget = false;
-        if (picImg.sprite == null) picImg.color = Color.Clear;
+        picImg.Sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
+        picImg.PreserveAspect = true;
+        picImg.RaycastTarget = false;
+        if (picImg.Sprite == null) picImg.Color = Color.Clear;
         var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
-        ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.Lacquer);
         var label = UiKit.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
-        label.shadow = true;
+        label.Shadow = true;
         // A bright frame around the chosen card, so the choice reads at a glance.
         var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);
-        var ring = ShellArt.Picture(glow, ShellArt.Frame, Chosen);
-        ring.color = Chosen;
+        var ring = UiKit.Picture(glow, UiSprites.PanelFrame, Chosen);
+        ring.Color = Chosen;
         glow.SetActive(false);
         return b;
     }
 
     protected internal override void Start()
     {
-        boyBtn.onClick.AddListener(OnBoy);
-        girlBtn.onClick.AddListener(OnGirl);
-        startBtn.onClick.AddListener(OnStart);
+        boyBtn.OnClick.AddListener(OnBoy);
+        girlBtn.OnClick.AddListener(OnGirl);
+        startBtn.OnClick.AddListener(OnStart);
         selectTag = 0;
-        startBtn.transform.SetActive(false);
+        startBtn.Transform.SetActive(false);
     }
 
     private void OnBoy()
@@ -80,11 +80,11 @@ public sealed class PlayerSelectManager : UIBase
 
     private void Highlight(Button chosen, Button other)
     {
-        chosen.GetComponent<Image>()!.color = Chosen;
-        other.GetComponent<Image>()!.color = NotChosen;
-        transform.Find(chosen.transform.name + GlowSuffix)?.SetActive(true);
-        transform.Find(other.transform.name + GlowSuffix)?.SetActive(false);
-        startBtn.transform.SetActive(true);
+        chosen.GetComponent<Image>()!.Color = Chosen;
+        other.GetComponent<Image>()!.Color = NotChosen;
+        Transform.Find(chosen.Transform.Name + GlowSuffix)?.SetActive(true);
+        Transform.Find(other.Transform.Name + GlowSuffix)?.SetActive(false);
+        startBtn.Transform.SetActive(true);
     }
 
     private void OnStart()

@@ -22,32 +22,32 @@ public sealed class StartScene : UIBase
     {
         var root = new Transform(ElementName, canvas).Stretch();
         var bg = new Transform("StartBg", root).Stretch();
-        ShellArt.Picture(bg, "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(bg, UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
 
         // Soft light turning slowly behind the title.
         var rays = new Transform("TitleRays", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 900, 900);
-        ShellArt.Picture(rays, "reward_rays", Color.Clear).color = new Color(255, 244, 210, 110);
+        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 244, 210, 110);
         rays.AddComponent<RotateSelf>().speed = 8;
         var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
-        ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
+        UiKit.Picture(titleBack, UiSprites.TitleBackdrop, Palette.Lacquer);
         var scene = root.AddComponent<StartScene>();
         // The title keeps between the plaque's end curls; a longer one is drawn smaller rather than over them.
         scene.gameTitle = UiKit.Caption(new Transform("GameTitle", titleBack).Stretch(170, 40, 170, 60), null, 112, MyColor.MyWhite);
-        scene.gameTitle.shadow = true;
-        scene.gameTitle.bold = true;
+        scene.gameTitle.Shadow = true;
+        scene.gameTitle.Bold = true;
 
-        scene.startBtn = ShellArt.MakeButton(root, StartBtnName, null, MyFont.ChoiceBtn + 12);
-        scene.startBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -600, 560, 170);
-        scene.gameStart = ShellArt.CaptionOf(scene.startBtn)!;
+        scene.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), null, MyFont.ChoiceBtn + 12);
+        scene.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -600, 560, 170);
+        scene.gameStart = UiKit.CaptionOf(scene.startBtn)!;
         // Nothing to start until the data store has loaded everything.
-        scene.startBtn.transform.SetActive(false);
+        scene.startBtn.Transform.SetActive(false);
 
         var links = new Transform("Links", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -420, 760, 90);
         scene.userPrBtn = LinkButton(links, UserPrBtnName, -200, out scene.userBtnT);
         scene.yinsiBtn = LinkButton(links, YinsiBtnName, 200, out scene.yinsiBtnT);
 
         var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
-        ShellArt.Picture(des, ShellArt.Backdrop, new Color(0, 0, 0, 120));
+        UiKit.Picture(des, UiSprites.DimBackdrop, new Color(0, 0, 0, 120));
         scene.desText = UiKit.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
         return scene;
     }
@@ -56,34 +56,34 @@ public sealed class StartScene : UIBase
     {
         var t = new Transform(name, parent).SetCenter(dx, 0, 340, 80);
         var img = t.AddComponent<Image>();
-        img.color = new Color(0, 0, 0, 90);
+        img.Color = new Color(0, 0, 0, 90);
         var b = t.AddComponent<Button>();
         caption = UiKit.Caption(new Transform("Text", t).Stretch(), null, 40, MyColor.MyWhite);
-        caption.shadow = true;
+        caption.Shadow = true;
         return b;
     }
 
     protected internal override void Start()
     {
-        foreach (var t in new[] { userBtnT, yinsiBtnT, desText, gameTitle, gameStart }) t.color = MyColor.MyWhite;
-        userBtnT.text = UiKit.Text(TextConvert.userPr);
-        yinsiBtnT.text = UiKit.Text(TextConvert.yinsiPr);
-        desText.text = UiKit.Text(TextConvert.jiankangtiaokuan);
-        gameTitle.text = UiKit.Text(TextConvert.gameTitle);
-        gameStart.text = UiKit.Text(TextConvert.startGame);
-        startBtn.onClick.AddListener(OnStartBtn);
-        userPrBtn.onClick.AddListener(() => Open(links.userAgreementUrl));
-        yinsiBtn.onClick.AddListener(() => Open(links.privacyPolicyUrl));
+        foreach (var t in new[] { userBtnT, yinsiBtnT, desText, gameTitle, gameStart }) t.Color = MyColor.MyWhite;
+        userBtnT.Value = UiKit.Text(TextConvert.userPr);
+        yinsiBtnT.Value = UiKit.Text(TextConvert.yinsiPr);
+        desText.Value = UiKit.Text(TextConvert.jiankangtiaokuan);
+        gameTitle.Value = UiKit.Text(TextConvert.gameTitle);
+        gameStart.Value = UiKit.Text(TextConvert.startGame);
+        startBtn.OnClick.AddListener(OnStartBtn);
+        userPrBtn.OnClick.AddListener(() => Open(links.userAgreementUrl));
+        yinsiBtn.OnClick.AddListener(() => Open(links.privacyPolicyUrl));
         links = StartLinks.Current;
-        userPrBtn.transform.SetActive(!string.IsNullOrWhiteSpace(links.userAgreementUrl));
-        yinsiBtn.transform.SetActive(!string.IsNullOrWhiteSpace(links.privacyPolicyUrl));
+        userPrBtn.Transform.SetActive(!string.IsNullOrWhiteSpace(links.userAgreementUrl));
+        yinsiBtn.Transform.SetActive(!string.IsNullOrWhiteSpace(links.privacyPolicyUrl));
     }
 
     public override void Execute(int eventCode, object? message)
     {
         if (eventCode != UIEvent.Start_Game) return;
         ChoosePlayerCharacter();
-        startBtn.transform.SetActive(true);
+        startBtn.Transform.SetActive(true);
     }
 
     /// <summary>

@@ -121,7 +121,7 @@ public sealed class AdBridgeTests : IDisposable
         int seen = 0;
         for (int f = 0; f < 130; f++)
         {
-            for (; seen < w.Service.calls.Count; seen++) at.Add((w.Service.calls[seen].method, Time.time));
+            for (; seen < w.Service.calls.Count; seen++) at.Add((w.Service.calls[seen].method, Time.Elapsed));
             w.Game.Step();
         }
         Assert.Equal(new[] { "Init", "Init", "InitBanner", "Init_Interaction", "Init_Banner600_500", "Init_VRewardVideo" }, at.Select(a => a.method));
@@ -157,8 +157,8 @@ public sealed class AdBridgeTests : IDisposable
         w.Game.Step();
         var banner = w.Game.Get(SimulatedAdService.Banner);
         Assert.True(w.Game.IsShown(SimulatedAdService.Banner));
-        Assert.Equal(EngineLoop.DesignHeight, banner.worldRect.yMax, 1f);
-        Assert.Equal(EngineLoop.DesignWidth, banner.worldRect.width, 1f);
+        Assert.Equal(EngineLoop.DesignHeight, banner.WorldRect.YMax, 1f);
+        Assert.Equal(EngineLoop.DesignWidth, banner.WorldRect.Width, 1f);
         w.Ads.RemoveBanner();
         w.Game.Step();
         Assert.False(w.Game.IsShown(SimulatedAdService.Banner));

@@ -49,7 +49,7 @@ public sealed class BuildInfoPanelTests
         g.Click(BuildInfoPanel.CloseBtnName);
         Assert.False(g.IsShown(BuildInfoPanel.ElementName));
         g.Click(BuildUpBarCtrl.InfoBtnName(BuildsId.Shop));
-        Assert.Equal(1, g.Get(BuildInfoPanel.NpcPosName).Children.Count(c => !c.isDestroyed));
+        Assert.Equal(1, g.Get(BuildInfoPanel.NpcPosName).Children.Count(c => !c.IsDestroyed));
         Assert.False(g.IsShown("Npc_" + NpcIdEnum._12));
         Assert.True(g.IsShown("Npc_" + NpcIdEnum._16));
 

@@ -29,11 +29,11 @@ internal sealed class TowerWorld : IDisposable
             PromptViews.Build();
 
             var map = new Transform("BaseCanvas");
-            map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+            map.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
             BuildMapBtn.Build(map, BuildsId.ThunderTower, 540, 600);
             BuildMapBtn.Build(map, BuildsId.Shop, 540, 1200);
             var panels = new Transform("PanelCanvas");
-            panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
+            panels.AddComponent<Canvas>().SortingOrder = SortingOrder.PanelOrder;
             ThunderTowerBg.Build(panels);
         }));
         Game.Step();
@@ -62,7 +62,7 @@ internal sealed class TowerWorld : IDisposable
     public void Wheel(string list, float notches)
     {
         EngineLoop.Layout();
-        EngineLoop.Input.Wheel(Game.Get(list).worldRect.center, notches);
+        EngineLoop.Input.Wheel(Game.Get(list).WorldRect.Center, notches);
         Game.Step();
     }
 

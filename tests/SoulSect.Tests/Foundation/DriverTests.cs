@@ -15,27 +15,27 @@ public sealed class FixtureScreen : UIBase
     {
         MsgCenter.CreateHost();
         var canvas = new Transform("FixtureCanvas");
-        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
         var screen = canvas.AddComponent<FixtureScreen>();
 
         var btn = new Transform(CountBtn, canvas).SetCenter(0, 0, 300, 120);
         btn.AddComponent<Image>();
         screen.countButton = btn.AddComponent<Button>();
         var label = new Transform(CountText, btn).Stretch();
-        label.AddComponent<Text>().text = "0";
-        screen.countButton.onClick.AddListener(() => label.GetComponent<Text>()!.text = (++screen.Clicks).ToString());
+        label.AddComponent<Text>().Value = "0";
+        screen.countButton.OnClick.AddListener(() => label.GetComponent<Text>()!.Value = (++screen.Clicks).ToString());
 
         screen.panel = new Transform(Panel, canvas).SetCenter(0, 400, 600, 300);
         screen.panel.AddComponent<Image>();
         screen.panel.AddComponent<CanvasGroup>();
         var pb = new Transform(PanelBtn, screen.panel).SetCenter(0, 0, 200, 100);
         pb.AddComponent<Image>();
-        pb.AddComponent<Button>().onClick.AddListener(() => screen.PanelClicks++);
+        pb.AddComponent<Button>().OnClick.AddListener(() => screen.PanelClicks++);
 
         // The cover sits in a higher canvas, like a prompt's dimmed backdrop.
         screen.cover = new Transform(Cover);
-        screen.cover.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
-        screen.cover.AddComponent<Image>().color = new Color(0, 0, 0, 128);
+        screen.cover.AddComponent<Canvas>().SortingOrder = SortingOrder.Front;
+        screen.cover.AddComponent<Image>().Color = new Color(0, 0, 0, 128);
         screen.cover.SetActive(false);
         return screen;
     }
@@ -66,12 +66,12 @@ public sealed class DriverTests : IDisposable
     {
         { FixtureScreen.PanelBtn, s => UIBase.SetPanelHide(s.panel), "not shown" },
         { FixtureScreen.CountBtn, s => s.cover.SetActive(true), "covered by 'Cover'" },
-        { FixtureScreen.CountBtn, s => s.countButton.interactable = false, "not interactable" },
-        { FixtureScreen.PanelBtn, s => s.panel.GetComponent<CanvasGroup>()!.interactable = false, "not interactable" },
+        { FixtureScreen.CountBtn, s => s.countButton.Interactable = false, "not interactable" },
+        { FixtureScreen.PanelBtn, s => s.panel.GetComponent<CanvasGroup>()!.Interactable = false, "not interactable" },
         { FixtureScreen.PanelBtn, s => s.panel.SetActive(false), "not active" },
         // Slid wholly below the canvas, as the folded bottom bar is: still drawn, but no finger can reach it.
-        { FixtureScreen.CountBtn, s => s.countButton.transform.SetCenter(0, 1100, 300, 120), "off the canvas" },
-        { FixtureScreen.CountBtn, s => s.countButton.transform.SetCenter(-700, 0, 300, 120), "off the canvas" },
+        { FixtureScreen.CountBtn, s => s.countButton.Transform.SetCenter(0, 1100, 300, 120), "off the canvas" },
+        { FixtureScreen.CountBtn, s => s.countButton.Transform.SetCenter(-700, 0, 300, 120), "off the canvas" },
     };
 
     [Theory]
@@ -90,7 +90,7 @@ public sealed class DriverTests : IDisposable
     public void A_button_half_off_the_canvas_is_touched_on_its_visible_part()
     {
         // The middle lies below the canvas; only a 30-unit strip of the button is on screen.
-        screen.countButton.transform.SetCenter(0, 990, 300, 120);
+        screen.countButton.Transform.SetCenter(0, 990, 300, 120);
         game.Step();
         game.Click(FixtureScreen.CountBtn);
         Assert.Equal(1, screen.Clicks);
@@ -121,7 +121,7 @@ public sealed class DriverTests : IDisposable
     public void A_press_dragged_off_the_button_is_not_a_click()
     {
         var btn = game.Get(FixtureScreen.CountBtn);
-        EngineLoop.Input.PointerDown(btn.worldRect.center);
+        EngineLoop.Input.PointerDown(btn.WorldRect.Center);
         EngineLoop.Input.PointerMove(new Vector2(10, 10));
         EngineLoop.Input.PointerUp(new Vector2(10, 10));
         game.Step();
@@ -148,9 +148,9 @@ public sealed class FrameLoopTests : IDisposable
         private IEnumerator Routine()
         {
             yield return new WaitForSeconds(2f);
-            CoroutineTimes.Add(Time.time);
+            CoroutineTimes.Add(Time.Elapsed);
             yield return null;
-            CoroutineTimes.Add(Time.time);
+            CoroutineTimes.Add(Time.Elapsed);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class FrameLoopTests : IDisposable
     {
         { "its element switched on", (el, _) => el.SetActive(false), (el, _) => el.SetActive(true) },
         { "its parent switched on", (_, box) => box.SetActive(false), (_, box) => box.SetActive(true) },
-        { "moved under a shown element", (_, box) => box.SetActive(false), (el, box) => el.SetParent(box.parent) },
+        { "moved under a shown element", (_, box) => box.SetActive(false), (el, box) => el.SetParent(box.Parent) },
     };
 
     [Theory]
@@ -217,7 +217,7 @@ public sealed class FrameLoopTests : IDisposable
     public static TheoryData<string, Action<Transform, Transform, Transform>, bool> ActivityChanges => new()
     {
         { "grandparent off", (_, _, top) => top.SetActive(false), false },
-        { "grandparent off and on", (_, _, top) => { top.SetActive(false); _ = top.activeInHierarchy; top.SetActive(true); }, true },
+        { "grandparent off and on", (_, _, top) => { top.SetActive(false); _ = top.ActiveInHierarchy; top.SetActive(true); }, true },
         { "moved under a switched-off element", (el, _, top) => { var off = new Transform("Off", top); off.SetActive(false); el.SetParent(off); }, false },
         { "parent destroyed", (_, box, _) => { Transform.Destroy(box); EngineLoop.EndOfFrame(); }, false },
     };
@@ -228,13 +228,13 @@ public sealed class FrameLoopTests : IDisposable
     {
         var box = new Transform("Box", host);
         var el = new Transform("El", box);
-        Assert.True(el.activeInHierarchy);
+        Assert.True(el.ActiveInHierarchy);
         change(el, box, host);
-        Assert.True(on == el.activeInHierarchy, what);
+        Assert.True(on == el.ActiveInHierarchy, what);
         // The box's own answer, never asked before the change, agrees with the walk up as well.
-        Assert.Equal(AllOn(box), box.activeInHierarchy);
+        Assert.Equal(AllOn(box), box.ActiveInHierarchy);
 
-        static bool AllOn(Transform t) => t.activeSelfFlag && !t.isDestroyed && (t.parent == null || AllOn(t.parent));
+        static bool AllOn(Transform t) => t.ActiveSelf && !t.IsDestroyed && (t.Parent == null || AllOn(t.Parent));
     }
 
     [Fact]
@@ -289,13 +289,13 @@ public sealed class FrameLoopTests : IDisposable
     public void Tweens_reach_their_target_and_call_back()
     {
         var group = new Transform("Fader", host).AddComponent<CanvasGroup>();
-        group.alpha = 0;
+        group.Alpha = 0;
         bool done = false;
         Tween.Fade(group, 1f, 0.5f).OnComplete(() => done = true);
         game.Advance(0.25);
-        Assert.InRange(group.alpha, 0.4f, 0.6f);
+        Assert.InRange(group.Alpha, 0.4f, 0.6f);
         game.Advance(0.3);
-        Assert.Equal(1f, group.alpha);
+        Assert.Equal(1f, group.Alpha);
         Assert.True(done);
     }
 
@@ -308,18 +308,18 @@ public sealed class FrameLoopTests : IDisposable
         var list = new Transform("List", canvas).SetRect(0, 0, 400, 300);
         var content = new Transform("Content", list).Stretch();
         var layout = content.AddComponent<LayoutGroup>();
-        layout.spacing = 10;
-        for (int i = 0; i < 5; i++) new Transform("Row" + i, content).sizeDelta = new Vector2(400, 100);
-        list.AddComponent<ScrollRect>().content = content;
+        layout.Spacing = 10;
+        for (int i = 0; i < 5; i++) new Transform("Row" + i, content).SizeDelta = new Vector2(400, 100);
+        list.AddComponent<ScrollRect>().Content = content;
         game.Step();
 
-        Assert.Equal(new Rect(0, 1720, 1080, 200), bar.worldRect);
-        Assert.Equal(440, game.Get("Row4").worldRect.y);
-        Assert.Equal(540, content.rect.height);
+        Assert.Equal(new Rect(0, 1720, 1080, 200), bar.WorldRect);
+        Assert.Equal(440, game.Get("Row4").WorldRect.Y);
+        Assert.Equal(540, content.Rect.Height);
         Assert.False(EngineLoop.IsShown(game.Get("Row4")));    // clipped by the list's mask
         list.GetComponent<ScrollRect>()!.ScrollBy(0, -1000);
         game.Step();
-        Assert.Equal(-240, content.anchoredPosition.Y);          // no further than the overflow
+        Assert.Equal(-240, content.AnchoredPosition.Y);          // no further than the overflow
         Assert.True(EngineLoop.IsShown(game.Get("Row4")));
     }
 }

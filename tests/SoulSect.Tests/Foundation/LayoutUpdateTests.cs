@@ -26,7 +26,7 @@ public sealed class LayoutUpdateTests : IDisposable
             Panel = new Transform("Panel", Root).SetCenter(0, 100, 800, 1200);
             List = new Transform("List", Panel).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 50, 600, 100);
             Group = List.AddComponent<LayoutGroup>();
-            Group.spacing = 10;
+            Group.Spacing = 10;
             for (int i = 0; i < 4; i++) AddRow(i);
             Overlay = new Transform("Overlay", Panel).Stretch(20, 20, 20, 20);
             OverlayBox = new Transform("Box", Overlay).SetCenter(0, 0, 300, 200);
@@ -37,7 +37,7 @@ public sealed class LayoutUpdateTests : IDisposable
         public Transform AddRow(int i)
         {
             var row = new Transform("Row" + i, List);
-            row.sizeDelta = new Vector2(500, 80 + 10 * i);
+            row.SizeDelta = new Vector2(500, 80 + 10 * i);
             new Transform("Label", row).Stretch(5, 5, 5, 5);
             Rows.Add(row);
             return row;
@@ -47,15 +47,15 @@ public sealed class LayoutUpdateTests : IDisposable
         public Dictionary<string, (Rect rect, Rect world)> Rects()
         {
             var all = new Dictionary<string, (Rect, Rect)>();
-            all[""] = (Root.rect, Root.worldRect);
+            all[""] = (Root.Rect, Root.WorldRect);
             foreach (var c in Root.Children) Walk(c, "");
             return all;
 
             void Walk(Transform t, string path)
             {
-                if (!t.activeSelfFlag) return;
-                path += "/" + t.name + "#" + t.GetSiblingIndex();
-                all[path] = (t.rect, t.worldRect);
+                if (!t.ActiveSelf) return;
+                path += "/" + t.Name + "#" + t.GetSiblingIndex();
+                all[path] = (t.Rect, t.WorldRect);
                 foreach (var c in t.Children) Walk(c, path);
             }
         }
@@ -64,10 +64,10 @@ public sealed class LayoutUpdateTests : IDisposable
     // Each case is a list of steps; the screen under test is laid out after every step.
     public static TheoryData<string, Action<Screen>[]> Changes => new()
     {
-        { "panel moved", [s => s.Panel.anchoredPosition = new Vector2(-40, 30)] },
-        { "panel scaled", [s => s.Panel.localScale = new Vector2(0.5f, 0.8f)] },
-        { "panel re-anchored and re-pivoted", [s => { s.Panel.anchorMin = new Vector2(0, 0); s.Panel.pivot = new Vector2(0, 0); }] },
-        { "a row grows, the rows under it move down", [s => s.Rows[1].sizeDelta = new Vector2(500, 300)] },
+        { "panel moved", [s => s.Panel.AnchoredPosition = new Vector2(-40, 30)] },
+        { "panel scaled", [s => s.Panel.LocalScale = new Vector2(0.5f, 0.8f)] },
+        { "panel re-anchored and re-pivoted", [s => { s.Panel.AnchorMin = new Vector2(0, 0); s.Panel.Pivot = new Vector2(0, 0); }] },
+        { "a row grows, the rows under it move down", [s => s.Rows[1].SizeDelta = new Vector2(500, 300)] },
         { "a row switched off closes its gap", [s => s.Rows[0].SetActive(false)] },
         { "a row switched off and on again", [s => s.Rows[2].SetActive(false), s => s.Rows[2].SetActive(true)] },
         { "a row moved first", [s => s.Rows[3].SetAsFirstSibling()] },
@@ -75,17 +75,17 @@ public sealed class LayoutUpdateTests : IDisposable
         { "a row added", [s => s.AddRow(9)] },
         { "a row moved out of the list", [s => s.Rows[1].SetParent(s.Panel)] },
         { "a row destroyed", [s => { Transform.Destroy(s.Rows[1]); EngineLoop.EndOfFrame(); }] },
-        { "list spacing changed", [s => s.Group.spacing = 40] },
+        { "list spacing changed", [s => s.Group.Spacing = 40] },
         { "list group removed", [s => { Transform.Destroy(s.Group); EngineLoop.EndOfFrame(); }] },
-        { "a label scaled inside a row", [s => s.Rows[2].Find("Label")!.localScale = new Vector2(2, 2)] },
-        { "overlay shown after its panel moved while hidden", [s => s.Panel.anchoredPosition = new Vector2(70, -70), s => s.Overlay.SetActive(true)] },
-        { "overlay shown after its box changed while hidden", [s => s.OverlayBox.sizeDelta = new Vector2(600, 50), s => s.Overlay.SetActive(true)] },
+        { "a label scaled inside a row", [s => s.Rows[2].Find("Label")!.LocalScale = new Vector2(2, 2)] },
+        { "overlay shown after its panel moved while hidden", [s => s.Panel.AnchoredPosition = new Vector2(70, -70), s => s.Overlay.SetActive(true)] },
+        { "overlay shown after its box changed while hidden", [s => s.OverlayBox.SizeDelta = new Vector2(600, 50), s => s.Overlay.SetActive(true)] },
         // A change deep under a switched-off element leaves marks there; later changes below must still be found.
         {
             "changes under the overlay before and after it is shown",
-            [s => s.OverlayLabel.anchoredPosition = new Vector2(3, 3), s => s.Overlay.SetActive(true), s => s.OverlayLabel.sizeDelta = new Vector2(-60, -60)]
+            [s => s.OverlayLabel.AnchoredPosition = new Vector2(3, 3), s => s.Overlay.SetActive(true), s => s.OverlayLabel.SizeDelta = new Vector2(-60, -60)]
         },
-        { "a step where nothing changes, then the panel moves", [_ => { }, s => s.Panel.anchoredPosition = new Vector2(0, -300)] },
+        { "a step where nothing changes, then the panel moves", [_ => { }, s => s.Panel.AnchoredPosition = new Vector2(0, -300)] },
     };
 
     [Theory]
@@ -136,9 +136,9 @@ public sealed class LayoutUpdateTests : IDisposable
         s.Overlay.SetActive(true);
         Tween.Move(s.OverlayBox, new Vector2(200, 0), 1f);
         game.Advance(0.5);
-        float halfway = label.worldRect.x;
+        float halfway = label.WorldRect.X;
         game.Advance(0.6);
-        Assert.InRange(halfway, label.worldRect.x - 150, label.worldRect.x - 50);
-        Assert.Equal(s.OverlayBox.worldRect.x + 10, label.worldRect.x, 3);
+        Assert.InRange(halfway, label.WorldRect.X - 150, label.WorldRect.X - 50);
+        Assert.Equal(s.OverlayBox.WorldRect.X + 10, label.WorldRect.X, 3);
     }
 }

@@ -59,6 +59,10 @@ public sealed class WindowSmokeTests
     [InlineData("--frames", "zero")]
     [InlineData("--lang", "Klingon")]
     [InlineData("--click", "StartBtn")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--lang", "English")]
+    [InlineData("--screenshot", "/tmp/x.png", "--frames")]
+    [InlineData("--size", "540")]
     public void Bad_flags_print_usage_and_exit_2(params string[] args)
     {
         var (exit, err) = DesktopBuild.Run(args);

@@ -16,7 +16,7 @@ public sealed class AudioBgmTests : IDisposable
     private PromptWorld Run() => new(dataDir, extra: () =>
     {
         var board = new Transform("SettingsBoard");
-        board.AddComponent<Canvas>().sortingOrder = SortingOrder.Front;
+        board.AddComponent<Canvas>().SortingOrder = SortingOrder.Front;
         music = AudioBgm.BuildVolumeSlider(board, "MusicSlider", 0, -300);
         click = AudioBgm.BuildVolumeSlider(board, "ClickSlider", 0, 300);
         AudioBgm.Instance!.SetSliders(music, click);
@@ -26,9 +26,9 @@ public sealed class AudioBgmTests : IDisposable
     public void A_first_start_plays_the_looping_music_and_the_click_at_full_volume()
     {
         using var w = Run();
-        Assert.True(w.Audio.bgmAudio.isPlaying && w.Audio.bgmAudio.loop);
+        Assert.True(w.Audio.bgmAudio.IsPlaying && w.Audio.bgmAudio.Loop);
         Assert.Contains((AudioBgm.BgmClip, 1f), w.Game.Audio.Played);
-        Assert.Equal((1f, 1f), (music.value, click.value));
+        Assert.Equal((1f, 1f), (music.Value, click.Value));
         Assert.Equal(1f, Platform.Settings.GetFloat(AudioBgm.BgmKey, -1));
         Assert.Equal(1f, Platform.Settings.GetFloat(AudioBgm.BtnKey, -1));
 
@@ -45,17 +45,17 @@ public sealed class AudioBgmTests : IDisposable
         {
             // A touch in the middle of the music slider sets half volume, as a player would.
             w.Game.Click("MusicSlider");
-            click.value = 0;
+            click.Value = 0;
             w.Game.Step();
-            Assert.Equal(0.5f, w.Audio.bgmAudio.volume, 2);
+            Assert.Equal(0.5f, w.Audio.bgmAudio.Volume, 2);
         }
 
         using (var w = Run())
         {
             w.Game.Step();
-            Assert.Equal(0.5f, music.value, 2);
-            Assert.Equal(0f, click.value);
-            Assert.Equal(0.5f, w.Audio.bgmAudio.volume, 2);
+            Assert.Equal(0.5f, music.Value, 2);
+            Assert.Equal(0f, click.Value);
+            Assert.Equal(0.5f, w.Audio.bgmAudio.Volume, 2);
             w.Ui0(UIEvent.Show_Prompt_Single, "提示");
             w.Game.Click(PromptViews.SingleMiddleBtn);
             Assert.Equal(new[] { 0f }, w.Clicks);
@@ -67,13 +67,13 @@ public sealed class AudioBgmTests : IDisposable
     {
         using (var w = Run())
         {
-            click.value = 0.25f;
+            click.Value = 0.25f;
             w.Game.Step();
         }
         using var bare = new PromptWorld(dataDir);
         bare.Game.Step();
-        Assert.Equal(0.25f, bare.Audio.btnAudio.volume);
-        Assert.Equal(1f, bare.Audio.bgmAudio.volume);
+        Assert.Equal(0.25f, bare.Audio.btnAudio.Volume);
+        Assert.Equal(1f, bare.Audio.bgmAudio.Volume);
     }
 
     [Theory]
@@ -91,8 +91,8 @@ public sealed class AudioBgmTests : IDisposable
         settings.SetString(AudioBgm.BtnKey, stored);
         using var w = Run();
         w.Game.Step();
-        Assert.Equal((expected, expected), (w.Audio.bgmAudio.volume, w.Audio.btnAudio.volume));
-        Assert.Equal((expected, expected), (music.value, click.value));
+        Assert.Equal((expected, expected), (w.Audio.bgmAudio.Volume, w.Audio.btnAudio.Volume));
+        Assert.Equal((expected, expected), (music.Value, click.Value));
         Assert.Equal(expected, Platform.Settings.GetFloat(AudioBgm.BgmKey, -1));
     }
 }

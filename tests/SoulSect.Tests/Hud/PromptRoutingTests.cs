@@ -191,13 +191,13 @@ public sealed class WarningTests : IDisposable
         var copies = w.Game.FindAll(WarningCopy);
         Assert.Equal(2, copies.Count);
         var texts = copies.Select(c => c.Require(WarningText).GetComponent<Text>()!).ToList();
-        Assert.Equal(new[] { "灵气不足", "玄晶不足" }, texts.Select(t => t.text));
-        Assert.All(texts, t => Assert.Equal(MyColor.DimColor, t.color));
-        float start = copies[0].anchoredPosition.Y;
+        Assert.Equal(new[] { "灵气不足", "玄晶不足" }, texts.Select(t => t.Value));
+        Assert.All(texts, t => Assert.Equal(MyColor.DimColor, t.Color));
+        float start = copies[0].AnchoredPosition.Y;
 
         w.Game.Advance(0.5);
-        Assert.All(copies, c => Assert.True(c.anchoredPosition.Y < start - 40, $"risen to {c.anchoredPosition.Y}"));
-        Assert.Equal(copies[0].anchoredPosition, copies[1].anchoredPosition);
+        Assert.All(copies, c => Assert.True(c.AnchoredPosition.Y < start - 40, $"risen to {c.AnchoredPosition.Y}"));
+        Assert.Equal(copies[0].AnchoredPosition, copies[1].AnchoredPosition);
         // They float over the game without catching a touch.
         Assert.True(w.Game.CanClick(PromptWorld.BehindBtn));
 
@@ -212,7 +212,7 @@ public sealed class WarningTests : IDisposable
         w.Ui0(UIEvent.Warning, null);
         w.Game.Step();
         Assert.Single(w.Game.FindAll(WarningCopy));
-        Assert.True(string.IsNullOrEmpty(w.Game.FindAll(WarningCopy)[0].Require(WarningText).GetComponent<Text>()!.text));
+        Assert.True(string.IsNullOrEmpty(w.Game.FindAll(WarningCopy)[0].Require(WarningText).GetComponent<Text>()!.Value));
     }
 }
 
@@ -223,16 +223,21 @@ public sealed class PromptLookTests : IDisposable
     public void Dispose() => w.Dispose();
 
     /// <summary>A renamed or lost kit sprite would quietly turn a view into flat colour boxes.</summary>
+    public static TheoryData<string, string> KitPieces => new()
+    {
+        { PromptMask, UiSprites.DimBackdrop.Name },
+        { "PromptBoard", UiSprites.PanelBoard.Name },
+        { PromptEnsureBtn, UiSprites.按钮1.Name },
+        { TwoBackBtn, UiSprites.按钮1.Name },
+        { SingleMiddleBtn, UiSprites.按钮1.Name },
+        { WarningGo, UiSprites.PanelBoard.Name },
+        { SimulatedAdService.VideoCloseBtn, UiSprites.BtnClose.Name },
+        { "AdVideoRim", UiSprites.AdFrame.Name },
+        { SimulatedAdService.Toast, UiSprites.ToastPlate.Name },
+    };
+
     [Theory]
-    [InlineData(PromptMask, "dim_backdrop")]
-    [InlineData("PromptBoard", "panel_board")]
-    [InlineData(PromptEnsureBtn, "按钮1")]
-    [InlineData(TwoBackBtn, "按钮1")]
-    [InlineData(SingleMiddleBtn, "按钮1")]
-    [InlineData(WarningGo, "panel_board")]
-    [InlineData(SimulatedAdService.VideoCloseBtn, "btn_close")]
-    [InlineData("AdVideoRim", "ad_frame")]
-    [InlineData(SimulatedAdService.Toast, "toast_plate")]
+    [MemberData(nameof(KitPieces))]
     public void Views_are_drawn_from_the_interface_kit(string element, string sprite)
     {
         Assert.Equal(sprite, Path.GetFileNameWithoutExtension(w.Game.SpriteOf(element)));
@@ -248,6 +253,6 @@ public sealed class PromptLookTests : IDisposable
     public void Button_captions_are_light_and_large(string button)
     {
         var caption = w.Game.Get(button).Require("Text").GetComponent<Text>()!;
-        Assert.Equal((MyColor.ThinColor, 60), (caption.color, caption.fontSize));
+        Assert.Equal((MyColor.ThinColor, 60), (caption.Color, caption.FontSize));
     }
 }

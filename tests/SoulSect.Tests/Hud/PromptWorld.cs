@@ -45,10 +45,10 @@ internal sealed class PromptWorld : IDisposable
             Ads.service.videoSeconds = videoSeconds;
 
             var canvas = new Transform("GameCanvas");
-            canvas.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+            canvas.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
             var behind = new Transform(BehindBtn, canvas).SetCenter(0, -40, 300, 120);
             behind.AddComponent<Image>();
-            behind.AddComponent<Button>().onClick.AddListener(() => BehindClicks++);
+            behind.AddComponent<Button>().OnClick.AddListener(() => BehindClicks++);
 
             Views = PromptViews.Build();
             Ui = new Transform("UiRecorder").AddComponent<UiRecorder>();

@@ -18,7 +18,7 @@ internal sealed class IncomeRecorder : CharacterBase
 
     public override void Execute(int eventCode, object? message)
     {
-        if (message is AchieveTriggerDto { Tag: "T14" } dto) Payments.Add((dto.Value, IncomeTotal.Instance?.incomeTotal.text));
+        if (message is AchieveTriggerDto { Tag: "T14" } dto) Payments.Add((dto.Value, IncomeTotal.Instance?.incomeTotal.Value));
         else if (message is string tag) Triggers.Add(tag);
     }
 
@@ -143,14 +143,14 @@ public sealed class MoneyShowTests
     {
         using var n = new NestGame();
         var bar = n.Game.Get(MoneyShow.ElementName);
-        var shown = bar.anchoredPosition;
+        var shown = bar.AnchoredPosition;
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, true);
         n.Game.Advance(3);
-        Assert.Equal(shown + new Vector2(0, -MoneyShow.FoldRise), bar.anchoredPosition);
-        Assert.True(bar.worldRect.y + bar.worldRect.height <= 0, "the folded bar was expected above the screen");
+        Assert.Equal(shown + new Vector2(0, -MoneyShow.FoldRise), bar.AnchoredPosition);
+        Assert.True(bar.WorldRect.Y + bar.WorldRect.Height <= 0, "the folded bar was expected above the screen");
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Fold_Panel, false);
         n.Game.Advance(3);
-        Assert.Equal(shown, bar.anchoredPosition);
+        Assert.Equal(shown, bar.AnchoredPosition);
         Assert.True(bar.GetComponent<MoneyShow>()!.isFoldEnd);
     }
 }

@@ -77,7 +77,7 @@ internal sealed class NestGame : IDisposable
         var parts = new List<string>();
         for (int pos = 0; pos < BeastNestPanel.CellCount; pos++)
             foreach (var slot in Game.FindAll(BeastNestPanel.SlotName(pos)))
-                if (EngineLoop.IsShown(slot)) parts.Add(pos + ":" + GradeOfCaption(slot.Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!.text));
+                if (EngineLoop.IsShown(slot)) parts.Add(pos + ":" + GradeOfCaption(slot.Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!.Value));
         return string.Join(",", parts);
     }
 

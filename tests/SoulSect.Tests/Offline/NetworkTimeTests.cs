@@ -288,7 +288,7 @@ public sealed class NetworkTimeTests : IDisposable
         var buttonAt = new Transform("Button", screen).SetCenter(0, 300, 300, 120);
         buttonAt.AddComponent<Image>();
         int presses = 0;
-        buttonAt.AddComponent<Button>().onClick.AddListener(() => presses++);
+        buttonAt.AddComponent<Button>().OnClick.AddListener(() => presses++);
         EngineLoop.Frame(0.1f);
         int ticksBefore = ticks.Count;
 
@@ -296,7 +296,7 @@ public sealed class NetworkTimeTests : IDisposable
         OffLineTimeCache.GetNetworkTime(t => answered = t);
         for (int i = 0; i < 5; i++) EngineLoop.Frame(0.1f);
         // A touch while the game is held is not kept for later: the screen may have changed by then.
-        EngineLoop.Input.Tap(buttonAt.worldRect.center);
+        EngineLoop.Input.Tap(buttonAt.WorldRect.Center);
         EngineLoop.Frame(0.1f);
 
         Assert.Null(answered);
@@ -314,7 +314,7 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.False(ConnectingPlaque.IsShown);
         Assert.Equal(ticksBefore + 1, ticks.Count);
         Assert.Equal(0, presses);
-        EngineLoop.Input.Tap(buttonAt.worldRect.center);
+        EngineLoop.Input.Tap(buttonAt.WorldRect.Center);
         EngineLoop.Frame(0.1f);
         Assert.Equal(1, presses);
     }

@@ -31,6 +31,9 @@ internal sealed class RulesWorld : IDisposable
     public readonly BuildingLogic Building;
     public readonly PlayerLogic Player;
     public readonly HatchLogic Hatch;
+    public readonly TempleLogic Temple;
+    public readonly SwordPoolLogic Pool;
+    public readonly ShopLogic Shop;
 
     public static readonly string RealContent = Res.FindContentDir(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("no content folder above the test binaries");
@@ -68,15 +71,18 @@ internal sealed class RulesWorld : IDisposable
         Nest = BeastNestLogic.Build(host);
         Hatch = HatchLogic.Build(host);
         RealLogic.Build(host);
+        Temple = TempleLogic.Build(host);
+        Pool = SwordPoolLogic.Build(host);
+        Shop = ShopLogic.Build(host);
 
         Ui = new Transform("UiRecorder").AddComponent<UiRecorder>();
         Ui.Bind(UIEvent.Show_Current_Money, UIEvent.Show_Current_Grade, UIEvent.Show_Income_Total,
             UIEvent.Soul_Selected_Different, UIEvent.Remove_Selected_Soul, UIEvent.Create_Soul, UIEvent.Remove_0_Soul,
             UIEvent.Init_WillLockPos, UIEvent.Remove_A_Six_Soul, UIEvent.SoulNest_Unlock_Npc,
             UIEvent.UpDate_BuildBtn_UI, UIEvent.UpDate_Talent_UI, UIEvent.Bag_Store_A_Item, UIEvent.Shop_Price_Update,
-            UIEvent.Warning, UIEvent.Show_Prompt_Panel, UIEvent.Show_Prompt_Single, UIEvent.Sce_Unlock);
+            UIEvent.Warning, UIEvent.Show_Prompt_Panel, UIEvent.Show_Prompt_Single, UIEvent.Sce_Unlock, UIEvent.Bag_UpDate_Show);
         Achieve = new Transform("AchieveRecorder").AddComponent<CharacterRecorder>();
-        Achieve.Bind(CharacterEvent.Achieve_Trigger);
+        Achieve.Bind(CharacterEvent.Achieve_Trigger, CharacterEvent.Achieve_Trigger_Value, CharacterEvent.Achieve_Trigger_Add);
     }
 
     public void Dispose()
@@ -276,7 +282,22 @@ internal sealed class RulesWorld : IDisposable
         _ => e.code.ToString(),
     }));
 
-    public List<string> Triggers() => Achieve.Seen.Select(e => (string)e.message!).ToList();
+    public List<string> Triggers() => Achieve.Seen.Where(e => e.code == CharacterEvent.Achieve_Trigger).Select(e => (string)e.message!).ToList();
+
+    /// <summary>Every achievement report in order: a plain trigger as "T2", a counted one as "T13=4" or "T15+1".</summary>
+    public List<string> Reports() => Achieve.Seen.Select(e => e.message switch
+    {
+        string tag => tag,
+        AchieveTriggerDto d => d.Tag + (e.code == CharacterEvent.Achieve_Trigger_Add ? "+" : "=") + d.Value,
+        _ => "?",
+    }).ToList();
+
+    /// <summary>Runs the frame loop at 60 frames a second for the given time, as the game does.</summary>
+    public static void Run(double seconds)
+    {
+        int frames = (int)Math.Round(seconds * 60);
+        for (int i = 0; i < frames; i++) EngineLoop.Frame(1f / 60f);
+    }
 
     public bool Logged(string text) => Log.Any(l => l.Text == text);
 

@@ -36,22 +36,22 @@ public sealed class DecorationTests : IDisposable
     public void The_scroll_unrolls_to_its_full_width_with_the_rollers_at_its_edges(double seconds, float width, float leftX)
     {
         game.Step();
-        Assert.InRange(content.sizeDelta.X, 0f, 15f);
+        Assert.InRange(content.SizeDelta.X, 0f, 15f);
         game.Advance(seconds);
         // Within two frames of the unrolling's pace.
-        Assert.InRange(content.sizeDelta.X, width - 1, width + 15);
-        Assert.Equal(300f, content.sizeDelta.Y);
-        Assert.InRange(left.anchoredPosition.X, leftX - 1, leftX + 1 + 15f / 16);
-        Assert.Equal(-left.anchoredPosition.X, right.anchoredPosition.X, 3);
+        Assert.InRange(content.SizeDelta.X, width - 1, width + 15);
+        Assert.Equal(300f, content.SizeDelta.Y);
+        Assert.InRange(left.AnchoredPosition.X, leftX - 1, leftX + 1 + 15f / 16);
+        Assert.Equal(-left.AnchoredPosition.X, right.AnchoredPosition.X, 3);
     }
 
     [Fact]
     public void The_rays_turn_by_their_speed_and_wrap_at_a_full_turn()
     {
         game.Advance(1);
-        Assert.InRange(rays.rotation, 88f, 92f);
+        Assert.InRange(rays.Rotation, 88f, 92f);
         game.Advance(3.5);
-        Assert.InRange(rays.rotation, 0f, 360f);
-        Assert.InRange(rays.rotation, 88f + 315f - 360f - 2f, 92f + 315f - 360f + 2f);
+        Assert.InRange(rays.Rotation, 0f, 360f);
+        Assert.InRange(rays.Rotation, 88f + 315f - 360f - 2f, 92f + 315f - 360f + 2f);
     }
 }

@@ -56,14 +56,14 @@ public sealed class LocalizationTests : IDisposable
         Assert.Null(LocalizationManager.GetInstance.GetValue("x999"));
         var t = new Transform("Caption");
         var text = t.AddComponent<Text>();
-        text.text = "old";
+        text.Value = "old";
         var loc = t.AddComponent<LocalizationText>();
         loc.key = "x999";
         loc.Apply();
-        Assert.Null(text.text);
+        Assert.Null(text.Value);
         loc.key = TextConvert.cancel;
         loc.Apply();
-        Assert.Equal("取消", text.text);
+        Assert.Equal("取消", text.Value);
     }
 
     [Fact]

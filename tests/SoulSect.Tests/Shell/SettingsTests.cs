@@ -20,8 +20,8 @@ public sealed class SettingsTests : IDisposable
     /// <summary>Touches a slider at a fraction of its width, as a player would.</summary>
     private static void Touch(HeadlessGame g, string slider, float fraction)
     {
-        var r = g.Get(slider).worldRect;
-        var p = new Vector2(r.x + r.width * fraction, r.y + r.height / 2);
+        var r = g.Get(slider).WorldRect;
+        var p = new Vector2(r.X + r.Width * fraction, r.Y + r.Height / 2);
         EngineLoop.Input.PointerDown(p);
         EngineLoop.Input.PointerUp(p);
         g.Step();
@@ -34,8 +34,8 @@ public sealed class SettingsTests : IDisposable
     {
         world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
         var g = OpenSettings();
-        Assert.Equal(1f, SliderOf(g, SetCanvas.BgmSliderName).value);
-        Assert.Equal(1f, SliderOf(g, SetCanvas.BtnSliderName).value);
+        Assert.Equal(1f, SliderOf(g, SetCanvas.BgmSliderName).Value);
+        Assert.Equal(1f, SliderOf(g, SetCanvas.BtnSliderName).Value);
         Assert.Equal(UiKit.Text(TextConvert.versionT), g.TextOf(SetCanvas.VersionName));
     }
 
@@ -48,16 +48,16 @@ public sealed class SettingsTests : IDisposable
         var g = OpenSettings();
         Touch(g, SetCanvas.BgmSliderName, music);
         Touch(g, SetCanvas.BtnSliderName, click);
-        Assert.Equal(music, SliderOf(g, SetCanvas.BgmSliderName).value, 3);
-        Assert.Equal(click, AudioBgm.Instance!.btnAudio.volume, 3);
+        Assert.Equal(music, SliderOf(g, SetCanvas.BgmSliderName).Value, 3);
+        Assert.Equal(click, AudioBgm.Instance!.btnAudio.Volume, 3);
         g.Click(SetCanvas.CloseBtnName);
         Assert.Equal(click, g.Audio.Played.Last(p => p.clip == AudioBgm.BtnClip).volume, 3);
         Assert.False(g.IsShown("SetBoard"));
 
         g = OpenSettings();
-        Assert.Equal(music, SliderOf(g, SetCanvas.BgmSliderName).value, 3);
-        Assert.Equal(click, SliderOf(g, SetCanvas.BtnSliderName).value, 3);
-        Assert.Equal(music, AudioBgm.Instance!.bgmAudio.volume, 3);
+        Assert.Equal(music, SliderOf(g, SetCanvas.BgmSliderName).Value, 3);
+        Assert.Equal(click, SliderOf(g, SetCanvas.BtnSliderName).Value, 3);
+        Assert.Equal(music, AudioBgm.Instance!.bgmAudio.Volume, 3);
         Assert.Equal(click, g.Audio.Played.Last(p => p.clip == AudioBgm.BtnClip).volume, 3);
     }
 }

@@ -13,7 +13,7 @@ public sealed class StartFlowTests : IDisposable
         var g = world.Start(load: false);
         Assert.False(g.CanClick(StartScene.StartBtnName), "start button usable before Start_Game");
         var e = Assert.Throws<InvalidOperationException>(() => g.Click(StartScene.StartBtnName));
-        Assert.Equal(GameScenes.First, SceneManager.activeScene);
+        Assert.Equal(GameScenes.First, SceneManager.ActiveScene);
         Assert.Contains("not", e.Message);
 
         g.Step();
@@ -48,7 +48,7 @@ public sealed class StartFlowTests : IDisposable
         var g = world.Start();
         g.Click(StartScene.StartBtnName);
         g.Step();
-        Assert.Equal(GameScenes.ChoiceScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.ChoiceScene, SceneManager.ActiveScene);
         var introRows = GameDataManager.npcInfoTable.guideTexts.FindAll(r => r.tag == 1);
         Assert.Contains(introRows[0].content, g.ShownTexts());
         Assert.Equal(introRows.Count, ShellWorld.PassIntro(g));
@@ -57,17 +57,36 @@ public sealed class StartFlowTests : IDisposable
         Assert.False(g.IsShown(PlayerSelectManager.StartBtnName));
         g.Click(PlayerSelectManager.BoyBtnName);
         g.Click(PlayerSelectManager.GirlBtnName);
-        Assert.Equal(PlayerSelectManager.Chosen, g.Get(PlayerSelectManager.GirlBtnName).GetComponent<Image>()!.color);
-        Assert.Equal(PlayerSelectManager.NotChosen, g.Get(PlayerSelectManager.BoyBtnName).GetComponent<Image>()!.color);
+        Assert.Equal(PlayerSelectManager.Chosen, g.Get(PlayerSelectManager.GirlBtnName).GetComponent<Image>()!.Color);
+        Assert.Equal(PlayerSelectManager.NotChosen, g.Get(PlayerSelectManager.BoyBtnName).GetComponent<Image>()!.Color);
         Assert.Equal(1, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
 
         g.Click(PlayerSelectManager.StartBtnName);
         g.Step();
-        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         Assert.True(g.IsShown(BottomPanel.ElementName));
         Assert.Equal(2, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
         Assert.Equal(PlayerIdSelect.PlayerGirl, GameDataManager.playerData.playerNpcId);
         Assert.Equal(NpcCache.GetNpcBaseById(PlayerIdSelect.PlayerGirl)!.theRealId, GameDataManager.playerData.playerRealId);
+    }
+
+    [Fact]
+    public void Building_the_start_scene_again_keeps_one_bus_host_and_the_button_click()
+    {
+        var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
+        // As an ad's skip does: back to the start scene, then on into the game.
+        SceneManager.LoadScene(GameScenes.First);
+        g.Step();
+        g.Step();
+        Assert.Single(g.FindAll("MsgCenter"));
+        Assert.Single(g.FindAll(AudioBgm.HostName));
+        Assert.Contains(AudioBgm.Instance!, AudioManager.Instance.SubscribersOf(AudioEvent.Btn_Play));
+
+        int clicks = g.Audio.Played.Count(p => p.clip == AudioBgm.BtnClip);
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
+        Assert.Equal(clicks + 1, g.Audio.Played.Count(p => p.clip == AudioBgm.BtnClip));
     }
 
     [Fact]
@@ -95,7 +114,7 @@ public sealed class StartFlowTests : IDisposable
         Assert.Equal(npcId, GameDataManager.playerData.playerNpcId);
         g.Click(StartScene.StartBtnName);
         g.Step();
-        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         Assert.Equal(npcId, GameDataManager.playerData.playerNpcId);
         Assert.Equal(NpcCache.GetNpcBaseById(npcId)!.theRealId, GameDataManager.playerData.playerRealId);
     }
@@ -125,7 +144,7 @@ public sealed class StartFlowTests : IDisposable
         long gas = GameDataManager.playerData.moneyGas;
         g.Click(PlayerSelectManager.StartBtnName);
         g.Advance(2);
-        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         Assert.False(g.IsShown(OffLinePanel.OffLinePanelName), "the minutes spent on the introduction are not time away");
         Assert.True(GameDataManager.playerData.moneyGas - gas < 100, "no offline income for the introduction");
     }
@@ -170,7 +189,7 @@ public sealed class StartFlowTests : IDisposable
         Assert.Equal((gas, souls), (GameDataManager.playerData.moneyGas, Souls()));
         g.Click(StartScene.StartBtnName);
         g.Step();
-        Assert.Equal(GameScenes.MainScene, SceneManager.activeScene);
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         Assert.Equal(PlayerIdSelect.PlayerGirl, GameDataManager.playerData.playerNpcId);
         Assert.False(g.IsShown(tower + BuildMapBtn.LockSuffix));
         g.Click(tower);
@@ -178,6 +197,6 @@ public sealed class StartFlowTests : IDisposable
         g.Click(ThunderTowerBg.CloseBtnName);
         g.Click(BottomPanel.CombineBtnName);
         var plaque = g.Get(BeastNestPanel.SlotName(3)).Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!;
-        Assert.Equal("2" + UiKit.Text(TextConvert.jiT), plaque.text);
+        Assert.Equal("2" + UiKit.Text(TextConvert.jiT), plaque.Value);
     }
 }

@@ -1,0 +1,16 @@
+namespace SoulSect;
+
+/// <summary>Lookups over the achievement table and the saved records; read afresh on every call.</summary>
+public static class AchieveCache
+{
+    /// <summary>The table row with this id, or null.</summary>
+    public static AchieveTable? GetAchieveInfoById(int id) => GameDataManager.achieveTables?.Find(r => r.id == id);
+
+    /// <summary>A new list of the table rows of a trigger tag, in table order.</summary>
+    public static List<AchieveTable> GetAchieveInfosByT(string v) =>
+        GameDataManager.achieveTables?.FindAll(r => r.category == v) ?? new List<AchieveTable>();
+
+    /// <summary>A new list of the saved records of a trigger tag, in save order.</summary>
+    public static List<AchieveData> GetAchieveDatasByT(string v) =>
+        GameDataManager.achieveDatas?.FindAll(d => d.category == v) ?? new List<AchieveData>();
+}

@@ -1,0 +1,37 @@
+namespace SoulSect;
+
+/// <summary>Screen components; they bind in the UI area and carry the panel operations.</summary>
+public abstract partial class UIBase : BusComponent
+{
+    protected override ManagerBase AreaManager => UIManager.Instance;
+
+    public static void SetPanelShow(CanvasGroup group)
+    {
+        group.Alpha = 1;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
+    }
+
+    public static void SetPanelShow(Transform panel) => SetPanelShow(panel.GetOrAddComponent<CanvasGroup>());
+
+    public static void SetPanelHide(CanvasGroup group)
+    {
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+    }
+
+    public static void SetPanelHide(Transform panel) => SetPanelHide(panel.GetOrAddComponent<CanvasGroup>());
+
+    public void setPanelActive(bool active) => Transform.SetActive(active);
+
+    /// <summary>Destroys every child of content, last first (at the end of the frame).</summary>
+    public static void ClearChildTrans(Transform content)
+    {
+        for (int i = content.ChildCount - 1; i >= 0; i--)
+            Transform.Destroy(content.GetChild(i));
+    }
+
+    /// <summary>Plays the click sound; every button handler calls this first.</summary>
+    protected void PlayClick() => Dispatch(AreaCode.AUDIO, AudioEvent.Btn_Play, null);
+}

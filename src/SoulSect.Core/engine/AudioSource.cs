@@ -1,0 +1,46 @@
+namespace SoulSect.Engine;
+
+/// <summary>A sound player: a clip by content path (with extension), a volume from 0 to 1, and looping.</summary>
+public sealed class AudioSource : Component
+{
+    internal static readonly List<AudioSource> All = new();
+
+    public string? Clip;
+    public bool Loop;
+    public bool PlayOnAwake;
+    private float vol = 1f;
+    public bool IsPlaying { get; private set; }
+
+    public float Volume
+    {
+        get => vol;
+        set => vol = Math.Clamp(value, 0f, 1f);
+    }
+
+    protected internal override void Awake() => All.Add(this);
+    protected internal override void Start() { if (PlayOnAwake) Play(); }
+
+    /// <summary>Plays from the start (restarts if already playing).</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        EngineLoop.Audio.Play(this);
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        EngineLoop.Audio.Stop(this);
+    }
+
+    /// <summary>Called by the backend when a clip that does not loop has ended.</summary>
+    public void MarkEnded() => IsPlaying = false;
+
+    protected internal override void OnDestroy()
+    {
+        Stop();
+        All.Remove(this);
+    }
+
+    public static IReadOnlyList<AudioSource> Sources => All;
+}

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public enum Ease { Linear, OutQuad, InOutQuad, OutBack }

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,7 @@
+namespace SoulSect.Engine;
+
+/// <summary>A visual component that can be copied with its element.</summary>
+public interface ICopyable
+{
+    Component CopyComponent();
+}

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public interface IDragHandler { void OnDrag(Vector2 point, Vector2 delta); }

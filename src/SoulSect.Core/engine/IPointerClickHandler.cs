@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public interface IPointerClickHandler { void OnPointerClick(Vector2 point); }

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(Vector2 point); }

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(Vector2 point); }

@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public interface IScrollHandler { void OnScroll(float delta); }

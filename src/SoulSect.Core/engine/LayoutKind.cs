@@ -1,0 +1,3 @@
+namespace SoulSect.Engine;
+
+public enum LayoutKind { Vertical, Horizontal, Grid }
