@@ -8,14 +8,14 @@ public sealed class BagCanvas : UIBase
 {
     public const string ElementName = GameScenes.BagCanvas;
     public const string BlackBtnName = "BagBlackBtn";
-    public const string CloseBtnName = "BagCloseBtn";
+    public const string CloseBtnName = ElementName + "CloseBtn";
     public const string ItemTabName = "BagItemTab";
     public const string RealTabName = "BagRealTab";
     public const string TidyBtnName = "BagTidyBtn";
     public const string ItemPanelName = "BagItemPanel";
     public const string RealPanelName = "BagRealPanel";
 
-    public const string ItemTabOn = "图鉴1", ItemTabOff = "图鉴2", RealTabOn = "真灵孵化室1", RealTabOff = "真灵孵化室2";
+    public static readonly UiSprite ItemTabOn = UiSprites.图鉴1, ItemTabOff = UiSprites.图鉴2, RealTabOn = UiSprites.真灵孵化室1, RealTabOff = UiSprites.真灵孵化室2;
 
     public CanvasGroup canvasGroup = null!;
     public Button blackBtn = null!, closeBtn = null!, itemBtn = null!, realSoulBtn = null!, tidyBtn = null!;
@@ -24,7 +24,7 @@ public sealed class BagCanvas : UIBase
     public ItemPanel itemPanel = null!;
     public RealSoulPanel realSoulPanel = null!;
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
     public bool IsItemTab { get; private set; } = true;
 
     protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
@@ -34,10 +34,10 @@ public sealed class BagCanvas : UIBase
         var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
         var c = root.AddComponent<BagCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
-        c.blackBtn = ShellArt.BackdropButton(root, BlackBtnName);
-        var (board, title) = ShellArt.TitledBoard(root, "BagBoard", 0, -60, 1032, 1420);
+        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
+        var (board, title) = UiKit.TitledBoard(root, "BagBoard", 0, -60, 1032, 1420);
         c.titleText = title;
-        c.closeBtn = ShellArt.CloseButton(board, CloseBtnName);
+        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
 
         c.itemBtn = Tab(board, ItemTabName, -225, ItemTabOn, out c.itemBtnImage, out c.itemBtnText);
         c.realSoulBtn = Tab(board, RealTabName, 225, RealTabOff, out c.realSoulBtnImage, out c.realSoulBtnText);
@@ -46,40 +46,40 @@ public sealed class BagCanvas : UIBase
         c.itemPanel = ItemPanel.Build(page, ItemPanelName);
         c.realSoulPanel = RealSoulPanel.Build(page, RealPanelName);
 
-        c.tidyBtn = ShellArt.MakeButton(board, TidyBtnName, null, MyFont.NomalBtn);
-        c.tidyBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -44, 340, 116);
-        c.tidyText = ShellArt.CaptionOf(c.tidyBtn)!;
+        c.tidyBtn = UiKit.MakeButton(new Transform(TidyBtnName, board), null, MyFont.NomalBtn);
+        c.tidyBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -44, 340, 116);
+        c.tidyText = UiKit.CaptionOf(c.tidyBtn)!;
         SetPanelHide(c.canvasGroup);
         return c;
     }
 
-    private static Button Tab(Transform board, string name, float dx, string sprite, out Image image, out Text caption)
+    private static Button Tab(Transform board, string name, float dx, UiSprite sprite, out Image image, out Text caption)
     {
         var t = new Transform(name, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 180, 420, 116);
-        image = ShellArt.Picture(t, sprite, ShellArt.ButtonColor, catchesTouches: true);
+        image = UiKit.Picture(t, sprite, Palette.Jade, catchesTouches: true);
         var b = t.AddComponent<Button>();
-        caption = ShellArt.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.transform.Stretch(10, 4, 10, 10);
-        caption.shadow = true;
+        caption = UiKit.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
+        caption.Transform.Stretch(10, 4, 10, 10);
+        caption.Shadow = true;
         return b;
     }
 
     protected internal override void Start()
     {
-        titleText.text = UiKit.Text(TextConvert.bagBuildT);
-        itemBtnText.text = UiKit.Text(TextConvert.itemT);
-        realSoulBtnText.text = UiKit.Text(TextConvert.soulBeast);
-        tidyText.text = UiKit.Text(TextConvert.tidyT);
-        tidyText.color = MyColor.ThinColor;
-        blackBtn.onClick.AddListener(Close);
-        closeBtn.onClick.AddListener(() =>
+        titleText.Value = UiKit.Text(TextConvert.bagBuildT);
+        itemBtnText.Value = UiKit.Text(TextConvert.itemT);
+        realSoulBtnText.Value = UiKit.Text(TextConvert.soulBeast);
+        tidyText.Value = UiKit.Text(TextConvert.tidyT);
+        tidyText.Color = MyColor.ThinColor;
+        blackBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Close();
         });
-        itemBtn.onClick.AddListener(() => { PlayClick(); ShowItemTab(); });
-        realSoulBtn.onClick.AddListener(() => { PlayClick(); ShowRealTab(); });
-        tidyBtn.onClick.AddListener(() =>
+        itemBtn.OnClick.AddListener(() => { PlayClick(); ShowItemTab(); });
+        realSoulBtn.OnClick.AddListener(() => { PlayClick(); ShowRealTab(); });
+        tidyBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             itemPanel.Tidy();
@@ -106,33 +106,33 @@ public sealed class BagCanvas : UIBase
     public void ShowItemTab()
     {
         IsItemTab = true;
-        ShellArt.SetSprite(itemBtnImage, ItemTabOn, ShellArt.ButtonColor);
-        ShellArt.SetSprite(realSoulBtnImage, RealTabOff, ShellArt.ButtonColor);
+        UiKit.SetPicture(itemBtnImage, ItemTabOn, Palette.Jade);
+        UiKit.SetPicture(realSoulBtnImage, RealTabOff, Palette.Jade);
         Captions(itemBtnText, realSoulBtnText);
-        SetPanelShow(itemPanel.transform);
-        SetPanelShow(itemPanel.itemScroll.transform);
-        SetPanelHide(realSoulPanel.transform);
-        SetPanelHide(realSoulPanel.realScroll.transform);
+        SetPanelShow(itemPanel.Transform);
+        SetPanelShow(itemPanel.itemScroll.Transform);
+        SetPanelHide(realSoulPanel.Transform);
+        SetPanelHide(realSoulPanel.realScroll.Transform);
     }
 
     public void ShowRealTab()
     {
         IsItemTab = false;
-        ShellArt.SetSprite(itemBtnImage, ItemTabOff, ShellArt.ButtonColor);
-        ShellArt.SetSprite(realSoulBtnImage, RealTabOn, ShellArt.ButtonColor);
+        UiKit.SetPicture(itemBtnImage, ItemTabOff, Palette.Jade);
+        UiKit.SetPicture(realSoulBtnImage, RealTabOn, Palette.Jade);
         Captions(realSoulBtnText, itemBtnText);
-        SetPanelHide(itemPanel.transform);
-        SetPanelHide(itemPanel.itemScroll.transform);
-        SetPanelShow(realSoulPanel.transform);
-        SetPanelShow(realSoulPanel.realScroll.transform);
+        SetPanelHide(itemPanel.Transform);
+        SetPanelHide(itemPanel.itemScroll.Transform);
+        SetPanelShow(realSoulPanel.Transform);
+        SetPanelShow(realSoulPanel.realScroll.Transform);
     }
 
     // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
     private static void Captions(Text selected, Text other)
     {
-        selected.color = MyColor.DimColor;
-        selected.shadow = false;
-        other.color = MyColor.ThinColor;
-        other.shadow = true;
+        selected.Color = MyColor.DimColor;
+        selected.Shadow = false;
+        other.Color = MyColor.ThinColor;
+        other.Shadow = true;
     }
 }

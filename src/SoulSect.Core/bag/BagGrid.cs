@@ -9,27 +9,27 @@ public static class BagGrid
 
     public static Transform Make(Transform root, string scrollName, string gridName, out ScrollRect scroll)
     {
-        ShellArt.Picture(root, "scroll_bg", new Color(226, 206, 168));
+        UiKit.Picture(root, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(scrollName, root).Stretch(16, 18, 16, 18);
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         scroll = view.AddComponent<ScrollRect>();
         var grid = new Transform(gridName, view).SetRect(0, 0, Columns * Cell + (Columns - 1) * Spacing + 40, 0);
         var layout = grid.AddComponent<LayoutGroup>();
-        layout.kind = LayoutKind.Grid;
-        layout.columns = Columns;
-        layout.cellSize = new Vector2(Cell, Cell);
-        layout.gridSpacing = new Vector2(Spacing, Spacing);
-        layout.paddingLeft = 20;
-        layout.paddingTop = 16;
-        layout.paddingBottom = 16;
-        scroll.content = grid;
+        layout.Kind = LayoutKind.Grid;
+        layout.Columns = Columns;
+        layout.CellSize = new Vector2(Cell, Cell);
+        layout.GridSpacing = new Vector2(Spacing, Spacing);
+        layout.PaddingLeft = 20;
+        layout.PaddingTop = 16;
+        layout.PaddingBottom = 16;
+        scroll.Content = grid;
         return grid;
     }
 
     public static Transform SlotFrame(Transform grid, string name)
     {
         var t = new Transform(name, grid).SetRect(0, 0, Cell, Cell);
-        ShellArt.Picture(t, RealArt.SlotBack, RealArt.SlotColor);
+        UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor);
         return t;
     }
 }

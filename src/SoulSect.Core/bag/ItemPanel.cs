@@ -107,15 +107,15 @@ public sealed class SlotCtrl : Component
     {
         item = record;
         if (entry != null) entry.Refresh();
-        else entry = ItemCtrl.Build(transform, record);
+        else entry = ItemCtrl.Build(Transform, record);
     }
 
     public void Empty()
     {
         if (entry != null)
         {
-            entry.transform.SetActive(false);
-            Transform.Destroy(entry.transform);
+            entry.Transform.SetActive(false);
+            Transform.Destroy(entry.Transform);
         }
         entry = null;
         item = null;
@@ -123,8 +123,8 @@ public sealed class SlotCtrl : Component
 
     public void Remove()
     {
-        transform.SetActive(false);
-        Transform.Destroy(transform);
+        Transform.SetActive(false);
+        Transform.Destroy(Transform);
     }
 }
 
@@ -147,22 +147,22 @@ public sealed class ItemCtrl : UIBase
         var t = new Transform(EntryName(record.id), slot).Stretch();
         var c = t.AddComponent<ItemCtrl>();
         c.item = record;
-        t.AddComponent<Image>().color = Color.Clear;
-        t.GetComponent<Image>()!.raycastTarget = true;
+        t.AddComponent<Image>().Color = Color.Clear;
+        t.GetComponent<Image>()!.RaycastTarget = true;
         var pic = new Transform("Pic", t).Stretch(26, 20, 26, 40);
         c.uiImage = RealArt.Figure(pic);
-        c.uiImage.sprite = RealArt.ItemPicture(record.id);
-        c.countText = ShellArt.Label(t, CountName(record.id), "", 38, MyColor.DimColor, TextAnchor.LowerRight);
-        c.countText.transform.Stretch(10, 10, 18, 10);
-        c.countText.bold = true;
+        c.uiImage.Sprite = RealArt.ItemPicture(record.id);
+        c.countText = UiKit.Label(t, CountName(record.id), "", 38, MyColor.DimColor, TextAnchor.LowerRight);
+        c.countText.Transform.Stretch(10, 10, 18, 10);
+        c.countText.Bold = true;
         c.itemBtn = t.AddComponent<Button>();
         c.Refresh();
         return c;
     }
 
-    public void Refresh() => countText.text = "x" + RealArt.Number(item.count);
+    public void Refresh() => countText.Value = "x" + RealArt.Number(item.count);
 
-    protected internal override void Start() => itemBtn.onClick.AddListener(OnClick);
+    protected internal override void Start() => itemBtn.OnClick.AddListener(OnClick);
 
     private void OnClick()
     {

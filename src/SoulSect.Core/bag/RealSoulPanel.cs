@@ -77,15 +77,15 @@ public sealed class RealSlotCtrl : Component
     {
         real = record;
         if (entry != null) entry.Refresh();
-        else entry = RealItemCtrl.Build(transform, record);
+        else entry = RealItemCtrl.Build(Transform, record);
     }
 
     public void Empty()
     {
         if (entry != null)
         {
-            entry.transform.SetActive(false);
-            Transform.Destroy(entry.transform);
+            entry.Transform.SetActive(false);
+            Transform.Destroy(entry.Transform);
         }
         entry = null;
         real = null;
@@ -93,8 +93,8 @@ public sealed class RealSlotCtrl : Component
 
     public void Remove()
     {
-        transform.SetActive(false);
-        Transform.Destroy(transform);
+        Transform.SetActive(false);
+        Transform.Destroy(Transform);
     }
 }
 
@@ -114,12 +114,12 @@ public sealed class RealItemCtrl : UIBase
         var c = t.AddComponent<RealItemCtrl>();
         c.item = record;
         var hit = t.AddComponent<Image>();
-        hit.color = Color.Clear;
+        hit.Color = Color.Clear;
         var pic = new Transform("Pic", t).Stretch(14, 10, 14, 36);
         c.uiImage = RealArt.Figure(pic);
-        c.gradeText = ShellArt.Label(t, "Grade", "", 34, MyColor.DimColor, TextAnchor.LowerRight);
-        c.gradeText.transform.Stretch(10, 10, 18, 8);
-        c.gradeText.bold = true;
+        c.gradeText = UiKit.Label(t, "Grade", "", 34, MyColor.DimColor, TextAnchor.LowerRight);
+        c.gradeText.Transform.Stretch(10, 10, 18, 8);
+        c.gradeText.Bold = true;
         c.realItemBtn = t.AddComponent<Button>();
         c.Refresh();
         return c;
@@ -127,11 +127,11 @@ public sealed class RealItemCtrl : UIBase
 
     public void Refresh()
     {
-        uiImage.sprite = RealArt.SpiritPicture(item.id, item.grade);
-        gradeText.text = RealArt.Number(item.grade) + UiKit.Text(TextConvert.jiT);
+        uiImage.Sprite = RealArt.SpiritPicture(item.id, item.grade);
+        gradeText.Value = RealArt.Number(item.grade) + UiKit.Text(TextConvert.jiT);
     }
 
-    protected internal override void Start() => realItemBtn.onClick.AddListener(() =>
+    protected internal override void Start() => realItemBtn.OnClick.AddListener(() =>
     {
         PlayClick();
         Dispatch(AreaCode.UI, UIEvent.On_Item_Btn_Click, item);

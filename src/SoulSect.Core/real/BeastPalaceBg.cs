@@ -22,7 +22,7 @@ public sealed class BeastPalaceBg : UIBase
     public RealPanel shelf = null!;
     public ChoosePanel choosePanel = null!;
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
     public bool IsHatchTab { get; private set; } = true;
 
     protected internal override void Awake() => Bind(UIEvent.Set_Panel_Show, UIEvent.Set_Panel_Hide);
@@ -32,18 +32,18 @@ public sealed class BeastPalaceBg : UIBase
         var root = new Transform(ElementName, parent).Stretch();
         var bg = root.AddComponent<BeastPalaceBg>();
         bg.canvasGroup = root.AddComponent<CanvasGroup>();
-        root.AddComponent<Image>().color = new Color(12, 10, 8, 150);
+        root.AddComponent<Image>().Color = new Color(12, 10, 8, 150);
 
         var board = new Transform("PalaceBoard", root).SetRect(24, 186, 1032, ThunderTowerBg.BoardHeight);
-        ShellArt.Picture(board, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
-        ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
-        bg.titleText = ShellArt.Label(plaque, TitleName, "", MyFont.BuildTitle, MyColor.ThinColor);
-        bg.titleText.transform.Stretch(20, 6, 20, 10);
-        bg.titleText.shadow = true;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
+        bg.titleText = UiKit.Label(plaque, TitleName, "", MyFont.BuildTitle, MyColor.ThinColor);
+        bg.titleText.Transform.Stretch(20, 6, 20, 10);
+        bg.titleText.Shadow = true;
 
-        bg.hatchTab = Tab(board, HatchTabName, -225, "真灵孵化室1", out bg.hatchTabImage, out bg.hatchTabText);
-        bg.showTab = Tab(board, ShowTabName, 225, "真灵展示架2", out bg.showTabImage, out bg.showTabText);
+        bg.hatchTab = Tab(board, HatchTabName, -225, UiSprites.真灵孵化室1, out bg.hatchTabImage, out bg.hatchTabText);
+        bg.showTab = Tab(board, ShowTabName, 225, UiSprites.真灵展示架2, out bg.showTabImage, out bg.showTabText);
 
         bg.hatchPage = new Transform("RealHatchPage", board).SetRect(46, 290, 940, ThunderTowerBg.BoardHeight - 290 - 30);
         bg.realHatch = RealHatch.Build(bg.hatchPage);
@@ -51,7 +51,7 @@ public sealed class BeastPalaceBg : UIBase
         bg.shelf = RealPanel.Build(bg.showPage, ShelfName);
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
-        ShellArt.Picture(close, ShellArt.Close, ShellArt.PlaqueColor, catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
         bg.closeBtn = close.AddComponent<Button>();
 
         bg.choosePanel = ChoosePanel.Build(root);
@@ -59,30 +59,30 @@ public sealed class BeastPalaceBg : UIBase
         return bg;
     }
 
-    private static Button Tab(Transform board, string name, float dx, string sprite, out Image image, out Text caption)
+    private static Button Tab(Transform board, string name, float dx, UiSprite sprite, out Image image, out Text caption)
     {
         var t = new Transform(name, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
-        image = ShellArt.Picture(t, sprite, ShellArt.ButtonColor, catchesTouches: true);
+        image = UiKit.Picture(t, sprite, Palette.Jade, catchesTouches: true);
         var b = t.AddComponent<Button>();
-        caption = ShellArt.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.transform.Stretch(10, 4, 10, 10);
-        caption.shadow = true;
+        caption = UiKit.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
+        caption.Transform.Stretch(10, 4, 10, 10);
+        caption.Shadow = true;
         return b;
     }
 
     protected internal override void Start()
     {
-        titleText.text = ThunderTowerCache.GetBuildNameById(BuildsId.BeastPalace);
-        hatchTabText.text = UiKit.Text(TextConvert.realHatchT);
-        showTabText.text = UiKit.Text(TextConvert.realShowT);
-        closeBtn.onClick.AddListener(() =>
+        titleText.Value = ThunderTowerCache.GetBuildNameById(BuildsId.BeastPalace);
+        hatchTabText.Value = UiKit.Text(TextConvert.realHatchT);
+        showTabText.Value = UiKit.Text(TextConvert.realShowT);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Hide();
             AdmobInterface.instance?.RemoveBanner();
         });
-        hatchTab.onClick.AddListener(() => { PlayClick(); ShowHatchTab(); });
-        showTab.onClick.AddListener(() => { PlayClick(); ShowShelfTab(); });
+        hatchTab.OnClick.AddListener(() => { PlayClick(); ShowHatchTab(); });
+        showTab.OnClick.AddListener(() => { PlayClick(); ShowShelfTab(); });
         ShowHatchTab();
     }
 
@@ -111,8 +111,8 @@ public sealed class BeastPalaceBg : UIBase
     public void ShowHatchTab()
     {
         IsHatchTab = true;
-        ShellArt.SetSprite(hatchTabImage, "真灵孵化室1", ShellArt.ButtonColor);
-        ShellArt.SetSprite(showTabImage, "真灵展示架2", ShellArt.ButtonColor);
+        UiKit.SetPicture(hatchTabImage, UiSprites.真灵孵化室1, Palette.Jade);
+        UiKit.SetPicture(showTabImage, UiSprites.真灵展示架2, Palette.Jade);
         Captions(hatchTabText, showTabText);
         SetPanelShow(hatchPage);
         SetPanelHide(showPage);
@@ -121,8 +121,8 @@ public sealed class BeastPalaceBg : UIBase
     public void ShowShelfTab()
     {
         IsHatchTab = false;
-        ShellArt.SetSprite(hatchTabImage, "真灵孵化室2", ShellArt.ButtonColor);
-        ShellArt.SetSprite(showTabImage, "真灵展示架1", ShellArt.ButtonColor);
+        UiKit.SetPicture(hatchTabImage, UiSprites.真灵孵化室2, Palette.Jade);
+        UiKit.SetPicture(showTabImage, UiSprites.真灵展示架1, Palette.Jade);
         Captions(showTabText, hatchTabText);
         shelf.UpDateReal();
         shelf.scroll.ResetPosition();
@@ -133,9 +133,9 @@ public sealed class BeastPalaceBg : UIBase
     // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
     private static void Captions(Text selected, Text other)
     {
-        selected.color = MyColor.DimColor;
-        selected.shadow = false;
-        other.color = MyColor.ThinColor;
-        other.shadow = true;
+        selected.Color = MyColor.DimColor;
+        selected.Shadow = false;
+        other.Color = MyColor.ThinColor;
+        other.Shadow = true;
     }
 }

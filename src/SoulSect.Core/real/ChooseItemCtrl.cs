@@ -20,22 +20,22 @@ public sealed class ChooseItemCtrl : UIBase
         var t = new Transform(EntryName(record.id), content).SetRect(0, 0, Size, Size);
         var c = t.AddComponent<ChooseItemCtrl>();
         c.item = record;
-        c.back = ShellArt.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
+        c.back = UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
         var pic = new Transform("Pic", t).Stretch(22, 16, 22, 34);
         c.uiImage = RealArt.Figure(pic);
-        c.uiImage.sprite = RealArt.ItemPicture(record.id);
-        c.countText = ShellArt.Label(t, "Count", "x" + RealArt.Number(record.count), 36, MyColor.DimColor, TextAnchor.LowerRight);
-        c.countText.transform.Stretch(8, 8, 16, 8);
-        c.countText.bold = true;
+        c.uiImage.Sprite = RealArt.ItemPicture(record.id);
+        c.countText = UiKit.Label(t, "Count", "x" + RealArt.Number(record.count), 36, MyColor.DimColor, TextAnchor.LowerRight);
+        c.countText.Transform.Stretch(8, 8, 16, 8);
+        c.countText.Bold = true;
         var ring = new Transform("Selected", t).Stretch(-6, -6, -6, -6);
         c.ring = RealArt.Figure(ring);
-        c.ring.sprite = UiKit.Ui(RealArt.Selected);
+        c.ring.Sprite = UiKit.Load(RealArt.Selected);
         ring.SetActive(false);
         c.itemBtn = t.AddComponent<Button>();
         return c;
     }
 
-    protected internal override void Start() => itemBtn.onClick.AddListener(OnClick);
+    protected internal override void Start() => itemBtn.OnClick.AddListener(OnClick);
 
     private void OnClick()
     {
@@ -47,8 +47,8 @@ public sealed class ChooseItemCtrl : UIBase
 
     private void Mark(bool selected)
     {
-        back.color = selected ? RealArt.ChosenTint : Color.White;
-        ring.transform.SetActive(selected);
+        back.Color = selected ? RealArt.ChosenTint : Color.White;
+        ring.Transform.SetActive(selected);
     }
 
     public override void Execute(int eventCode, object? message)

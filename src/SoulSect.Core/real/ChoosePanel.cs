@@ -20,7 +20,7 @@ public sealed class ChoosePanel : UIBase
     public int currentHatchBarTag;
     public readonly List<ChooseItemCtrl> entries = new();
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
 
     protected internal override void Awake() => Bind(UIEvent.Choose_Item_ShowPanel, UIEvent.Choose_A_Item, UIEvent.Dis_Choose_Item);
 
@@ -29,50 +29,50 @@ public sealed class ChoosePanel : UIBase
         var root = new Transform(ElementName, parent).Stretch();
         var p = root.AddComponent<ChoosePanel>();
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        ShellArt.BackdropButton(root, "ChooseBlack");
-        var (board, title) = ShellArt.TitledBoard(root, "ChooseBoard", 0, -40, 900, 980);
+        UiKit.Backdrop(root, "ChooseBlack");
+        var (board, title) = UiKit.TitledBoard(root, "ChooseBoard", 0, -40, 900, 980);
         p.titleText = title;
         var inner = new Transform("ChooseInner", board).Stretch(50, 110, 50, 190);
-        ShellArt.Picture(inner, "scroll_bg", ShellArt.InnerColor);
+        UiKit.Picture(inner, UiSprites.ScrollBg, Palette.ParchmentLight);
         var view = new Transform("ChooseView", inner).Stretch(20, 20, 20, 20);
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         p.scroll = view.AddComponent<ScrollRect>();
         p.content = new Transform(ContentName, view).SetRect(0, 0, 760, 0);
         var grid = p.content.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.cellSize = new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size);
-        grid.gridSpacing = new Vector2(20, 20);
-        grid.columns = 4;
-        grid.paddingLeft = 10;
-        grid.paddingTop = 10;
-        grid.paddingBottom = 10;
-        p.scroll.content = p.content;
+        grid.Kind = LayoutKind.Grid;
+        grid.CellSize = new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size);
+        grid.GridSpacing = new Vector2(20, 20);
+        grid.Columns = 4;
+        grid.PaddingLeft = 10;
+        grid.PaddingTop = 10;
+        grid.PaddingBottom = 10;
+        p.scroll.Content = p.content;
 
-        p.backBtn = ShellArt.MakeButton(board, BackBtnName, null, MyFont.ChoiceBtn, ShellArt.ButtonGrey);
-        p.backBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -200, -50, 320, 112);
-        p.backText = ShellArt.CaptionOf(p.backBtn)!;
-        p.ensureBtn = ShellArt.MakeButton(board, EnsureBtnName, null, MyFont.ChoiceBtn);
-        p.ensureBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 200, -50, 320, 112);
-        p.ensureText = ShellArt.CaptionOf(p.ensureBtn)!;
+        p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.按钮1灰);
+        p.backBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -200, -50, 320, 112);
+        p.backText = UiKit.CaptionOf(p.backBtn)!;
+        p.ensureBtn = UiKit.MakeButton(new Transform(EnsureBtnName, board), null, MyFont.ChoiceBtn);
+        p.ensureBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 200, -50, 320, 112);
+        p.ensureText = UiKit.CaptionOf(p.ensureBtn)!;
         SetPanelHide(p.canvasGroup);
         return p;
     }
 
     protected internal override void Start()
     {
-        backText.text = UiKit.Text(TextConvert.cancel);
-        backText.color = MyColor.DimColor;
-        backText.shadow = false;
-        ensureText.text = UiKit.Text(TextConvert.use);
-        ensureText.color = MyColor.ThinColor;
-        backText.fontSize = ensureText.fontSize = MyFont.ChoiceBtn;
-        ensureBtn.onClick.AddListener(() =>
+        backText.Value = UiKit.Text(TextConvert.cancel);
+        backText.Color = MyColor.DimColor;
+        backText.Shadow = false;
+        ensureText.Value = UiKit.Text(TextConvert.use);
+        ensureText.Color = MyColor.ThinColor;
+        backText.FontSize = ensureText.FontSize = MyFont.ChoiceBtn;
+        ensureBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Dispatch(AreaCode.UI, UIEvent.Ensure_Choose, new MessageDto { mesObj = choosedItem, mesInt1 = currentHatchBarTag });
             SetPanelHide(canvasGroup);
         });
-        backBtn.onClick.AddListener(() =>
+        backBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             SetPanelHide(canvasGroup);
@@ -102,8 +102,8 @@ public sealed class ChoosePanel : UIBase
         SetPanelShow(canvasGroup);
         foreach (var e in entries)
         {
-            e.transform.SetActive(false);
-            Transform.Destroy(e.transform);
+            e.Transform.SetActive(false);
+            Transform.Destroy(e.Transform);
         }
         entries.Clear();
         scroll.ResetPosition();
@@ -111,16 +111,16 @@ public sealed class ChoosePanel : UIBase
         switch (dto.mesInt2)
         {
             case 1:
-                titleText.text = ItemCache.GetItemById(data.sixSoulDatas.id)?.name;
+                titleText.Value = ItemCache.GetItemById(data.sixSoulDatas.id)?.name;
                 if (data.sixSoulDatas.count > 0) List(data.sixSoulDatas);
                 else Refuse(TextConvert.you_NotHave_SixSoul);
                 break;
             case 2:
-                titleText.text = UiKit.Text(TextConvert.soulEggT);
+                titleText.Value = UiKit.Text(TextConvert.soulEggT);
                 ListOwned(data.eggDatas, TextConvert.you_NotHave_Egg);
                 break;
             case 3:
-                titleText.text = UiKit.Text(TextConvert.essenceT);
+                titleText.Value = UiKit.Text(TextConvert.essenceT);
                 ListOwned(data.essenceDatas, TextConvert.you_NotHave_Essence);
                 break;
         }

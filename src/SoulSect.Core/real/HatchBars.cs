@@ -11,20 +11,20 @@ public static class HatchBars
     public static Transform Frame(Transform anchor, string name)
     {
         var bar = new Transform(name, anchor).Stretch();
-        ShellArt.Picture(bar, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(bar, UiSprites.PanelInner, Palette.ParchmentLight);
         return bar;
     }
 
     /// <summary>The hatching pedestal with something standing on it.</summary>
-    public static Image Pedestal(Transform bar, float x, float y, float width, float height, string pedestal, string? onTop)
+    public static Image Pedestal(Transform bar, float x, float y, float width, float height, UiSprite pedestal, UiSprite? onTop)
     {
         var t = new Transform("Pedestal", bar).SetRect(x, y, width, height);
         var img = RealArt.Figure(t);
-        img.sprite = UiKit.Ui(pedestal);
+        img.Sprite = UiKit.Load(pedestal);
         var top = new Transform("OnPedestal", t).SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 0, -height * 0.12f, height * 0.62f, height * 0.62f);
         var topImg = RealArt.Figure(top);
-        topImg.sprite = onTop == null ? null : UiKit.Ui(onTop);
-        if (topImg.sprite == null) topImg.color = Color.Clear;
+        topImg.Sprite = onTop == null ? null : UiKit.Load(onTop);
+        if (topImg.Sprite == null) topImg.Color = Color.Clear;
         return topImg;
     }
 
@@ -32,10 +32,10 @@ public static class HatchBars
     public static Transform Lock(Transform anchor, int pos)
     {
         var bar = Frame(anchor, LockName(pos));
-        bar.GetComponent<Image>()!.grey = true;
-        Pedestal(bar, 60, 30, 300, 290, RealArt.PedestalLocked, ShellArt.LockIcon);
-        var label = ShellArt.Label(bar, "LockText", UiKit.Text(TextConvert.notUnLock), 64, MyColor.DimColor);
-        label.transform.SetRect(400, 100, 480, 150);
+        bar.GetComponent<Image>()!.Grey = true;
+        Pedestal(bar, 60, 30, 300, 290, RealArt.PedestalLocked, UiSprites.IconLock);
+        var label = UiKit.Label(bar, "LockText", UiKit.Text(TextConvert.notUnLock), 64, MyColor.DimColor);
+        label.Transform.SetRect(400, 100, 480, 150);
         return bar;
     }
 }

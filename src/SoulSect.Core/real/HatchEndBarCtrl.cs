@@ -24,32 +24,32 @@ public sealed class HatchEndBarCtrl : UIBase
         c.endHatch = station;
         c.realData = RealCache.GetRealDataById(station.resultRealID);
         var rays = new Transform("Rays", bar).SetRect(10, -10, 360, 360);
-        RealArt.Figure(rays).sprite = UiKit.Ui("reward_rays");
+        RealArt.Figure(rays).Sprite = UiKit.Load(UiSprites.RewardRays);
         var pic = new Transform("RealPic", bar).SetRect(40, 20, 300, 310);
         c.realPic = RealArt.Figure(pic);
-        c.nameT = ShellArt.Label(bar, NameTextName(pos), "", 60, MyColor.DimColor, TextAnchor.MiddleLeft);
-        c.nameT.transform.SetRect(400, 52, 380, 96);
-        c.nameT.bold = true;
+        c.nameT = UiKit.Label(bar, NameTextName(pos), "", 60, MyColor.DimColor, TextAnchor.MiddleLeft);
+        c.nameT.Transform.SetRect(400, 52, 380, 96);
+        c.nameT.Bold = true;
         var attri = new Transform("Attri", bar).SetRect(800, 46, 104, 104);
         c.attriPic = RealArt.Figure(attri);
-        c.putBagBtn = ShellArt.MakeButton(bar, PutBagBtnName(pos), UiKit.Text(TextConvert.receive), MyFont.NomalBtn, "btn_red");
-        c.putBagBtn.transform.SetRect(560, 212, 350, 112);
-        c.putBagBtnT = ShellArt.CaptionOf(c.putBagBtn)!;
+        c.putBagBtn = UiKit.MakeButton(new Transform(PutBagBtnName(pos), bar), UiKit.Text(TextConvert.receive), MyFont.NomalBtn, UiSprites.BtnRed);
+        c.putBagBtn.Transform.SetRect(560, 212, 350, 112);
+        c.putBagBtnT = UiKit.CaptionOf(c.putBagBtn)!;
         return c;
     }
 
     protected internal override void Start()
     {
-        putBagBtnT.color = MyColor.ThinColor;
-        putBagBtnT.fontSize = MyFont.NomalBtn;
-        nameT.color = MyColor.DimColor;
+        putBagBtnT.Color = MyColor.ThinColor;
+        putBagBtnT.FontSize = MyFont.NomalBtn;
+        nameT.Color = MyColor.DimColor;
         var info = RealCache.GetRealBaseInfoById(endHatch.resultRealID);
-        nameT.text = info?.name;
-        if (realData != null) realPic.sprite = RealArt.SpiritPicture(realData.id, realData.grade);
+        nameT.Value = info?.name;
+        if (realData != null) realPic.Sprite = RealArt.SpiritPicture(realData.id, realData.grade);
         var badge = RealArt.AttributeBadge(info?.attribute);
-        if (badge != null) attriPic.sprite = UiKit.Ui(badge);
-        if (attriPic.sprite == null) attriPic.color = Color.Clear;
-        putBagBtn.onClick.AddListener(OnPutBag);
+        if (badge != null) attriPic.Sprite = UiKit.Load(badge);
+        if (attriPic.Sprite == null) attriPic.Color = Color.Clear;
+        putBagBtn.OnClick.AddListener(OnPutBag);
     }
 
     private void OnPutBag()

@@ -29,15 +29,15 @@ public sealed class HatchReadyBarCtrl : UIBase
         var bar = HatchBars.Frame(anchor, BarName(pos));
         var c = bar.AddComponent<HatchReadyBarCtrl>();
         c.hatchReady = station;
-        c.addImage = UiKit.Ui(RealArt.AddSlot);
+        c.addImage = UiKit.Load(RealArt.AddSlot);
         c.soulBtn = Slot(bar, SoulBtnName(pos), 0, ItemCache.GetItemById(GameDataManager.itemData?.sixSoulDatas?.id ?? 0)?.name, out c.soulImage);
         c.eggBtn = Slot(bar, EggBtnName(pos), 1, UiKit.Text(TextConvert.soulEggT), out c.eggImage);
         c.essenceBtn = Slot(bar, EssenceBtnName(pos), 2, UiKit.Text(TextConvert.essenceT), out c.essenceImage);
 
-        HatchBars.Pedestal(bar, 668, 22, 236, 176, RealArt.Pedestal, "icon_egg");
-        c.hatchBtn = ShellArt.MakeButton(bar, HatchBtnName(pos), UiKit.Text(TextConvert.hatch), MyFont.NomalBtn);
-        c.hatchBtn.transform.SetRect(652, 214, 268, 112);
-        c.hatchBtnT = ShellArt.CaptionOf(c.hatchBtn)!;
+        HatchBars.Pedestal(bar, 668, 22, 236, 176, RealArt.Pedestal, UiSprites.IconEgg);
+        c.hatchBtn = UiKit.MakeButton(new Transform(HatchBtnName(pos), bar), UiKit.Text(TextConvert.hatch), MyFont.NomalBtn);
+        c.hatchBtn.Transform.SetRect(652, 214, 268, 112);
+        c.hatchBtnT = UiKit.CaptionOf(c.hatchBtn)!;
         return c;
     }
 
@@ -46,23 +46,23 @@ public sealed class HatchReadyBarCtrl : UIBase
     {
         float x = 36 + index * 204;
         var t = new Transform(name, bar).SetRect(x, 34, 180, 180);
-        ShellArt.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
+        UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
         var pic = new Transform("Pic", t).Stretch(30, 30, 30, 30);
         picture = RealArt.Figure(pic);
-        picture.sprite = UiKit.Ui(RealArt.AddSlot);
-        var label = ShellArt.Label(bar, name + "Kind", kind, 38, MyColor.DimColor);
-        label.transform.SetRect(x - 10, 222, 200, 100);
+        picture.Sprite = UiKit.Load(RealArt.AddSlot);
+        var label = UiKit.Label(bar, name + "Kind", kind, 38, MyColor.DimColor);
+        label.Transform.SetRect(x - 10, 222, 200, 100);
         return t.AddComponent<Button>();
     }
 
     protected internal override void Start()
     {
-        hatchBtnT.color = MyColor.ThinColor;
-        hatchBtnT.fontSize = MyFont.NomalBtn;
-        soulBtn.onClick.AddListener(() => Ask(ref soulPosTag, 1));
-        eggBtn.onClick.AddListener(() => Ask(ref eggPosTag, 2));
-        essenceBtn.onClick.AddListener(() => Ask(ref essencePosTag, 3));
-        hatchBtn.onClick.AddListener(OnHatch);
+        hatchBtnT.Color = MyColor.ThinColor;
+        hatchBtnT.FontSize = MyFont.NomalBtn;
+        soulBtn.OnClick.AddListener(() => Ask(ref soulPosTag, 1));
+        eggBtn.OnClick.AddListener(() => Ask(ref eggPosTag, 2));
+        essenceBtn.OnClick.AddListener(() => Ask(ref essencePosTag, 3));
+        hatchBtn.OnClick.AddListener(OnHatch);
     }
 
     private void Ask(ref int slotTag, int kind)
@@ -99,19 +99,19 @@ public sealed class HatchReadyBarCtrl : UIBase
             if (item.itemType == ItemType.SixSoul && dto.mesInt1 == soulPosTag)
             {
                 isHaveSoul = true;
-                soulImage.sprite = picture;
+                soulImage.Sprite = picture;
             }
             else if (item.itemType == ItemType.Egg && dto.mesInt1 == eggPosTag)
             {
                 isHaveEgg = true;
                 eggId = chosen.id;
-                eggImage.sprite = picture;
+                eggImage.Sprite = picture;
             }
             else if (item.itemType == ItemType.Essence && dto.mesInt1 == essencePosTag)
             {
                 isHaveEssence = true;
                 essenceId = chosen.id;
-                essenceImage.sprite = picture;
+                essenceImage.Sprite = picture;
             }
             return;
         }
@@ -119,17 +119,17 @@ public sealed class HatchReadyBarCtrl : UIBase
         if (dto.mesInt1 == soulPosTag)
         {
             isHaveSoul = false;
-            soulImage.sprite = addImage;
+            soulImage.Sprite = addImage;
         }
         if (dto.mesInt1 == eggPosTag)
         {
             isHaveEgg = false;
-            eggImage.sprite = addImage;
+            eggImage.Sprite = addImage;
         }
         if (dto.mesInt1 == essencePosTag)
         {
             isHaveEssence = false;
-            essenceImage.sprite = addImage;
+            essenceImage.Sprite = addImage;
         }
     }
 }

@@ -28,38 +28,38 @@ public sealed class HatchingBarCtrl : UIBase
         var c = bar.AddComponent<HatchingBarCtrl>();
         c.hatching = station;
         var glow = new Transform("Glow", bar).SetRect(20, 0, 340, 340);
-        RealArt.Figure(glow).sprite = UiKit.Ui("glow");
-        HatchBars.Pedestal(bar, 40, 30, 300, 290, RealArt.Pedestal, "icon_egg");
+        RealArt.Figure(glow).Sprite = UiKit.Load(UiSprites.Glow);
+        HatchBars.Pedestal(bar, 40, 30, 300, 290, RealArt.Pedestal, UiSprites.IconEgg);
 
         var clock = new Transform("Clock", bar).SetRect(390, 44, 72, 72);
-        RealArt.Figure(clock).sprite = UiKit.Ui("icon_time");
-        c.remainTimeT = ShellArt.Label(bar, RemainTextName(pos), "", 56, MyColor.DimColor, TextAnchor.MiddleLeft);
-        c.remainTimeT.transform.SetRect(476, 40, 430, 80);
-        c.remainTimeT.bold = true;
+        RealArt.Figure(clock).Sprite = UiKit.Load(UiSprites.IconTime);
+        c.remainTimeT = UiKit.Label(bar, RemainTextName(pos), "", 56, MyColor.DimColor, TextAnchor.MiddleLeft);
+        c.remainTimeT.Transform.SetRect(476, 40, 430, 80);
+        c.remainTimeT.Bold = true;
 
         var track = new Transform("Progress", bar).SetRect(390, 134, 520, 46);
-        ShellArt.Picture(track, "progress_bg", new Color(90, 70, 50));
+        UiKit.Picture(track, UiSprites.ProgressBg, new Color(90, 70, 50));
         var fill = new Transform(MaskName(pos), track).Stretch(6, 6, 6, 6);
-        c.maskImage = ShellArt.Picture(fill, "progress_fill_jade", new Color(80, 190, 150));
-        c.maskImage.type = ImageType.Filled;
-        c.maskImage.fillMethod = FillMethod.Horizontal;
+        c.maskImage = UiKit.Picture(fill, UiSprites.ProgressFillJade, new Color(80, 190, 150));
+        c.maskImage.Type = ImageType.Filled;
+        c.maskImage.FillMethod = FillMethod.Horizontal;
 
-        c.upSpeedBtn = ShellArt.MakeButton(bar, UpSpeedBtnName(pos), UiKit.Text(TextConvert.upSpeed), MyFont.NomalBtn);
-        c.upSpeedBtn.transform.SetRect(560, 212, 350, 112);
-        var video = new Transform("Video", c.upSpeedBtn.transform).SetRect(18, 22, 68, 68);
-        RealArt.Figure(video).sprite = UiKit.Ui("icon_video");
-        ShellArt.CaptionOf(c.upSpeedBtn)!.transform.Stretch(90, 4, 14, 8);
-        c.upSpeedBtnT = ShellArt.CaptionOf(c.upSpeedBtn)!;
+        c.upSpeedBtn = UiKit.MakeButton(new Transform(UpSpeedBtnName(pos), bar), UiKit.Text(TextConvert.upSpeed), MyFont.NomalBtn);
+        c.upSpeedBtn.Transform.SetRect(560, 212, 350, 112);
+        var video = new Transform("Video", c.upSpeedBtn.Transform).SetRect(18, 22, 68, 68);
+        RealArt.Figure(video).Sprite = UiKit.Load(UiSprites.IconVideo);
+        UiKit.CaptionOf(c.upSpeedBtn)!.Transform.Stretch(90, 4, 14, 8);
+        c.upSpeedBtnT = UiKit.CaptionOf(c.upSpeedBtn)!;
         c.Show();
         return c;
     }
 
     protected internal override void Start()
     {
-        upSpeedBtnT.color = MyColor.ThinColor;
-        upSpeedBtnT.fontSize = MyFont.NomalBtn;
-        remainTimeT.color = MyColor.DimColor;
-        upSpeedBtn.onClick.AddListener(OnUpSpeed);
+        upSpeedBtnT.Color = MyColor.ThinColor;
+        upSpeedBtnT.FontSize = MyFont.NomalBtn;
+        remainTimeT.Color = MyColor.DimColor;
+        upSpeedBtn.OnClick.AddListener(OnUpSpeed);
         InvokeRepeating(GameDataManager.HatchDataSave, SaveInterval, SaveInterval);
     }
 
@@ -68,7 +68,7 @@ public sealed class HatchingBarCtrl : UIBase
         if (ended) return;
         if (hatching.remainTime > 0)
         {
-            hatching.remainTime -= Time.deltaTime;
+            hatching.remainTime -= Time.DeltaTime;
             Show();
             return;
         }
@@ -79,9 +79,9 @@ public sealed class HatchingBarCtrl : UIBase
 
     private void Show()
     {
-        maskImage.fillAmount = hatching.totalTime > 0 ? Math.Clamp(hatching.remainTime / hatching.totalTime, 0f, 1f) : 0f;
+        maskImage.FillAmount = hatching.totalTime > 0 ? Math.Clamp(hatching.remainTime / hatching.totalTime, 0f, 1f) : 0f;
         int left = hatching.remainTime > 0 ? (int)hatching.remainTime + 1 : 0;
-        remainTimeT.text = RealArt.Number(left) + "/" + RealArt.Number((long)hatching.totalTime);
+        remainTimeT.Value = RealArt.Number(left) + "/" + RealArt.Number((long)hatching.totalTime);
     }
 
     private void OnUpSpeed()
@@ -114,7 +114,7 @@ public sealed class HatchingBarCtrl : UIBase
     public override void Execute(int eventCode, object? message)
     {
         // A bar being replaced waits for the end of the frame to go; it no longer speaks for its station.
-        if (!transform.activeSelfFlag) return;
+        if (!Transform.ActiveSelf) return;
         switch (eventCode)
         {
             case UIEvent.OffLine_Time_Send when message is int seconds:

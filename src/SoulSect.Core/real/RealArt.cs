@@ -3,24 +3,46 @@ namespace SoulSect;
 /// <summary>Pictures the hatching and spirit screens share: spirits by grade, items, element badges, numbers.</summary>
 public static class RealArt
 {
-    public const string AddSlot = "加号";
-    public const string SlotBack = "slot_bg";
-    public const string Selected = "cell_selected";
-    public const string Pedestal = "孵化台子ui";
-    public const string PedestalLocked = "孵化台子未解锁";
-    public const string Star = "icon_star";
+    public static readonly UiSprite AddSlot = UiSprites.加号;
+    public static readonly UiSprite SlotBack = UiSprites.SlotBg;
+    public static readonly UiSprite Selected = UiSprites.CellSelected;
+    public static readonly UiSprite Pedestal = UiSprites.孵化台子ui;
+    public static readonly UiSprite PedestalLocked = UiSprites.孵化台子未解锁;
+    public static readonly UiSprite Star = UiSprites.IconStar;
 
     public static readonly Color SlotColor = new(214, 190, 146);
     public static readonly Color ChosenTint = new(255, 226, 90);
 
     /// <summary>The element badge of "金", "木", "水", "火", "土"; none for anything else.</summary>
-    public static string? AttributeBadge(string? attribute) => attribute switch
+    public static UiSprite? AttributeBadge(string? attribute) => attribute switch
     {
-        Attribute.Jin => "金属性ui",
-        Attribute.Mu => "木属性ui",
-        Attribute.Shui => "水属性ui",
-        Attribute.Huo => "火属性ui",
-        Attribute.Tu => "土属性ui",
+        Attribute.Jin => UiSprites.金属性ui,
+        Attribute.Mu => UiSprites.木属性ui,
+        Attribute.Shui => UiSprites.水属性ui,
+        Attribute.Huo => UiSprites.火属性ui,
+        Attribute.Tu => UiSprites.土属性ui,
+        _ => null,
+    };
+
+    /// <summary>The backdrop of an element behind a portrait.</summary>
+    public static UiSprite? ElementBack(string? attribute) => attribute switch
+    {
+        Attribute.Jin => UiSprites.金属性底,
+        Attribute.Mu => UiSprites.木属性底,
+        Attribute.Shui => UiSprites.水属性底,
+        Attribute.Huo => UiSprites.火属性底,
+        Attribute.Tu => UiSprites.土属性底,
+        _ => null,
+    };
+
+    /// <summary>The frame of an element around a portrait.</summary>
+    public static UiSprite? ElementFrame(string? attribute) => attribute switch
+    {
+        Attribute.Jin => UiSprites.金属性框,
+        Attribute.Mu => UiSprites.木属性框,
+        Attribute.Shui => UiSprites.水属性框,
+        Attribute.Huo => UiSprites.火属性框,
+        Attribute.Tu => UiSprites.土属性框,
         _ => null,
     };
 
@@ -41,8 +63,8 @@ public static class RealArt
     public static Image Figure(Transform t)
     {
         var img = t.AddComponent<Image>();
-        img.preserveAspect = true;
-        img.raycastTarget = false;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
         return img;
     }
 
@@ -51,8 +73,6 @@ public static class RealArt
     /// <summary>Shows a kit button as usable ("按钮1") or greyed out and disabled ("按钮1灰").</summary>
     public static void SetUsable(Button btn, bool usable)
     {
-        var img = btn.transform.GetComponent<Image>();
-        if (img != null) ShellArt.SetSprite(img, usable ? ShellArt.Button : ShellArt.ButtonGrey, ShellArt.ButtonColor);
-        btn.interactable = usable;
+        UiKit.SetUsable(btn, usable);
     }
 }

@@ -13,7 +13,7 @@ public sealed class RealCanvas : UIBase
     public Text titleText = null!;
     public RealPanel realPanel = null!;
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
 
     protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
 
@@ -22,10 +22,10 @@ public sealed class RealCanvas : UIBase
         var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
         var c = root.AddComponent<RealCanvas>();
         c.canvasGroup = root.AddComponent<CanvasGroup>();
-        c.blackBtn = ShellArt.BackdropButton(root, BlackBtnName);
-        var (board, title) = ShellArt.TitledBoard(root, "RealCanvasBoard", 0, -60, 1032, 1420);
+        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
+        var (board, title) = UiKit.TitledBoard(root, "RealCanvasBoard", 0, -60, 1032, 1420);
         c.titleText = title;
-        c.closeBtn = ShellArt.CloseButton(board, CloseBtnName);
+        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
         var page = new Transform("RealCanvasPage", board).Stretch(36, 110, 36, 36);
         c.realPanel = RealPanel.Build(page, ShelfName);
         SetPanelHide(c.canvasGroup);
@@ -34,10 +34,10 @@ public sealed class RealCanvas : UIBase
 
     protected internal override void Start()
     {
-        titleText.text = UiKit.Text(TextConvert.realShowT);
-        titleText.color = MyColor.ThinColor;
-        blackBtn.onClick.AddListener(Close);
-        closeBtn.onClick.AddListener(() =>
+        titleText.Value = UiKit.Text(TextConvert.realShowT);
+        titleText.Color = MyColor.ThinColor;
+        blackBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
             Close();

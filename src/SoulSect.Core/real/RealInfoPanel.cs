@@ -33,7 +33,7 @@ public sealed class RealInfoPanel : UIBase
     public RealData? realData;
     private SoulSect.Engine.Timer? greyTimer;
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
 
     protected internal override void Awake() => Bind(UIEvent.Show_RealInfo_Panel);
 
@@ -44,13 +44,13 @@ public sealed class RealInfoPanel : UIBase
         p.panelName = name;
         p.isMain = isMain;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = ShellArt.BackdropButton(root, p.BlackBgBtnName);
-        var (board, title) = ShellArt.TitledBoard(root, name + "Board", 0, -40, 900, 1240);
+        p.blackBgBtn = UiKit.Backdrop(root, p.BlackBgBtnName);
+        var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, -40, 900, 1240);
         p.realNameT = title;
-        title.transform.name = p.NameTextName;
+        title.Transform.Name = p.NameTextName;
 
         var stage = new Transform("Stage", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 100, 520, 520);
-        p.stageBack = ShellArt.Picture(stage, ShellArt.Inner, ShellArt.InnerColor);
+        p.stageBack = UiKit.Picture(stage, UiSprites.PanelInner, Palette.ParchmentLight);
         var pic = new Transform("RealPic", stage).Stretch(20, 20, 20, 20);
         p.realIamge = RealArt.Figure(pic);
         p.attriPos = new Transform("AttriPos", stage).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -20, 20, 110, 110);
@@ -58,27 +58,27 @@ public sealed class RealInfoPanel : UIBase
 
         // The light texts of the grade and rank stand on a dark plate.
         var plate = new Transform("GradePlate", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 650, 760, 120);
-        ShellArt.Picture(plate, "toast_plate", new Color(40, 28, 18, 220));
-        p.realGradeNumT = ShellArt.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
-        p.realGradeNumT.transform.SetRect(30, 10, 150, 100);
-        p.realGradeNumT.bold = true;
-        p.realGradeJiT = ShellArt.Label(plate, "GradeSuffix", "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
-        p.realGradeJiT.transform.SetRect(186, 10, 130, 100);
-        p.realRankT = ShellArt.Label(plate, "RankText", "", 48, MyColor.ThinColor, TextAnchor.MiddleRight);
-        p.realRankT.transform.SetRect(330, 10, 200, 100);
-        p.realStarT = ShellArt.Label(plate, "StarText", "", 44, MyColor.ThinColor, TextAnchor.MiddleLeft);
-        p.realStarT.transform.SetRect(546, 10, 190, 100);
+        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        p.realGradeNumT = UiKit.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
+        p.realGradeNumT.Transform.SetRect(30, 10, 150, 100);
+        p.realGradeNumT.Bold = true;
+        p.realGradeJiT = UiKit.Label(plate, "GradeSuffix", "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        p.realGradeJiT.Transform.SetRect(186, 10, 130, 100);
+        p.realRankT = UiKit.Label(plate, "RankText", "", 48, MyColor.ThinColor, TextAnchor.MiddleRight);
+        p.realRankT.Transform.SetRect(330, 10, 200, 100);
+        p.realStarT = UiKit.Label(plate, "StarText", "", 44, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        p.realStarT.Transform.SetRect(546, 10, 190, 100);
         p.starRow = new Transform("Stars", plate).SetRect(546, 32, 190, 56);
 
-        p.upGradeDesT = ShellArt.Label(board, p.DesTextName, "", 42, MyColor.DimColor);
-        p.upGradeDesT.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 800, 780, 150);
+        p.upGradeDesT = UiKit.Label(board, p.DesTextName, "", 42, MyColor.DimColor);
+        p.upGradeDesT.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 800, 780, 150);
 
-        p.upGradeBtn = ShellArt.MakeButton(board, p.UpGradeBtnName, null, 60);
-        p.upGradeBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 190, -60, 340, 120);
-        p.upGradeBtnT = ShellArt.CaptionOf(p.upGradeBtn)!;
-        p.putInBagBtn = ShellArt.MakeButton(board, p.PutInBagBtnName, null, 52, "tab_plate_off");
-        p.putInBagBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -190, -60, 340, 120);
-        p.putInbagBtnT = ShellArt.CaptionOf(p.putInBagBtn)!;
+        p.upGradeBtn = UiKit.MakeButton(new Transform(p.UpGradeBtnName, board), null, 60);
+        p.upGradeBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 190, -60, 340, 120);
+        p.upGradeBtnT = UiKit.CaptionOf(p.upGradeBtn)!;
+        p.putInBagBtn = UiKit.MakeButton(new Transform(p.PutInBagBtnName, board), null, 52, UiSprites.TabPlateOff);
+        p.putInBagBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -190, -60, 340, 120);
+        p.putInbagBtnT = UiKit.CaptionOf(p.putInBagBtn)!;
 
         p.upRankPanel = RealUpRankPanel.Build(root, name + "UpRank", p);
         SetPanelHide(p.canvasGroup);
@@ -87,17 +87,17 @@ public sealed class RealInfoPanel : UIBase
 
     protected internal override void Start()
     {
-        realGradeJiT.text = UiKit.Text(TextConvert.jiT);
-        upGradeBtnT.text = UiKit.Text(TextConvert.upGradeT);
-        upGradeBtnT.fontSize = 60;
-        putInbagBtnT.text = UiKit.Text(TextConvert.putInbag);
-        foreach (var t in new[] { realNameT, realGradeNumT, realGradeJiT, realRankT, realStarT, upGradeBtnT }) t.color = MyColor.ThinColor;
-        upGradeDesT.color = MyColor.DimColor;
-        putInbagBtnT.color = MyColor.DimColor;
-        putInbagBtnT.shadow = false;
-        blackBgBtn.onClick.AddListener(Close);
-        upGradeBtn.onClick.AddListener(OnUpGrade);
-        putInBagBtn.onClick.AddListener(OnPutInBag);
+        realGradeJiT.Value = UiKit.Text(TextConvert.jiT);
+        upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
+        upGradeBtnT.FontSize = 60;
+        putInbagBtnT.Value = UiKit.Text(TextConvert.putInbag);
+        foreach (var t in new[] { realNameT, realGradeNumT, realGradeJiT, realRankT, realStarT, upGradeBtnT }) t.Color = MyColor.ThinColor;
+        upGradeDesT.Color = MyColor.DimColor;
+        putInbagBtnT.Color = MyColor.DimColor;
+        putInbagBtnT.Shadow = false;
+        blackBgBtn.OnClick.AddListener(Close);
+        upGradeBtn.OnClick.AddListener(OnUpGrade);
+        putInBagBtn.OnClick.AddListener(OnPutInBag);
     }
 
     public override void Execute(int eventCode, object? message)
@@ -109,7 +109,7 @@ public sealed class RealInfoPanel : UIBase
         upRankPanel.Close();
         Fill();
         SetPanelShow(canvasGroup);
-        ViewKit.PopIn(transform.Find(panelName + "Board"));
+        UiKit.PopIn(Transform.Find(panelName + "Board"));
     }
 
     public void Close()
@@ -125,15 +125,15 @@ public sealed class RealInfoPanel : UIBase
         var real = realData;
         if (real == null) return;
         var info = RealCache.GetRealBaseInfoById(real.id);
-        realNameT.text = info?.name;
-        realGradeNumT.text = RealArt.Number(real.grade);
+        realNameT.Value = info?.name;
+        realGradeNumT.Value = RealArt.Number(real.grade);
         var ui = RealCache.GetRealUiPathByIdGrade(real.id, real.grade);
-        realRankT.text = RealSoulBarCtrl.RankText(ui?.rank);
-        realIamge.sprite = ui == null ? null : GameDataManager.GetRealSprit(ui.uiPath);
-        ShellArt.SetSprite(stageBack, (info?.attribute ?? "") + "属性底", ShellArt.InnerColor);
+        realRankT.Value = RealSoulBarCtrl.RankText(ui?.rank);
+        realIamge.Sprite = ui == null ? null : GameDataManager.GetRealSprit(ui.uiPath);
+        UiKit.SetPicture(stageBack, RealArt.ElementBack(info?.attribute) ?? UiSprites.PanelInner, Palette.ParchmentLight);
         var badge = RealArt.AttributeBadge(info?.attribute);
-        attriImage.sprite = badge == null ? null : UiKit.Ui(badge);
-        attriImage.color = attriImage.sprite == null ? Color.Clear : Color.White;
+        attriImage.Sprite = badge == null ? null : UiKit.Load(badge);
+        attriImage.Color = attriImage.Sprite == null ? Color.Clear : Color.White;
         FillStars(ui?.rank);
         UpGradeLine();
     }
@@ -147,8 +147,8 @@ public sealed class RealInfoPanel : UIBase
             Transform.Destroy(s);
         }
         int count = RankEnum.IndexOf(rank) + 1;
-        realStarT.text = count > 0 ? "" : UiKit.Text(TextConvert.nullT);
-        for (int i = 0; i < count; i++) RealArt.Figure(new Transform("Star" + i, starRow).SetRect(i * 60, 0, 56, 56)).sprite = UiKit.Ui(RealArt.Star);
+        realStarT.Value = count > 0 ? "" : UiKit.Text(TextConvert.nullT);
+        for (int i = 0; i < count; i++) RealArt.Figure(new Transform("Star" + i, starRow).SetRect(i * 60, 0, 56, 56)).Sprite = UiKit.Load(RealArt.Star);
     }
 
     /// <summary>The description and the button for the spirit's next step: a plain grade, a breakthrough or none.</summary>
@@ -159,20 +159,20 @@ public sealed class RealInfoPanel : UIBase
         var row = RealCache.GetRealUpInfoByGrade(real.grade);
         if (RealCache.RealIsBreak(real))
         {
-            upGradeDesT.text = UiKit.Text(TextConvert.upRankOnBtnDes);
-            upGradeBtnT.text = UiKit.Text(TextConvert.upRank);
+            upGradeDesT.Value = UiKit.Text(TextConvert.upRankOnBtnDes);
+            upGradeBtnT.Value = UiKit.Text(TextConvert.upRank);
             RealArt.SetUsable(upGradeBtn, true);
         }
         else
         {
-            upGradeDesT.text = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(row?.consume ?? 0) + UiKit.Text(TextConvert.gas);
-            upGradeBtnT.text = UiKit.Text(TextConvert.upGradeT);
+            upGradeDesT.Value = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(row?.consume ?? 0) + UiKit.Text(TextConvert.gas);
+            upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
             RealArt.SetUsable(upGradeBtn, true);
         }
         if (real.grade >= GameDataManager.MaxRealGrade)
         {
-            upGradeDesT.text = UiKit.Text(TextConvert.maxGrade);
-            upGradeBtnT.text = UiKit.Text(TextConvert.maxGrade);
+            upGradeDesT.Value = UiKit.Text(TextConvert.maxGrade);
+            upGradeBtnT.Value = UiKit.Text(TextConvert.maxGrade);
             RealArt.SetUsable(upGradeBtn, false);
         }
     }
@@ -191,7 +191,7 @@ public sealed class RealInfoPanel : UIBase
         if (RealCache.RealUpGradeProgress(real) == 0)
         {
             RealArt.SetUsable(upGradeBtn, false);
-            upGradeDesT.text = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
+            upGradeDesT.Value = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
             greyTimer?.Cancel();
             greyTimer = Invoke(() =>
             {

@@ -14,20 +14,20 @@ public sealed class RealPanel : UIBase
     {
         var root = new Transform(name, parent).Stretch();
         var p = root.AddComponent<RealPanel>();
-        ShellArt.Picture(root, "scroll_bg", new Color(226, 206, 168));
+        UiKit.Picture(root, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(name + "Scroll", root).Stretch(14, 16, 14, 16);
-        view.AddComponent<Image>().color = Color.Clear;
+        view.AddComponent<Image>().Color = Color.Clear;
         p.scroll = view.AddComponent<ScrollRect>();
         p.list = new Transform(name + "List", view).SetRect(0, 0, Columns * RealSoulBarCtrl.Width + (Columns - 1) * 18 + 24, 0);
         var grid = p.list.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.columns = Columns;
-        grid.cellSize = new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height);
-        grid.gridSpacing = new Vector2(18, 18);
-        grid.paddingLeft = 12;
-        grid.paddingTop = 12;
-        grid.paddingBottom = 12;
-        p.scroll.content = p.list;
+        grid.Kind = LayoutKind.Grid;
+        grid.Columns = Columns;
+        grid.CellSize = new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height);
+        grid.GridSpacing = new Vector2(18, 18);
+        grid.PaddingLeft = 12;
+        grid.PaddingTop = 12;
+        grid.PaddingBottom = 12;
+        p.scroll.Content = p.list;
         return p;
     }
 
@@ -38,8 +38,8 @@ public sealed class RealPanel : UIBase
     {
         foreach (var b in bars)
         {
-            b.transform.SetActive(false);
-            Transform.Destroy(b.transform);
+            b.Transform.SetActive(false);
+            Transform.Destroy(b.Transform);
         }
         bars.Clear();
         var reals = GameDataManager.realDatas;

@@ -29,36 +29,36 @@ public sealed class RealSoulBarCtrl : UIBase
         c.realData = record;
         var info = RealCache.GetRealBaseInfoById(id);
         string element = info?.attribute ?? "";
-        ShellArt.Picture(t, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(t, UiSprites.PanelInner, Palette.ParchmentLight);
 
         var plaque = new Transform("PosPlaque", t).SetRect(40, 10, 220, 56);
-        ShellArt.Picture(plaque, "牌子ui1", new Color(120, 84, 50));
-        c.posNumberT = ShellArt.Label(plaque, "PosText", info?.posT, 32, MyColor.DimColor);
-        c.posNumberT.transform.Stretch(8, 2, 8, 6);
+        UiKit.Picture(plaque, UiSprites.牌子ui1, new Color(120, 84, 50));
+        c.posNumberT = UiKit.Label(plaque, "PosText", info?.posT, 32, MyColor.DimColor);
+        c.posNumberT.Transform.Stretch(8, 2, 8, 6);
 
         var stage = new Transform("Stage", t).SetRect(20, 72, 260, 250);
         var back = new Transform("Back", stage).Stretch();
-        var backImg = ShellArt.Picture(back, element + "属性底", new Color(200, 180, 150));
-        backImg.color = backImg.sprite == null ? new Color(200, 180, 150) : new Color(255, 255, 255, 170);
+        var backImg = UiKit.Picture(back, RealArt.ElementBack(element) ?? UiSprites.PanelInner, new Color(200, 180, 150));
+        backImg.Color = backImg.Sprite == null ? new Color(200, 180, 150) : new Color(255, 255, 255, 170);
         var pic = new Transform(RealBtnName(id), stage).Stretch(10, 6, 10, 6);
         c.realImage = RealArt.Figure(pic);
-        c.realImage.raycastTarget = true;
+        c.realImage.RaycastTarget = true;
         c.realBtn = pic.AddComponent<Button>();
         var add = new Transform(AddBtnName(id), stage).SetCenter(0, 0, 130, 130);
-        c.addImage = ShellArt.Picture(add, RealArt.AddSlot, new Color(230, 200, 120), catchesTouches: true);
+        c.addImage = UiKit.Picture(add, RealArt.AddSlot, new Color(230, 200, 120), catchesTouches: true);
         c.addBtn = add.AddComponent<Button>();
         var frameT = new Transform("Frame", stage).Stretch(-4, -4, -4, -4);
-        c.frame = ShellArt.Picture(frameT, element + "属性框", new Color(0, 0, 0, 0));
+        c.frame = UiKit.Picture(frameT, RealArt.ElementFrame(element) ?? UiSprites.PanelFrame, Palette.None);
 
         var plate = new Transform("NamePlate", t).SetRect(14, 330, 272, 90);
-        ShellArt.Picture(plate, "toast_plate", new Color(40, 28, 18, 220));
-        c.nameT = ShellArt.Label(plate, NameTextName(id), "", 40, MyColor.ThinColor);
-        c.nameT.transform.SetRect(8, 2, 256, 46);
-        c.nameT.bold = true;
-        c.rank = ShellArt.Label(plate, "RankText", "", 30, MyColor.ThinColor, TextAnchor.MiddleRight);
-        c.rank.transform.SetRect(8, 46, 120, 40);
-        c.starT = ShellArt.Label(plate, "StarText", "", 30, MyColor.ThinColor, TextAnchor.MiddleLeft);
-        c.starT.transform.SetRect(136, 46, 128, 40);
+        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        c.nameT = UiKit.Label(plate, NameTextName(id), "", 40, MyColor.ThinColor);
+        c.nameT.Transform.SetRect(8, 2, 256, 46);
+        c.nameT.Bold = true;
+        c.rank = UiKit.Label(plate, "RankText", "", 30, MyColor.ThinColor, TextAnchor.MiddleRight);
+        c.rank.Transform.SetRect(8, 46, 120, 40);
+        c.starT = UiKit.Label(plate, "StarText", "", 30, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        c.starT.Transform.SetRect(136, 46, 128, 40);
         c.star1 = Stars(plate, "Star1", 1);
         c.star2 = Stars(plate, "Star2", 2);
         c.star3 = Stars(plate, "Star3", 3);
@@ -69,15 +69,15 @@ public sealed class RealSoulBarCtrl : UIBase
     private static Transform Stars(Transform plate, string name, int count)
     {
         var row = new Transform(name, plate).SetRect(136, 48, 120, 36);
-        for (int i = 0; i < count; i++) RealArt.Figure(new Transform("S" + i, row).SetRect(i * 38, 0, 36, 36)).sprite = UiKit.Ui(RealArt.Star);
+        for (int i = 0; i < count; i++) RealArt.Figure(new Transform("S" + i, row).SetRect(i * 38, 0, 36, 36)).Sprite = UiKit.Load(RealArt.Star);
         row.SetActive(false);
         return row;
     }
 
     protected internal override void Start()
     {
-        addBtn.onClick.AddListener(OnAdd);
-        realBtn.onClick.AddListener(OnPicture);
+        addBtn.OnClick.AddListener(OnAdd);
+        realBtn.OnClick.AddListener(OnPicture);
         Fill();
     }
 
@@ -91,39 +91,39 @@ public sealed class RealSoulBarCtrl : UIBase
     public void Fill()
     {
         var info = RealCache.GetRealBaseInfoById(realData.id);
-        posNumberT.text = info?.posT;
-        realImage.sprite = RealArt.SpiritPicture(realData.id, realData.grade < 1 ? 1 : realData.grade);
+        posNumberT.Value = info?.posT;
+        realImage.Sprite = RealArt.SpiritPicture(realData.id, realData.grade < 1 ? 1 : realData.grade);
         star1.SetActive(false);
         star2.SetActive(false);
         star3.SetActive(false);
-        starT.transform.SetActive(true);
+        starT.Transform.SetActive(true);
         if (realData.stateTag == -1)
         {
             string unknown = UiKit.Text(TextConvert.nullT);
-            nameT.text = rank.text = starT.text = unknown;
-            realImage.transform.SetActive(true);
-            realImage.color = new Color(0, 0, 0, 102);
-            addImage.transform.SetActive(false);
-            realBtn.interactable = false;
-            frame.grey = true;
+            nameT.Value = rank.Value = starT.Value = unknown;
+            realImage.Transform.SetActive(true);
+            realImage.Color = new Color(0, 0, 0, 102);
+            addImage.Transform.SetActive(false);
+            realBtn.Interactable = false;
+            frame.Grey = true;
             return;
         }
-        frame.grey = false;
-        nameT.text = info?.name;
+        frame.Grey = false;
+        nameT.Value = info?.name;
         var rankName = RealCache.GetRankByGrade(realData.grade);
-        rank.text = RankText(rankName);
-        starT.text = "";
+        rank.Value = RankText(rankName);
+        starT.Value = "";
         var shown = rankName switch { RankEnum.Rank1 => star1, RankEnum.Rank2 => star2, RankEnum.Rank3 => star3, _ => null };
         if (shown != null)
         {
             shown.SetActive(true);
-            starT.transform.SetActive(false);
+            starT.Transform.SetActive(false);
         }
         bool onShow = realData.stateTag == 2;
-        addImage.transform.SetActive(!onShow);
-        realImage.transform.SetActive(onShow);
-        realImage.color = Color.White;
-        realBtn.interactable = onShow;
+        addImage.Transform.SetActive(!onShow);
+        realImage.Transform.SetActive(onShow);
+        realImage.Color = Color.White;
+        realBtn.Interactable = onShow;
     }
 
     /// <summary>A rank in the player's language ("一阶" is the tables' own name for it).</summary>

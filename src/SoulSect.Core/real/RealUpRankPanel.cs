@@ -21,7 +21,7 @@ public sealed class RealUpRankPanel : UIBase
     public RealData? real;
     public int isCan = -1;
 
-    public bool IsShown => canvasGroup.alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
 
     public static RealUpRankPanel Build(Transform parent, string name, RealInfoPanel owner)
     {
@@ -30,20 +30,20 @@ public sealed class RealUpRankPanel : UIBase
         p.panelName = name;
         p.owner = owner;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = ShellArt.BackdropButton(root, p.BlackBgBtnName);
-        var (board, title) = ShellArt.TitledBoard(root, name + "Board", 0, 0, 800, 720);
-        title.text = "";
-        title.transform.name = name + "Title";
+        p.blackBgBtn = UiKit.Backdrop(root, p.BlackBgBtnName);
+        var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, 0, 800, 720);
+        title.Value = "";
+        title.Transform.Name = name + "Title";
 
-        p.upRankDesT = ShellArt.Label(board, p.DesTextName, "", 44, MyColor.DimColor);
-        p.upRankDesT.transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 100, 680, 130);
+        p.upRankDesT = UiKit.Label(board, p.DesTextName, "", 44, MyColor.DimColor);
+        p.upRankDesT.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 100, 680, 130);
 
         p.gasPic = Cost(board, -170, p.GasTextName, out p.gasCountT);
         p.essencePic = Cost(board, 170, p.EssenceTextName, out p.essenceCountT);
 
-        p.upRankBtn = ShellArt.MakeButton(board, p.UpRankBtnName, null, 60);
-        p.upRankBtn.transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 360, 120);
-        p.upRankBtnT = ShellArt.CaptionOf(p.upRankBtn)!;
+        p.upRankBtn = UiKit.MakeButton(new Transform(p.UpRankBtnName, board), null, 60);
+        p.upRankBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 360, 120);
+        p.upRankBtnT = UiKit.CaptionOf(p.upRankBtn)!;
         SetPanelHide(p.canvasGroup);
         return p;
     }
@@ -52,20 +52,20 @@ public sealed class RealUpRankPanel : UIBase
     private static Image Cost(Transform board, float dx, string textName, out Text amount)
     {
         var cell = new Transform(textName + "Cell", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), dx, 250, 260, 250);
-        ShellArt.Picture(cell, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(cell, UiSprites.PanelInner, Palette.ParchmentLight);
         var pic = new Transform("Pic", cell).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 16, 150, 150);
         var img = RealArt.Figure(pic);
-        amount = ShellArt.Label(cell, textName, "", 44, MyColor.DimColor);
-        amount.transform.SetRect(10, 170, 240, 70);
-        amount.bold = true;
+        amount = UiKit.Label(cell, textName, "", 44, MyColor.DimColor);
+        amount.Transform.SetRect(10, 170, 240, 70);
+        amount.Bold = true;
         return img;
     }
 
     protected internal override void Start()
     {
-        upRankBtnT.color = MyColor.ThinColor;
-        blackBgBtn.onClick.AddListener(Close);
-        upRankBtn.onClick.AddListener(OnUpRank);
+        upRankBtnT.Color = MyColor.ThinColor;
+        blackBgBtn.OnClick.AddListener(Close);
+        upRankBtn.OnClick.AddListener(OnUpRank);
     }
 
     public void Close() => SetPanelHide(canvasGroup);
@@ -75,28 +75,28 @@ public sealed class RealUpRankPanel : UIBase
     {
         real = spirit;
         var row = RealCache.GetRealUpInfoByGrade(spirit.grade);
-        gasCountT.text = Tool.NumberConvert(row?.consume ?? 0);
+        gasCountT.Value = Tool.NumberConvert(row?.consume ?? 0);
         var held = RealCache.GetOwnEssence(spirit)?.count ?? 0;
-        essenceCountT.text = RealArt.Number(held) + "/" + RealArt.Number(row?.essenceCount ?? 0);
-        gasPic.sprite = UiKit.Ui("灵气");
+        essenceCountT.Value = RealArt.Number(held) + "/" + RealArt.Number(row?.essenceCount ?? 0);
+        gasPic.Sprite = UiKit.Load(UiSprites.灵气);
         var info = RealCache.GetRealBaseInfoById(spirit.id);
-        essencePic.sprite = info == null ? null : RealArt.ItemPicture(info.essenceId);
+        essencePic.Sprite = info == null ? null : RealArt.ItemPicture(info.essenceId);
         isCan = RealCache.RealIsCanRank(spirit);
-        upRankBtnT.color = MyColor.ThinColor;
+        upRankBtnT.Color = MyColor.ThinColor;
         if (isCan == 1)
         {
-            upRankDesT.text = UiKit.Text(TextConvert.canUpRankDes);
-            ShellArt.SetSprite(upRankBtn.transform.GetComponent<Image>()!, ShellArt.Button, ShellArt.ButtonColor);
-            upRankBtnT.text = UiKit.Text(TextConvert.upRank);
+            upRankDesT.Value = UiKit.Text(TextConvert.canUpRankDes);
+            UiKit.SetPicture(upRankBtn.Transform.GetComponent<Image>()!, UiSprites.按钮1, Palette.Jade);
+            upRankBtnT.Value = UiKit.Text(TextConvert.upRank);
         }
         else
         {
-            upRankDesT.text = UiKit.Text(TextConvert.notUpRankDes);
-            ShellArt.SetSprite(upRankBtn.transform.GetComponent<Image>()!, ShellArt.ButtonGrey, ShellArt.ButtonColor);
-            upRankBtnT.text = UiKit.Text(TextConvert.cancel);
+            upRankDesT.Value = UiKit.Text(TextConvert.notUpRankDes);
+            UiKit.SetPicture(upRankBtn.Transform.GetComponent<Image>()!, UiSprites.按钮1灰, Palette.Jade);
+            upRankBtnT.Value = UiKit.Text(TextConvert.cancel);
         }
         SetPanelShow(canvasGroup);
-        ViewKit.PopIn(transform.Find(panelName + "Board"));
+        UiKit.PopIn(Transform.Find(panelName + "Board"));
     }
 
     private void OnUpRank()

@@ -17,7 +17,7 @@ public sealed class BagScreenTests
         more?.Invoke();
     });
 
-    private static int ShownEntries(HeadlessGame g, int id) => g.FindAll(ItemCtrl.EntryName(id)).Count(t => t.activeInHierarchy);
+    private static int ShownEntries(HeadlessGame g, int id) => g.FindAll(ItemCtrl.EntryName(id)).Count(t => t.ActiveInHierarchy);
 
     [Fact]
     public void Selling_part_of_an_item_keeps_the_details_open_and_selling_the_rest_empties_its_slot()
@@ -58,7 +58,7 @@ public sealed class BagScreenTests
         Assert.Equal(2, GiftSlot());
         g.Click(BagCanvas.TidyBtnName);
         Assert.Equal(1, GiftSlot());
-        Assert.Equal(BagGrid.FirstSlots, slots.Children.Count(c => c.activeSelfFlag));
+        Assert.Equal(BagGrid.FirstSlots, slots.Children.Count(c => c.ActiveSelf));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class HatchStationTests
 
         w.Choose(HatchReadyBarCtrl.SoulBtnName(0), SixSoul);
         w.Choose(HatchReadyBarCtrl.EggBtnName(0), MetalEgg);
-        Assert.Equal("item_50001", g.Get(HatchReadyBarCtrl.EggBtnName(0)).Require("Pic").GetComponent<Image>()!.sprite?.name);
+        Assert.Equal("item_50001", g.Get(HatchReadyBarCtrl.EggBtnName(0)).Require("Pic").GetComponent<Image>()!.Sprite?.Name);
         Platform.Random = new ScriptedRandom(0f);
         g.Click(HatchReadyBarCtrl.HatchBtnName(0));
 
@@ -101,7 +101,7 @@ public sealed class HatchStationTests
         g.Click(HatchReadyBarCtrl.EssenceBtnName(1));
         g.Click(ChoosePanel.EnsureBtnName);
         Assert.False(bars[1].isHaveEssence);
-        Assert.Equal(RealArt.AddSlot, g.Get(HatchReadyBarCtrl.EssenceBtnName(1)).Require("Pic").GetComponent<Image>()!.sprite?.name);
+        Assert.Equal(RealArt.AddSlot.Name, g.Get(HatchReadyBarCtrl.EssenceBtnName(1)).Require("Pic").GetComponent<Image>()!.Sprite?.Name);
 
         // The hatch then goes without the essence, which stays in the bag.
         w.Choose(HatchReadyBarCtrl.SoulBtnName(1), SixSoul);

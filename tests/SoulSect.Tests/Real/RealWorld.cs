@@ -33,10 +33,10 @@ internal sealed class RealWorld : IDisposable
             Triggers.Bind(CharacterEvent.Achieve_Trigger, CharacterEvent.Achieve_Trigger_Value);
 
             var map = new Transform("BaseCanvas");
-            map.AddComponent<Canvas>().sortingOrder = SortingOrder.CanvasOrder;
+            map.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
             BuildMapBtn.Build(map, BuildsId.BeastPalace, 540, 900);
             var panels = new Transform("PanelCanvas");
-            panels.AddComponent<Canvas>().sortingOrder = SortingOrder.PanelOrder;
+            panels.AddComponent<Canvas>().SortingOrder = SortingOrder.PanelOrder;
             BeastPalaceBg.Build(panels);
             BagCanvas.Build();
             ItemInfoShowPanel.Build();
@@ -80,7 +80,7 @@ internal sealed class RealWorld : IDisposable
     {
         EngineLoop.Layout();
         var r = EngineLoop.VisibleRect(Game.Get(name));
-        EngineLoop.Input.Tap(new Vector2(r.x + fraction * r.width, r.center.Y));
+        EngineLoop.Input.Tap(new Vector2(r.X + fraction * r.Width, r.Center.Y));
         Game.Step();
     }
 

@@ -42,7 +42,7 @@ public sealed class SpiritScreenTests
         Assert.Equal(2, w.Saved<List<RealData>>(GameDataManager.RealFile).Single(r => r.id == Fox).stateTag);
         Assert.True(g.IsShown(RealSoulBarCtrl.RealBtnName(Fox)), "the shelf should show the spirit's picture");
         Assert.False(g.IsShown(RealSoulBarCtrl.AddBtnName(Fox)));
-        Assert.False(g.FindAll(RealItemCtrl.EntryName(Fox)).Any(t => t.activeInHierarchy), "the bag should no longer hold the spirit");
+        Assert.False(g.FindAll(RealItemCtrl.EntryName(Fox)).Any(t => t.ActiveInHierarchy), "the bag should no longer hold the spirit");
 
         g.Click(RealSoulBarCtrl.RealBtnName(Fox));
         var info = RealInfoPanel.ElementName;
@@ -83,7 +83,7 @@ public sealed class SpiritScreenTests
         Assert.Equal((5, gas), (RealWorld.Spirit(Fox).grade, RealWorld.Gas));
         Assert.Equal(RealWorld.L(TextConvert.notGasOnUpRankBtnDes), g.TextOf(p.DesTextName));
         Assert.False(g.CanClick(p.UpGradeBtnName));
-        Assert.Equal(ShellArt.ButtonGrey, g.SpriteOf(p.UpGradeBtnName));
+        Assert.Equal(UiSprites.按钮1灰.Name, g.SpriteOf(p.UpGradeBtnName));
         g.Advance(1.1);
         Assert.True(g.CanClick(p.UpGradeBtnName));
         Assert.StartsWith(RealWorld.L(TextConvert.consume), g.TextOf(p.DesTextName));
@@ -121,7 +121,7 @@ public sealed class SpiritScreenTests
         Assert.Equal(14, saved.grade);
         Assert.Equal(0, w.Saved<ItemData>(GameDataManager.ItemFile).essenceDatas.Single(e => e.id == FoxEssence).count);
         Assert.Equal("14", g.TextOf(p.GradeTextName));
-        Assert.Equal(RealSoulBarCtrl.RankText(RankEnum.Rank2), g.Get(p.panelName + "Board").Require("RankText").GetComponent<Text>()!.text);
+        Assert.Equal(RealSoulBarCtrl.RankText(RankEnum.Rank2), g.Get(p.panelName + "Board").Require("RankText").GetComponent<Text>()!.Value);
         Assert.Contains(AchieveTag.T7, w.Tags());
     }
 
