@@ -47,8 +47,11 @@ public sealed class OffLinePanel : UIBase
     public bool netTimeKnown;
     /// <summary>Game seconds when the network time was taken; the periodic save counts on from there.</summary>
     private double netTimeTakenAt;
-    /// <summary>The start-up's settlement has been decided, so the first frame after it may hand the seconds on.</summary>
-    private bool startSettled;
+    /// <summary>
+    /// A settlement has measured the absence (at start-up or on a later refresh), so the next frame hands the
+    /// seconds on. A start without a network time measures nothing: the seconds wait for a refresh that succeeds.
+    /// </summary>
+    private bool spanMeasured;
     /// <summary>A time request is running; whether its failure raised the no-network window meanwhile.</summary>
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
@@ -200,26 +203,25 @@ public sealed class OffLinePanel : UIBase
         GameDataManager.lastNetTime = GameDataManager.offLineTime.currentNetTime;
 
         if (Platform.Settings.GetInt(GameDataManager.IsFirstKey) == 1)
-            TakeNetworkTime(() => startSettled = true);
+            TakeNetworkTime(() => spanMeasured = true);
         else if (Platform.InternetReachable)
             TakeNetworkTime(() =>
             {
                 if (requestFailedLoudly) spanTime = 0;
-                else Settle(GameDataManager.startNetTime);
-                startSettled = true;
+                else
+                {
+                    Settle(GameDataManager.startNetTime);
+                    spanMeasured = true;
+                }
             });
-        else
-        {
-            ShowNotNet();
-            startSettled = true;
-        }
+        else ShowNotNet();
 
         timeSave = InvokeRepeating(SaveTime, SaveInterval, SaveInterval);
     }
 
     protected internal override void Update()
     {
-        if (isSend || !startSettled) return;
+        if (isSend || !spanMeasured) return;
         isSend = true;
         if (spanTime <= MinSpan) return;
         Dispatch(AreaCode.UI, UIEvent.OffLine_Time_Send, spanTime);
@@ -421,6 +423,7 @@ public sealed class OffLinePanel : UIBase
                 return;
             }
             spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, GameDataManager.offLineTime.currentNetTime);
+            spanMeasured = true;
             if (spanTime > MinSpan)
             {
                 ComputeIncome();

@@ -91,10 +91,8 @@ public sealed class PlayerSelectManager : UIBase
     {
         PlayClick();
         var player = GameDataManager.playerData;
-        if (selectTag == 2) player.playerNpcId = PlayerIdSelect.PlayerGirl;
-        else if (selectTag == 1) player.playerNpcId = PlayerIdSelect.PlayerBoy;
-        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
-        if (row != null) player.playerRealId = row.theRealId;
+        int chosen = selectTag == 2 ? PlayerIdSelect.PlayerGirl : selectTag == 1 ? PlayerIdSelect.PlayerBoy : player.playerNpcId;
+        NpcCache.SetPlayerCharacter(chosen, firstChoice: true);
         // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
         // would be lost if the game closed before the first income tick saved the player record.
         GameDataManager.PlayerDataSave();

@@ -94,10 +94,9 @@ public sealed class StartScene : UIBase
     {
         var player = GameDataManager.playerData;
         bool returning = Platform.Settings.HasKey(GameDataManager.IsFirstKey) && Platform.Settings.GetInt(GameDataManager.IsFirstKey) != 1;
-        if (!returning || (player.playerNpcId != PlayerIdSelect.PlayerBoy && player.playerNpcId != PlayerIdSelect.PlayerGirl))
-            player.playerNpcId = PlayerIdSelect.PlayerBoy;
-        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
-        if (row != null) player.playerRealId = row.theRealId;
+        int id = returning && (player.playerNpcId == PlayerIdSelect.PlayerBoy || player.playerNpcId == PlayerIdSelect.PlayerGirl)
+            ? player.playerNpcId : PlayerIdSelect.PlayerBoy;
+        NpcCache.SetPlayerCharacter(id, firstChoice: false);
     }
 
     private void OnStartBtn()

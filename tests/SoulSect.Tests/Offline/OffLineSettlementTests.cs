@@ -58,7 +58,7 @@ internal sealed class SettlementWorld : IDisposable
     public SettlementWorld Open(double? away, DateTime? utcNow = null)
     {
         HandMadeEconomy.away = away;
-        Game = new HeadlessGame(DataDir, utcStart: utcNow, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
+        Game = TestGame.Start(DataDir, utcStart: utcNow, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
         return this;
     }
 
@@ -201,10 +201,18 @@ public sealed class OffLineSettlementTests : IDisposable
         // A refresh that still finds nothing keeps the window.
         world.Game.Click(OffLinePanel.RefreshBtnName);
         Assert.True(world.Game.IsShown(OffLinePanel.NotNetPanelName));
+        // Nothing was measured, so the nest, the hatch stations and the expeditions are told nothing yet.
+        Assert.Empty(world.Sent(UIEvent.OffLine_Time_Send, ui: true));
+        Assert.Empty(world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
 
         Platform.InternetReachable = true;
         Platform.NetworkTime = () => world.Game.Clock.UtcNow;
         world.Game.Click(OffLinePanel.RefreshBtnName);
+        world.Game.Step();
+        // The refresh that succeeds hands the whole absence on, once.
+        var ui = Assert.Single(world.Sent(UIEvent.OffLine_Time_Send, ui: true));
+        Assert.InRange((int)ui!, 3600, 3600 + 10);
+        Assert.Equal(new List<object?> { ui }, world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
 
         Assert.True(world.Game.IsShown(OffLinePanel.OffLinePanelName));
         Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
@@ -229,23 +237,21 @@ public sealed class OffLineSettlementTests : IDisposable
         Assert.False(world.Game.IsShown(OffLinePanel.OffLinePanelName));
         Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
         Assert.Equal(paid, world.Money);
+        world.Game.Advance(1);
+        Assert.Equal(new List<object?> { 40 }, world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
+        Assert.Equal(new List<object?> { 40 }, world.Sent(UIEvent.OffLine_Time_Send, ui: true));
     }
 
     [Fact]
     public void Quit_on_the_no_network_window_ends_the_game()
     {
         bool quit = false;
-        var before = Platform.QuitHandler;
-        try
-        {
-            world.Open(3600);
-            Platform.QuitHandler = () => quit = true;
-            Platform.InternetReachable = false;
-            world.Game.Step();
-            world.Game.Click(OffLinePanel.BackOutBtnName);
-            Assert.True(quit);
-        }
-        finally { Platform.QuitHandler = before; }
+        world.Open(3600);
+        Platform.QuitHandler = () => quit = true;
+        Platform.InternetReachable = false;
+        world.Game.Step();
+        world.Game.Click(OffLinePanel.BackOutBtnName);
+        Assert.True(quit);
     }
 
     [Fact]
@@ -284,7 +290,7 @@ public sealed class OffLineSettlementTests : IDisposable
 public sealed class StandAloneNoNetworkPanelTests : IDisposable
 {
     private const string Scene = "offline-test";
-    private readonly HeadlessGame game = new(firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+    private readonly HeadlessGame game = TestGame.Start(firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
     {
         MsgCenter.CreateHost();
         OffLineTest.Build();
