@@ -21,7 +21,7 @@ internal sealed class RealWorld : IDisposable
 
     public RealWorld(Action? prepare = null, SystemLanguage language = SystemLanguage.ChineseSimplified, float videoSeconds = 1f)
     {
-        Game = new HeadlessGame(language: language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+        Game = TestGame.Start(language: language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
         {
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();
