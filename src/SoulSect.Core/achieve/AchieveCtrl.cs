@@ -32,7 +32,7 @@ public sealed class AchieveCtrl : UIBase
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         var plate = new Transform("Award", e).SetRect(18, 144, 150, 52);
-        UiKit.Plate(plate, UiSprites.ToastPlate, 34, MyColor.ThinColor, Palette.SmokePlate, 10, 2, 10, 6);
+        UiKit.Plate(plate, UiSprites.ToastPlate, 34, MyColor.ThinColor, Palette.DarkWood, 10, 2, 10, 6);
 
         var name = new Transform("Name", e).SetRect(190, 14, 440, 62);
         UiKit.Caption(name, "", 44, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
