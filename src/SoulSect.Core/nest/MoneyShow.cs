@@ -80,7 +80,7 @@ public sealed class MoneyShow : UIBase
     private void IncomeTick()
     {
         int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
-        GameDataManager.playerData.moneyGas += a;
+        GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
         ShowCurrentMoney();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
@@ -156,7 +156,7 @@ public sealed class MoneyShow : UIBase
         if (m.btnTag == BtnTag.Ad_AddMoney)
             RewardVideo(() =>
             {
-                GameDataManager.playerData.moneyGas += GetAdAddGas();
+                GameDataManager.playerData.AddGas(GetAdAddGas());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
@@ -164,7 +164,7 @@ public sealed class MoneyShow : UIBase
             RewardVideo(() =>
             {
                 var p = GameDataManager.playerData;
-                p.crystal = (int)Math.Min(int.MaxValue, (long)p.crystal + GetAdAddCrystal());
+                p.AddCrystal(GetAdAddCrystal());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
