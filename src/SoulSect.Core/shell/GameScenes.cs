@@ -110,7 +110,7 @@ public static class GameScenes
         MoreCanvas.Build();
         NpcRealCanvas.Build();
         SetCanvas.Build();
-        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, UiKit.Text(TextConvert.achieve));
+        SoulSect.AchieveCanvas.Build();
         PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();

@@ -71,6 +71,30 @@ public sealed class CaptionFitTests
                 t.Click(screen + "CloseBtn");
             }
         },
+        ["achievements"] = t =>
+        {
+            t.ToMainScene();
+            // Every state an entry can show: collected, waiting, under way with large amounts, not begun.
+            var records = GameDataManager.achieveDatas;
+            for (int i = 0; i < records.Count; i++)
+            {
+                var row = AchieveCache.GetAchieveInfoById(records[i].id)!;
+                records[i].isAchieve = i % 4 < 2;
+                records[i].isGet = i % 4 == 0;
+                records[i].achieveCount = i % 4 == 3 ? 0 : i % 4 == 2 ? Math.Max(1, row.targetCount - 1) : row.targetCount;
+            }
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.AchieveBtnName);
+            var scroll = t.Game.Get(AchievePanel.ScrollName).GetComponent<ScrollRect>()!;
+            for (int page = 0; page < 40; page++)
+            {
+                t.Check($"achievements, page {page + 1}");
+                var before = scroll.Content!.AnchoredPosition;
+                scroll.ScrollBy(0, -1100);
+                t.Game.Step();
+                if (scroll.Content.AnchoredPosition == before) break;
+            }
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
