@@ -163,9 +163,9 @@ public sealed class SimulatedAdService : Component, IAdActivity
         screen.AddComponent<RectMask>();
         screen.AddComponent<Image>().Color = new Color(34, 26, 20);
         picture = new Transform("AdVideoPicture", screen).Stretch();
-        ViewKit.Picture(picture, "bg_start", new Color(120, 150, 140));
+        UiKit.Picture(picture, UiSprites.BgStart, new Color(120, 150, 140));
         var glow = new Transform("AdVideoGlow", screen).SetCenter(0, -260, 620, 620);
-        var g = ViewKit.Picture(glow, "glow", new Color(255, 240, 200, 0));
+        var g = UiKit.Picture(glow, UiSprites.Glow, new Color(255, 240, 200, 0));
         g.Color = g.Sprite != null ? new Color(255, 226, 150, 150) : g.Color;
 
         var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
@@ -175,25 +175,25 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
         UiKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
         var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
-        ViewKit.Picture(progress, "progress_bg", new Color(58, 38, 22));
+        UiKit.Picture(progress, UiSprites.ProgressBg, new Color(58, 38, 22));
         var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
-        progressFill = ViewKit.Picture(fill, "progress_fill", new Color(240, 180, 60));
+        progressFill = UiKit.Picture(fill, UiSprites.ProgressFill, new Color(240, 180, 60));
         progressFill.Type = ImageType.Filled;
         progressFill.FillMethod = FillMethod.Horizontal;
 
         // The rim is drawn over the picture: its centre is open.
-        ViewKit.Picture(new Transform("AdVideoRim", frame).Stretch(), "ad_frame", new Color(150, 50, 36, 0));
+        UiKit.Picture(new Transform("AdVideoRim", frame).Stretch(), UiSprites.AdFrame, new Color(150, 50, 36, 0));
 
         var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
         tag.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
         UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
-        ViewKit.Picture(count, ViewKit.Toast, new Color(40, 28, 20, 230));
+        UiKit.Picture(count, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
-        ViewKit.Picture(close, ViewKit.Close, new Color(208, 82, 60), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(208, 82, 60), catchesTouches: true);
         close.AddComponent<Button>().OnClick.AddListener(CloseVideo);
 
         var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
@@ -210,7 +210,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
         line.AddComponent<Image>().Color = new Color(224, 176, 84);
         var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
-        ViewKit.Picture(icon, "icon_video", new Color(208, 82, 60)).PreserveAspect = true;
+        UiKit.Picture(icon, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
         var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
         UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
         var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
@@ -225,7 +225,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
-        ViewKit.Picture(toast, ViewKit.Toast, new Color(40, 28, 20, 230));
+        UiKit.Picture(toast, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
         toast.SetActive(false);
     }

@@ -41,13 +41,13 @@ public sealed class SaveNoticePanel : UIBase
         var root = new Transform(ElementName, layer).Stretch();
         root.AddComponent<CanvasGroup>();
         // The dim backdrop catches every touch behind the notice; only the button closes it.
-        ShellArt.BackdropButton(root, "SaveNoticeMask");
-        var (board, title) = ShellArt.TitledBoard(root, "SaveNoticeBoard", 0, 0, 900, 1200);
+        UiKit.Backdrop(root, "SaveNoticeMask");
+        var (board, title) = UiKit.TitledBoard(root, "SaveNoticeBoard", 0, 0, 900, 1200);
         var panel = root.AddComponent<SaveNoticePanel>();
         panel.title = title;
         panel.body = UiKit.Caption(new Transform(TextName, board).Stretch(70, 170, 70, 230), null, 40, MyColor.DimColor, TextAnchor.UpperLeft);
         panel.body.Wrap = true;
-        panel.closeBtn = ShellArt.MakeButton(board, CloseBtnName, null, MyFont.NomalBtn);
+        panel.closeBtn = UiKit.MakeButton(new Transform(CloseBtnName, board), null, MyFont.NomalBtn);
         panel.closeBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 130);
         return panel;
     }
@@ -55,7 +55,7 @@ public sealed class SaveNoticePanel : UIBase
     protected internal override void Start()
     {
         title.Value = UiKit.Text(TextConvert.saveNoticeTitle);
-        ShellArt.CaptionOf(closeBtn)!.Value = UiKit.Text(TextConvert.closeT);
+        UiKit.CaptionOf(closeBtn)!.Value = UiKit.Text(TextConvert.closeT);
         closeBtn.OnClick.AddListener(() =>
         {
             PlayClick();
