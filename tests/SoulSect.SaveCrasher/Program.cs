@@ -5,10 +5,9 @@ using SoulSect.Engine;
 // Round n writes n into every record and saves all twelve files in order, then prints n.
 // Files therefore always hold round n or n + 1 after the last printed n.
 Log.ToConsole = false;
-Platform.DataDir = args[0];
-Res.ContentDir = args[1];
-Platform.Settings = new Settings(args[0]);
+EngineHost.Start(new HostOptions { DataDir = args[0], ContentDir = args[1] });
 GameDataManager.LoadAll();
+Platform.Settings.Flush();
 
 for (int n = 1; ; n++)
 {

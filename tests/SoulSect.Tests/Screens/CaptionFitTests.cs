@@ -211,7 +211,7 @@ public sealed class CaptionFitTests
     [Fact]
     public void The_check_names_the_texts_that_overflow_or_are_cut_off_and_passes_the_rest()
     {
-        using var g = new HeadlessGame(firstScene: "fit", registerScenes: () => SceneManager.Register("fit", () =>
+        using var g = TestGame.Start(firstScene: "fit", registerScenes: () => SceneManager.Register("fit", () =>
         {
             var root = new Transform("Fit");
             root.AddComponent<Canvas>();

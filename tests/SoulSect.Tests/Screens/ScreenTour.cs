@@ -23,7 +23,7 @@ public sealed class ScreenTour : IDisposable
 
     private HeadlessGame Open()
     {
-        var g = new HeadlessGame(dir, Language, utcStart: utcNow);
+        var g = TestGame.Start(dir, Language, utcStart: utcNow);
         g.Step();
         return g;
     }
@@ -83,7 +83,7 @@ public sealed class ScreenTour : IDisposable
     {
         Game.Dispose();
         utcNow = Game.Clock.UtcNow + away;
-        Game = new HeadlessGame(dir, Language, utcStart: utcNow);
+        Game = TestGame.Start(dir, Language, utcStart: utcNow);
         if (!network)
         {
             Platform.InternetReachable = false;

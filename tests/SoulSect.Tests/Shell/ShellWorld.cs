@@ -16,10 +16,11 @@ internal sealed class ShellWorld : IDisposable
     public ShellWorld() => Directory.CreateDirectory(Dir);
 
     /// <summary>Opens the game on the start screen and lets the data store finish loading.</summary>
-    public HeadlessGame Start(bool load = true, DateTime? utcStart = null)
+    /// <param name="registerScenes">Runs on the new host in place of the game's scene registration.</param>
+    public HeadlessGame Start(bool load = true, DateTime? utcStart = null, Action? registerScenes = null)
     {
         Game?.Dispose();
-        Game = new HeadlessGame(Dir, Language, utcStart: utcStart);
+        Game = TestGame.Start(Dir, Language, utcStart: utcStart, registerScenes: registerScenes);
         if (load) Game.Step();
         return Game;
     }

@@ -25,21 +25,15 @@ public sealed class StartFlowTests : IDisposable
     public void Links_without_an_address_are_hidden_and_configured_ones_open_their_page()
     {
         var opened = new List<string>();
-        var opener = Platform.UrlOpener;
-        StartLinks.Override = new StartLinks { userAgreementUrl = "https://example.org/user", privacyPolicyUrl = "" };
-        try
+        var g = world.Start(registerScenes: () =>
         {
-            var g = world.Start();
-            Platform.UrlOpener = opened.Add;
-            Assert.False(g.IsShown(StartScene.YinsiBtnName));
-            g.Click(StartScene.UserPrBtnName);
-            Assert.Equal(new[] { "https://example.org/user" }, opened);
-        }
-        finally
-        {
-            StartLinks.Override = null;
-            Platform.UrlOpener = opener;
-        }
+            StartLinks.Override = new StartLinks { userAgreementUrl = "https://example.org/user", privacyPolicyUrl = "" };
+            GameScenes.RegisterAll();
+        });
+        Platform.UrlOpener = opened.Add;
+        Assert.False(g.IsShown(StartScene.YinsiBtnName));
+        g.Click(StartScene.UserPrBtnName);
+        Assert.Equal(new[] { "https://example.org/user" }, opened);
     }
 
     [Fact]
@@ -126,7 +120,9 @@ public sealed class StartFlowTests : IDisposable
     {
         world.PlayFirstRun(PlayerSelectManager.GirlBtnName);
         world.Game.Dispose();
-        new Settings(world.Dir).SetInt(GameDataManager.IsFirstKey, isFirst);
+        var settings = new Settings(world.Dir);
+        settings.SetInt(GameDataManager.IsFirstKey, isFirst);
+        settings.Flush();
         world.Start();
         Assert.Equal(expected, GameDataManager.playerData.playerNpcId);
     }
