@@ -119,6 +119,7 @@ public static class GameScenes
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
+        GuideMainPanel.Build();
     }
 
     private static Transform Layer(string name, int order)
