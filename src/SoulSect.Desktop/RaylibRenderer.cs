@@ -68,7 +68,7 @@ void main() {
         var src = new Rectangle(0, 0, t.Width, t.Height);
         switch (image.Type)
         {
-            case Core.ImageType.Sliced when image.SliceBorder > 0:
+            case Core.ImageType.Sliced when !image.SliceBorder.IsNone:
                 DrawSliced(t, dst, image.SliceBorder, C(tint));
                 break;
             case Core.ImageType.Filled:
@@ -97,19 +97,20 @@ void main() {
         return new Rectangle(dst.X + (dst.Width - nw) / 2, dst.Y + (dst.Height - nh) / 2, nw, nh);
     }
 
-    private void DrawSliced(Texture2D t, Rectangle dst, float border, RColor tint)
+    private void DrawSliced(Texture2D t, Rectangle dst, Core.SliceBorder border, RColor tint)
     {
         // Borders keep their design size when the element is stretched, so frames stay crisp. Along an axis where
         // the element is smaller than the picture, the picture is scaled down evenly instead: squeezing its whole
         // middle into a pixel or two would draw a seam (a light line, or ticks beyond a pill's round ends).
-        float b = MathF.Min(border, MathF.Min(t.Width, t.Height) / 2f);
-        float bx = dst.Width < t.Width * Scale ? dst.Width * b / t.Width : b * Scale;
-        float by = dst.Height < t.Height * Scale ? dst.Height * b / t.Height : b * Scale;
-        bx = MathF.Min(bx, dst.Width / 2f);
-        by = MathF.Min(by, dst.Height / 2f);
-        float[] sx = { 0, b, t.Width - b, t.Width }, sy = { 0, b, t.Height - b, t.Height };
-        float[] dx = { dst.X, dst.X + bx, dst.X + dst.Width - bx, dst.X + dst.Width };
-        float[] dy = { dst.Y, dst.Y + by, dst.Y + dst.Height - by, dst.Y + dst.Height };
+        float l = MathF.Min(border.Left, t.Width / 2f), r = MathF.Min(border.Right, t.Width / 2f);
+        float top = MathF.Min(border.Top, t.Height / 2f), bottom = MathF.Min(border.Bottom, t.Height / 2f);
+        float kx = dst.Width < t.Width * Scale ? dst.Width / t.Width : Scale;
+        float ky = dst.Height < t.Height * Scale ? dst.Height / t.Height : Scale;
+        float dl = MathF.Min(l * kx, dst.Width / 2f), dr = MathF.Min(r * kx, dst.Width / 2f);
+        float dt = MathF.Min(top * ky, dst.Height / 2f), db = MathF.Min(bottom * ky, dst.Height / 2f);
+        float[] sx = { 0, l, t.Width - r, t.Width }, sy = { 0, top, t.Height - bottom, t.Height };
+        float[] dx = { dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width };
+        float[] dy = { dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height };
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {

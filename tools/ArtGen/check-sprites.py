@@ -1,10 +1,9 @@
 #!/usr/bin/env python3
-"""Lists sprite names that the tables, content/SPRITES.md, UI-KIT.md or the code refer to
-but that no PNG under the sprite folder has. Exit 1 when any is missing.
+"""Lists sprite names that the tables, content/SPRITES.md, the interface manifest (UI-KIT.json) or
+the code refer to but that no PNG under the sprite folder has. Exit 1 when any is missing.
     tools/ArtGen/check-sprites.py [--sprites DIR] [--src DIR ...]
-Code references are string literals handed to the interface-kit helpers (Picture, AddImage,
-SetSprite, Ui, MakeButton), the sprite lookups and the kit's slice tables; a literal that
-ends in "_" is a prefix completed at run time and is skipped."""
+Interface sprites are named in code only through the generated UiSprites, which the manifest
+covers; code references checked here are string literals handed to the other sets' lookups."""
 import argparse, glob, json, os, re, sys
 
 here = os.path.dirname(os.path.abspath(__file__))
@@ -64,12 +63,10 @@ if os.path.exists(p):
         m = re.match(r'- ([^:]+):', line)
         if m and cur:
             need(cur, m.group(1).strip(), 'SPRITES.md')
-p = os.path.join(a.sprites, 'UI-KIT.md')
+p = os.path.join(a.sprites, 'UI-KIT.json')
 if os.path.exists(p):
-    for line in open(p, encoding='utf-8'):
-        m = re.match(r'\| `([^`]+)`', line)
-        if m:
-            need('UiSprite', m.group(1), 'UI-KIT.md')
+    for e in json.load(open(p, encoding='utf-8')):
+        need('UiSprite', e['name'], 'UI-KIT.json')
 
 LOOKUPS = {'GetBuildSprit': 'Builds', 'GetRealSprit': 'Real', 'GetItemSprit': 'Item', 'GetNpcPicSprit': 'Npc/Pic',
            'GetNpcAvatarSprit': 'Npc/Avatar', 'GetShopItemSprit': 'ShopItem', 'GetUiSprite': 'UiSprite'}
@@ -77,15 +74,8 @@ for src in srcs:
     for f in glob.glob(os.path.join(src, '**', '*.cs'), recursive=True):
         t = open(f, encoding='utf-8').read()
         rel = os.path.relpath(f, root)
-        if 'Art.cs' in f or 'ViewKit' in f:
-            for m in re.finditer(r'const string \w+ = "([^"]+)"', t):
-                need('UiSprite', m.group(1), rel)
-        for m in re.finditer(r'\b(?:Picture|AddImage|SetSprite|Ui|MakeButton)\([^;()]*?"([^"{}/]+)"', t):
-            need('UiSprite', m.group(1), rel)
         for m in re.finditer(r'\b(' + '|'.join(LOOKUPS) + r')\(\s*"([^"]+)"', t):
             need(LOOKUPS[m.group(1)], m.group(2), rel)
-        for m in re.finditer(r'\["([^"]+)"\] = \d+', t):
-            need('UiSprite', m.group(1), rel)
 
 seen = set()
 for s, n, w in missing:

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Checks the four language files against the loader's rules: every key x4..x174
-# exactly once, one "=" per line, no CR, no empty line (an empty last line
+# and our own keys exactly once, one "=" per line, no CR, no empty line (an empty last line
 # included), no BOM, valid UTF-8. Exits non-zero and lists every fault.
 set -euo pipefail
 
@@ -11,6 +11,11 @@ python3 - "$lang" <<'PY'
 import sys, os
 lang = sys.argv[1]
 expected = [f"x{i}" for i in range(4, 175)]
+# Our own keys follow the catalogue (TextConvert.Own).
+import re
+own_src = open(os.path.join(os.path.dirname(lang), "..", "src", "SoulSect.Core", "shell", "TextConvert.cs"), encoding="utf-8").read()
+own = re.search(r"string\[\] Own =\s*\{([^}]*)\}", own_src)
+expected += [k.strip() for k in own.group(1).split(",") if k.strip()] if own else []
 faults = []
 for name in ("Chinese", "ChineseT", "Japanese", "English"):
     path = os.path.join(lang, name + ".txt")
@@ -53,5 +58,5 @@ for f in faults:
     print(f)
 if faults:
     sys.exit(1)
-print("language files: 4 files, 171 keys each, format ok")
+print(f"language files: 4 files, {len(expected)} keys each, format ok")
 PY

@@ -163,9 +163,9 @@ public sealed class SimulatedAdService : Component, IAdActivity
         screen.AddComponent<RectMask>();
         screen.AddComponent<Image>().Color = new Color(34, 26, 20);
         picture = new Transform("AdVideoPicture", screen).Stretch();
-        ViewKit.Picture(picture, "bg_start", new Color(120, 150, 140));
+        UiKit.Picture(picture, UiSprites.BgStart, new Color(120, 150, 140));
         var glow = new Transform("AdVideoGlow", screen).SetCenter(0, -260, 620, 620);
-        var g = ViewKit.Picture(glow, "glow", new Color(255, 240, 200, 0));
+        var g = UiKit.Picture(glow, UiSprites.Glow, new Color(255, 240, 200, 0));
         g.Color = g.Sprite != null ? new Color(255, 226, 150, 150) : g.Color;
 
         var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
@@ -175,25 +175,25 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
         UiKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
         var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
-        ViewKit.Picture(progress, "progress_bg", new Color(58, 38, 22));
+        UiKit.Picture(progress, UiSprites.ProgressBg, new Color(58, 38, 22));
         var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
-        progressFill = ViewKit.Picture(fill, "progress_fill", new Color(240, 180, 60));
+        progressFill = UiKit.Picture(fill, UiSprites.ProgressFill, new Color(240, 180, 60));
         progressFill.Type = ImageType.Filled;
         progressFill.FillMethod = FillMethod.Horizontal;
 
         // The rim is drawn over the picture: its centre is open.
-        ViewKit.Picture(new Transform("AdVideoRim", frame).Stretch(), "ad_frame", new Color(150, 50, 36, 0));
+        UiKit.Picture(new Transform("AdVideoRim", frame).Stretch(), UiSprites.AdFrame, new Color(150, 50, 36, 0));
 
         var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
         tag.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
         UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
-        ViewKit.Picture(count, ViewKit.Toast, new Color(40, 28, 20, 230));
+        UiKit.Picture(count, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
-        ViewKit.Picture(close, ViewKit.Close, new Color(208, 82, 60), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(208, 82, 60), catchesTouches: true);
         close.AddComponent<Button>().OnClick.AddListener(CloseVideo);
 
         var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
@@ -210,7 +210,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
         line.AddComponent<Image>().Color = new Color(224, 176, 84);
         var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
-        ViewKit.Picture(icon, "icon_video", new Color(208, 82, 60)).PreserveAspect = true;
+        UiKit.Picture(icon, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
         var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
         UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
         var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
@@ -225,29 +225,21 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
-        ViewKit.Picture(toast, ViewKit.Toast, new Color(40, 28, 20, 230));
+        UiKit.Picture(toast, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
         toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
         toast.SetActive(false);
     }
 
-    /// <summary>The stand-in's own words: an advertisement speaks the player's language, not the game's tables.</summary>
+    /// <summary>The stand-in's own words, from the language files like every other text.</summary>
     private static class Say
     {
-        private static string Pick(string zh, string zhT, string ja, string en) => Platform.Language switch
-        {
-            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => zh,
-            SystemLanguage.ChineseTraditional => zhT,
-            SystemLanguage.Japanese => ja,
-            _ => en,
-        };
-
-        public static string Countdown => Pick("{0} 秒后获得奖励", "{0} 秒後獲得獎勵", "{0} 秒後に報酬", "Reward in {0} s");
-        public static string Rewarded => Pick("奖励已获得", "獎勵已獲得", "報酬を獲得しました", "Reward earned");
-        public static string HintEarly => Pick("中途关闭将无法获得奖励", "中途關閉將無法獲得獎勵", "途中で閉じると報酬はもらえません", "Closing now forfeits the reward");
-        public static string HintDone => Pick("点击右上角关闭，领取奖励", "點擊右上角關閉，領取獎勵", "右上の×で閉じて報酬を受け取る", "Close to collect your reward");
-        public static string Headline => Pick("仙侠新游 · 御剑九天", "仙俠新遊 · 御劍九天", "新たな仙侠の旅", "A new immortal journey");
-        public static string Subline => Pick("灵兽相伴，宗门同修", "靈獸相伴，宗門同修", "霊獣と共に宗門を育てよう", "Tame spirit beasts, grow your sect");
-        public static string Banner => Pick("仙侠新游 · 御剑九天  立即体验", "仙俠新遊 · 御劍九天  立即體驗", "新たな仙侠の旅 · 今すぐプレイ", "A new immortal journey · Play now");
-        public static string AdTag => Pick("广告", "廣告", "広告", "Ad");
+        public static string Countdown => UiKit.Text(TextConvert.adCountdown);
+        public static string Rewarded => UiKit.Text(TextConvert.adRewarded);
+        public static string HintEarly => UiKit.Text(TextConvert.adHintEarly);
+        public static string HintDone => UiKit.Text(TextConvert.adHintDone);
+        public static string Headline => UiKit.Text(TextConvert.adHeadline);
+        public static string Subline => UiKit.Text(TextConvert.adSubline);
+        public static string Banner => UiKit.Text(TextConvert.adBanner);
+        public static string AdTag => UiKit.Text(TextConvert.adTag);
     }
 }

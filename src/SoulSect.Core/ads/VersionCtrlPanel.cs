@@ -19,13 +19,13 @@ public sealed class VersionCtrlPanel : UIBase
         var p = root.AddComponent<VersionCtrlPanel>();
         p.group = root.AddComponent<CanvasGroup>();
         // The backdrop takes every touch: nothing behind the notice can be used.
-        ShellArt.Picture(new Transform("VersionMask", root).Stretch(), ShellArt.Backdrop, ShellArt.BackdropColor, catchesTouches: true);
-        var (board, title) = ShellArt.TitledBoard(root, "VersionBoard", 0, -40, 900, 640);
+        UiKit.Picture(new Transform("VersionMask", root).Stretch(), UiSprites.DimBackdrop, Palette.Veil, catchesTouches: true);
+        var (board, title) = UiKit.TitledBoard(root, "VersionBoard", 0, -40, 900, 640);
         p.titleT = title;
         p.desT = UiKit.Caption(new Transform(DesTextName, board).Stretch(84, 120, 84, 230), null, 50, MyColor.DimColor);
-        p.ensureBtn = ShellArt.MakeButton(board, EnsureBtnName, null, MyFont.NomalBtn);
+        p.ensureBtn = UiKit.MakeButton(new Transform(EnsureBtnName, board), null, MyFont.NomalBtn);
         p.ensureBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -120, 380, 124);
-        p.ensureBtnT = ShellArt.CaptionOf(p.ensureBtn)!;
+        p.ensureBtnT = UiKit.CaptionOf(p.ensureBtn)!;
         p.Hide();
         return p;
     }

@@ -42,23 +42,23 @@ public sealed class BuildInfoPanel : UIBase
         p.canvasGroup = group;
 
         var black = new Transform(BlackBtnName, root).Stretch();
-        NestArt.AddImage(black, "dim_backdrop", new Color(0, 0, 0, 160));
+        UiKit.Picture(black, UiSprites.DimBackdrop, new Color(0, 0, 0, 160), catchesTouches: true);
         p.blackBtn = black.AddComponent<Button>();
 
         var board = new Transform("Board", root).SetCenter(0, -20, 920, 1180);
-        NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
+        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
 
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 20, 520, 120);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).RaycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         p.buildTitle = UiKit.Caption(new Transform(TitleName, plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle - 10, MyColor.ThinColor);
         p.buildTitle.Shadow = true;
 
         var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
-        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
         p.closeBtn = close.AddComponent<Button>();
 
         var frame = new Transform("PicFrame", board).SetRect(80, 120, 420, 420);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).RaycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform(PicName, frame).Stretch(20, 20, 20, 20);
         p.buildPic = pic.AddComponent<Image>();
         p.buildPic.PreserveAspect = true;
@@ -70,10 +70,10 @@ public sealed class BuildInfoPanel : UIBase
         p.currentGradeT = UiKit.Caption(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
         p.currentGradeT.Bold = true;
         var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
-        NestArt.AddImage(divider, TowerArt.Divider, new Color(190, 150, 80)).RaycastTarget = false;
+        UiKit.Picture(divider, UiSprites.Divider, new Color(190, 150, 80));
 
         var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
-        NestArt.AddImage(textBack, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(textBack, UiSprites.PanelInner, Palette.Parchment);
         p.buildDes = UiKit.Caption(new Transform(DesName, textBack).SetRect(30, 24, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
         p.buildFunDes = UiKit.Caption(new Transform(FunName, textBack).SetRect(30, 190, 740, 150), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 

@@ -55,7 +55,7 @@ public sealed class BuildMapBtn : UIBase
         btn.nameText = AddNamePlate(root, name);
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
-        NestArt.AddImage(btn.lockBoard, "toast_plate", new Color(40, 30, 20, 200), 36).RaycastTarget = false;
+        UiKit.Picture(btn.lockBoard, UiSprites.ToastPlate, new Color(40, 30, 20, 200));
         UiKit.Caption(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         return btn;
     }
@@ -64,7 +64,7 @@ public sealed class BuildMapBtn : UIBase
     public static Text AddNamePlate(Transform root, string buttonName)
     {
         var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
-        NestArt.AddImage(plate, NestArt.TitlePlaque, NestArt.DarkWood, 40).RaycastTarget = false;
+        UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.DarkWood);
         var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         text.Shadow = true;
         return text;

@@ -28,16 +28,16 @@ public sealed class BuildUpBarCtrl : UIBase
     public static Transform BuildTemplate(Transform parent)
     {
         var bar = new Transform("BuildBar", parent).SetRect(0, 0, Width, Height);
-        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 10, 160, 160);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).RaycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform("Pic", frame).Stretch(8, 8, 8, 8);
         var picImg = pic.AddComponent<Image>();
         picImg.PreserveAspect = true;
         picImg.RaycastTarget = false;
         var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
-        NestArt.AddImage(info, TowerArt.InfoIcon, new Color(70, 130, 220));
+        UiKit.Picture(info, UiSprites.IconInfo, new Color(70, 130, 220), catchesTouches: true);
 
         var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
         UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
@@ -45,7 +45,7 @@ public sealed class BuildUpBarCtrl : UIBase
         UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
         UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
         return bar;
@@ -105,7 +105,7 @@ public sealed class BuildUpBarCtrl : UIBase
             nameText.Value = "";
             priceText.Value = "";
             upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         TowerArt.SetBuildPicture(buildPic, buildInfo.uipath);
@@ -117,19 +117,19 @@ public sealed class BuildUpBarCtrl : UIBase
         {
             upBtnText.Value = UiKit.Text(TextConvert.maxGrade);
             priceText.Value = UiKit.Text(TextConvert.thisBuildAlreadyMaxGrade);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         if (buildD.id == BuildsId.MainBuild && !BuildingLogic.IsMainBuildOpen(g))
         {
             upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
             priceText.Value = UiKit.Text(TextConvert.needUpGradeOtherBuild);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         upBtnText.Value = UiKit.Text(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
         priceText.Value = priceLine;
-        TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+        UiKit.SetUsable(upBtn, true);
     }
 
     private void OnUpClick()

@@ -120,7 +120,9 @@ public sealed class BuildingLogic : CharacterBase
 
     private void EnsureBuild()
     {
+        // One question pays for one step: the answer closes it, so an answer given again buys nothing more.
         var b = buildD;
+        buildD = null;
         if (b == null || !CanStep(b)) return;
         var row = ThunderTowerCache.GetBuildInfoById(b.id, b.grade);
         var player = GameDataManager.playerData;
@@ -215,6 +217,7 @@ public sealed class BuildingLogic : CharacterBase
     private void EnsureTalent()
     {
         var t = talentD;
+        talentD = null;
         if (t == null || !CanStep(t)) return;
         var row = ThunderTowerCache.GetTalentInfoById(t.id, t.grade);
         var player = GameDataManager.playerData;

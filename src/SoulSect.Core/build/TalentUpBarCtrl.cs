@@ -27,10 +27,10 @@ public sealed class TalentUpBarCtrl : UIBase
     public static Transform BuildTemplate(Transform parent)
     {
         var bar = new Transform("TalentBar", parent).SetRect(0, 0, Width, Height);
-        NestArt.AddImage(bar, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
 
         var frame = new Transform("PicFrame", bar).SetRect(14, 45, 160, 160);
-        NestArt.AddImage(frame, TowerArt.PictureFrame, new Color(0, 0, 0, 0), 40).RaycastTarget = false;
+        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
         var pic = new Transform("Pic", frame).Stretch(10, 10, 10, 10);
         var picImg = pic.AddComponent<Image>();
         picImg.PreserveAspect = true;
@@ -44,7 +44,7 @@ public sealed class TalentUpBarCtrl : UIBase
         UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
         UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
         return bar;
@@ -100,7 +100,7 @@ public sealed class TalentUpBarCtrl : UIBase
             Log.Warning("没有该天赋的数据:" + talentD.id + " 等级:" + talentD.grade);
             nameText.Value = desText.Value = priceText.Value = "";
             upBtnText.Value = UiKit.Text(TextConvert.notUnLock);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
             return;
         }
         int g = talentD.grade;
@@ -112,19 +112,19 @@ public sealed class TalentUpBarCtrl : UIBase
         {
             upBtnText.Value = UiKit.Text(TextConvert.notUnLock);
             priceText.Value = UiKit.Text(TextConvert.needUpGradeThunderTower);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
         }
         else if (g >= BuildingLogic.MaxTalentGrade)
         {
             upBtnText.Value = UiKit.Text(TextConvert.maxGrade);
             priceText.Value = UiKit.Text(TextConvert.thisTalentAlreadyMaxGrade);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, false);
+            UiKit.SetUsable(upBtn, false);
         }
         else
         {
             upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
             priceText.Value = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + UiKit.Text(TextConvert.gas);
-            TowerArt.SetButtonUsable(upBtn, upBtnImage, true);
+            UiKit.SetUsable(upBtn, true);
         }
     }
 

@@ -37,14 +37,14 @@ public sealed class ThunderTowerBg : UIBase
         dim.Color = new Color(12, 10, 8, 150);
 
         var board = new Transform("Board", root).SetRect(24, 186, 1032, BoardHeight);
-        NestArt.AddImage(board, NestArt.Board, NestArt.Parchment, 64);
+        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
 
         var bg = root.AddComponent<ThunderTowerBg>();
         bg.canvasGroup = group;
         bg.panel = ThunderTowerPanel.Build(board);
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
-        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
         bg.btn = close.AddComponent<Button>();
 
         bg.infoPanel = BuildInfoPanel.Build(root);

@@ -47,13 +47,13 @@ public sealed class ThunderTowerPanel : UIBase
         var p = root.AddComponent<ThunderTowerPanel>();
 
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).RaycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         var title = new Transform(TitleName, plaque).Stretch(20, 6, 20, 10);
         p.titleText = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
         p.titleText.Shadow = true;
 
-        p.buildBtn = Tab(root, BuildTabName, -225, TowerArt.BuildTabOn, out p.buildImage, out p.buildBtnText);
-        p.talentBtn = Tab(root, TalentTabName, 225, TowerArt.TalentTabOff, out p.talentImage, out p.talentBtnText);
+        p.buildBtn = Tab(root, BuildTabName, -225, UiSprites.建筑升级1, out p.buildImage, out p.buildBtnText);
+        p.talentBtn = Tab(root, TalentTabName, 225, UiSprites.天赋升级2, out p.talentImage, out p.talentBtnText);
 
         p.buildContentTrans = List(root, BuildContentName, BuildScrollName, out p.buildScroll, out var buildList);
         p.talentContentTrans = List(root, TalentContentName, TalentScrollName, out p.talentScroll, out var talentList);
@@ -69,10 +69,10 @@ public sealed class ThunderTowerPanel : UIBase
         return p;
     }
 
-    private static Button Tab(Transform root, string name, float dx, string sprite, out Image image, out Text caption)
+    private static Button Tab(Transform root, string name, float dx, UiSprite sprite, out Image image, out Text caption)
     {
         var t = new Transform(name, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
-        image = NestArt.AddImage(t, sprite, TowerArt.TabFallbackOn, 36);
+        image = UiKit.Picture(t, sprite, Palette.TabOn, catchesTouches: true);
         var b = t.AddComponent<Button>();
         var label = new Transform("Text", t).Stretch(10, 4, 10, 10);
         caption = UiKit.Caption(label, "", MyFont.ChoiceBtn, MyColor.ThinColor);
@@ -84,7 +84,7 @@ public sealed class ThunderTowerPanel : UIBase
     {
         var content = new Transform(contentName, root).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
         content.AddComponent<CanvasGroup>();
-        NestArt.AddImage(content, TowerArt.ListBack, new Color(226, 206, 168), 48).RaycastTarget = false;
+        UiKit.Picture(content, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
         view.AddComponent<CanvasGroup>();
         // The viewport catches drags anywhere between the bars.
@@ -127,8 +127,8 @@ public sealed class ThunderTowerPanel : UIBase
     public void ShowBuildTab()
     {
         IsBuildTab = true;
-        NestArt.SetSprite(buildImage, TowerArt.BuildTabOn, TowerArt.TabFallbackOn, 36);
-        NestArt.SetSprite(talentImage, TowerArt.TalentTabOff, TowerArt.TabFallbackOff, 36);
+        UiKit.SetPicture(buildImage, UiSprites.建筑升级1, Palette.TabOn);
+        UiKit.SetPicture(talentImage, UiSprites.天赋升级2, Palette.TabOff);
         SetTabCaptions(buildBtnText, talentBtnText);
         SetListShown(buildContentTrans, buildScroll, true);
         SetListShown(talentContentTrans, talentScroll, false);
@@ -137,8 +137,8 @@ public sealed class ThunderTowerPanel : UIBase
     public void ShowTalentTab()
     {
         IsBuildTab = false;
-        NestArt.SetSprite(buildImage, TowerArt.BuildTabOff, TowerArt.TabFallbackOff, 36);
-        NestArt.SetSprite(talentImage, TowerArt.TalentTabOn, TowerArt.TabFallbackOn, 36);
+        UiKit.SetPicture(buildImage, UiSprites.建筑升级2, Palette.TabOff);
+        UiKit.SetPicture(talentImage, UiSprites.天赋升级1, Palette.TabOn);
         SetTabCaptions(talentBtnText, buildBtnText);
         SetListShown(buildContentTrans, buildScroll, false);
         SetListShown(talentContentTrans, talentScroll, true);

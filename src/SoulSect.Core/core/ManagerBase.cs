@@ -4,7 +4,8 @@ namespace SoulSect;
 public class ManagerBase : MonoBase
 {
     internal readonly Dictionary<int, List<MonoBase>> dict = new();
-    // Some codes go out every second before their listener exists; one warning each keeps the log readable.
+    // Some codes go out every second before their listener exists; one warning each time a code is left without
+    // a listener keeps the log readable and still shows every time a listener went away.
     private readonly HashSet<int> warnedUnregistered = new();
 
     public override void Execute(int eventCode, object? message)
@@ -25,6 +26,7 @@ public class ManagerBase : MonoBase
         {
             list = new List<MonoBase>();
             dict.Add(eventCode, list);
+            warnedUnregistered.Remove(eventCode);
         }
         list.Add(mono);
     }
@@ -41,12 +43,9 @@ public class ManagerBase : MonoBase
             Log.Warning("没有这个事件" + eventCode + "注册");
             return;
         }
-        if (list.Count == 1)
-        {
-            dict.Remove(eventCode);
-            return;
-        }
-        list.Remove(mono);
+        // Only the given component goes: one that was never subscribed must not silence the one that was.
+        if (!list.Remove(mono)) return;
+        if (list.Count == 0) dict.Remove(eventCode);
     }
 
     public void Remove(int[] eventCodes, MonoBase mono)

@@ -28,9 +28,13 @@ public sealed class MsgCenter : MonoBase
         manager?.Execute(eventCode, message);
     }
 
-    /// <summary>Creates the run-long bus host; it survives every scene change.</summary>
+    /// <summary>
+    /// Creates the run-long bus host, or returns the one that exists: the start scene can be built again (an ad's
+    /// skip goes back to it), and a second host would leave every subscriber of the first one unreachable.
+    /// </summary>
     public static Transform CreateHost()
     {
+        if (Instance is { destroyed: false } existing) return existing.Transform;
         var host = new Transform("MsgCenter");
         SceneManager.DontDestroyOnLoad(host);
         host.AddComponent<MsgCenter>();

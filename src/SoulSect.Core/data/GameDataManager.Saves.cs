@@ -28,10 +28,52 @@ public sealed partial class GameDataManager
 
     // Save files that were damaged this run and restored from a backup or the defaults (told to the player once).
     private static readonly List<string> damagedRecords = new();
+    private static readonly List<string> fromBackup = new();
+    // Save files whose record was read from disk this run (the file or its backup), not from the defaults.
+    private static readonly HashSet<string> readFromDisk = new(StringComparer.Ordinal);
     // Records left empty because neither their file nor their default could be read: never written over a file.
     private static readonly HashSet<string> unsavable = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> DamagedRecords => damagedRecords;
+
+    /// <summary>Damaged save files whose record came from the backup (one save behind).</summary>
+    public static IReadOnlyList<string> RestoredFromBackup => fromBackup;
+
+    /// <summary>Damaged save files whose record had to start again from the starting data.</summary>
+    public static IEnumerable<string> RestoredFromDefaults => damagedRecords.Where(f => !fromBackup.Contains(f));
+
+    // --- what a record may hold ---
+
+    /// <summary>Why a player record cannot come from play, or null when it can.</summary>
+    public static string? CheckPlayer(PlayerData p)
+    {
+        if (p.moneyGas < 0) return "negative gas " + p.moneyGas;
+        if (p.crystal < 0) return "negative crystal " + p.crystal;
+        if (p.playerNpcId != -1 && p.playerNpcId != PlayerIdSelect.PlayerBoy && p.playerNpcId != PlayerIdSelect.PlayerGirl)
+            return "unknown player character " + p.playerNpcId;
+        return null;
+    }
+
+    public const int NestPositions = 15;
+
+    /// <summary>Why a nest record cannot come from play, or null when it can.</summary>
+    public static string? CheckNest(BeastNestData n)
+    {
+        if (n.unlockPos == null || n.lockPos == null || n.soulPosInfos == null) return "a list of the nest is missing";
+        foreach (var pos in n.unlockPos.Concat(n.lockPos))
+            if (pos < 0 || pos >= NestPositions) return "nest position out of range " + pos;
+        if (n.unlockPos.Concat(n.lockPos).Distinct().Count() != n.unlockPos.Count + n.lockPos.Count) return "a nest position is listed twice";
+        // After the last purchase the next position is one past the grid.
+        if (n.willUnlockPos < 0 || n.willUnlockPos > NestPositions) return "next nest position out of range " + n.willUnlockPos;
+        var taken = new HashSet<int>();
+        foreach (var soul in n.soulPosInfos)
+        {
+            if (soul.grade < 0 || soul.grade > BeastNestLogic.MaxGrade) return "soul grade out of range " + soul.grade;
+            if (!n.unlockPos.Contains(soul.pos)) return "soul on a position that is not open " + soul.pos;
+            if (!taken.Add(soul.pos)) return "two souls on position " + soul.pos;
+        }
+        return null;
+    }
 
     // --- defaults (first run, or a record reset on purpose) ---
 
@@ -70,7 +112,7 @@ public sealed partial class GameDataManager
 
     // --- save files (returning player) ---
 
-    public static void _PlayerDataRead() => ReadSave<PlayerData>(PlayerFile, "读取:玩家数据存档路径不存在,将出错", v => playerData = v, PlayerDataRead);
+    public static void _PlayerDataRead() => ReadSave<PlayerData>(PlayerFile, "读取:玩家数据存档路径不存在,将出错", v => playerData = v, PlayerDataRead, CheckPlayer);
     public static void _HatchDataRead() => ReadSave<HatchData>(HatchFile, "读取:孵化存档路径不存在,将出错", v => hatchData = v, HatchDataRead);
     public static void _ThunderTowerDataRead() => ReadSave<ThunderTowerData>(ThunderTowerFile, MissingSaveLog, v => thunderTowerData = v, ThunderTowerDataRead);
     public static void _ItemDataRead() => ReadSave<ItemData>(ItemFile, MissingSaveLog, v => itemData = v, ItemDataRead);
@@ -85,7 +127,7 @@ public sealed partial class GameDataManager
     /// The nest file. A missing nest used to leave a nest with no positions at all, which no screen can handle;
     /// the starting nest is used instead.
     /// </summary>
-    public static void _BeastNestDataRead() => ReadSave<BeastNestData>(BeastNestFile, NestMissingLog, v => beastNestData = v, BeastNestDataRead);
+    public static void _BeastNestDataRead() => ReadSave<BeastNestData>(BeastNestFile, NestMissingLog, v => beastNestData = v, BeastNestDataRead, CheckNest);
 
     /// <summary>
     /// The last saved times. Without a readable file (or backup) the clock is taken as on a first run: the
@@ -173,21 +215,24 @@ public sealed partial class GameDataManager
         else unsavable.Add(fileName);
     }
 
-    private static void ReadSave<T>(string fileName, string missingLog, Action<T> assign, Action readDefault) where T : class
+    private static void ReadSave<T>(string fileName, string missingLog, Action<T> assign, Action readDefault, Func<T, string?>? check = null) where T : class
     {
         var path = SaveFiles.PathOf(fileName);
-        var outcome = SaveFiles.TryRead<T>(path, out var value, out var note);
+        var outcome = SaveFiles.TryRead<T>(path, out var value, out var note, check);
         switch (outcome)
         {
             case SaveFiles.ReadOutcome.Read:
                 assign(value!);
                 unsavable.Remove(fileName);
+                readFromDisk.Add(fileName);
                 return;
             case SaveFiles.ReadOutcome.FromBackup:
                 Log.Warning("读取:存档损坏或丢失,已改用备份: " + note);
                 assign(value!);
                 unsavable.Remove(fileName);
+                readFromDisk.Add(fileName);
                 damagedRecords.Add(fileName);
+                fromBackup.Add(fileName);
                 return;
             case SaveFiles.ReadOutcome.Missing:
                 Log.Warning(missingLog + " " + path);

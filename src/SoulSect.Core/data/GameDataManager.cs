@@ -45,7 +45,6 @@ public sealed partial class GameDataManager : UIBase
     {
         LoadAll();
         Dispatch(AreaCode.UI, UIEvent.Start_Game, null);
-        ArmDamageWarning();
     }
 
     protected override void OnDestroyed()
@@ -69,9 +68,34 @@ public sealed partial class GameDataManager : UIBase
         sprites.GetAwaiter().GetResult();
 
         var settings = Platform.Settings;
-        if (settings.HasKey(IsFirstKey) && settings.GetInt(IsFirstKey) != 1)
+        SettingsDamaged = settings.WasDamaged && !settings.FromBackup;
+        if (settings.HasKey(IsFirstKey))
         {
+            if (settings.GetInt(IsFirstKey) != 1) FormSelf();
+            else
+            {
+                FormFirst();
+                settings.SetInt(IsFirstKey, 1);
+            }
+        }
+        else if (AnySaveOnDisk())
+        {
+            // The settings are gone (damaged or deleted) but the saves are not: whether the player is new is
+            // for the saves to say, and the settings are rebuilt from them. A first run here would write the
+            // starting data over a returning player's progress.
             FormSelf();
+            if (readFromDisk.Count > 0)
+            {
+                Log.Warning("设置丢失或损坏,已按存档重建");
+                settings.SetInt(IsFirstKey, 2);
+                SettingsRebuilt = true;
+            }
+            else
+            {
+                // Nothing on disk could be read (every damaged copy is kept aside by now): a new start after all.
+                FormFirst();
+                settings.SetInt(IsFirstKey, 1);
+            }
         }
         else
         {
@@ -81,11 +105,31 @@ public sealed partial class GameDataManager : UIBase
 
         if (!settings.HasKey(IsAchieveKey))
         {
-            AchieveDataRead();
-            AchieveDataSave();
+            // Achievements read back from their file are the player's; only a missing record gets the defaults.
+            if (!readFromDisk.Contains(AchieveFile))
+            {
+                AchieveDataRead();
+                AchieveDataSave();
+            }
             settings.SetInt(IsAchieveKey, 1);
         }
     }
+
+    /// <summary>The settings file was unreadable and had no sound backup this start.</summary>
+    public static bool SettingsDamaged { get; private set; }
+
+    /// <summary>The settings were rebuilt from the saves this start (told to the player with the damaged saves).</summary>
+    public static bool SettingsRebuilt { get; private set; }
+
+    /// <summary>The save notice of this start has been shown (it is shown once, in the first main scene).</summary>
+    public static bool SaveNoticeShown { get; set; }
+
+    /// <summary>Whether any save file, or the backup of one, is in the data folder.</summary>
+    private static bool AnySaveOnDisk() => SaveFileNames.Any(f =>
+    {
+        var path = SaveFiles.PathOf(f);
+        return File.Exists(path) || File.Exists(path + SaveFiles.BackupSuffix);
+    });
 
     public static string FolderFor(string language) => language == "ChineseT" ? "ChineseT/" : "Chinese/";
 
@@ -108,6 +152,11 @@ public sealed partial class GameDataManager : UIBase
         CreateEmptyTables();
         CreateEmptySprites();
         damagedRecords.Clear();
+        fromBackup.Clear();
+        readFromDisk.Clear();
+        SettingsDamaged = false;
+        SettingsRebuilt = false;
+        SaveNoticeShown = false;
         unsavable.Clear();
         SaveFiles.Reset();
     }
@@ -168,6 +217,29 @@ public sealed partial class GameDataManager : UIBase
         _AchieveDataRead();
         _OffLineTimeRead();
         DataRestore();
+        // A record that came back from its backup or its defaults is written at once, so the next start reads
+        // it as an ordinary save instead of finding the damage again (the damaged bytes are kept aside).
+        foreach (var file in damagedRecords) SaveByFile(file);
+    }
+
+    /// <summary>The save operation of one save file.</summary>
+    public static void SaveByFile(string file)
+    {
+        switch (file)
+        {
+            case PlayerFile: PlayerDataSave(); break;
+            case BeastNestFile: BeastNestDataSave(); break;
+            case HatchFile: HatchDataSave(); break;
+            case ThunderTowerFile: ThunderTowerDataSave(); break;
+            case ItemFile: ItemDataSave(); break;
+            case ShopItemFile: ShopItemDataSave(); break;
+            case RealFile: RealDataSave(); break;
+            case NpcFile: NpcDataSave(); break;
+            case ScenarioFile: ScenarioDataSave(); break;
+            case GoOutFile: GoOutDataSave(); break;
+            case AchieveFile: AchieveDataSave(); break;
+            case OffLineTimeFile: OffLineTimeSave(); break;
+        }
     }
 
     public const int MaxNpcGrade = 120;

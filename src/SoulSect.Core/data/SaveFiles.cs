@@ -45,14 +45,14 @@ public static class SaveFiles
     /// Reads the record at path. A damaged file is moved to "&lt;name&gt;.damaged-&lt;time&gt;" and the backup is tried;
     /// <paramref name="note"/> says what happened, for the log.
     /// </summary>
-    public static ReadOutcome TryRead<T>(string path, out T? value, out string note) where T : class
+    public static ReadOutcome TryRead<T>(string path, out T? value, out string note, Func<T, string?>? check = null) where T : class
     {
         value = null;
         note = "";
         bool mainDamaged = false;
         if (File.Exists(path))
         {
-            if (TryParse(path, out value, out var error))
+            if (TryParse(path, out value, out var error) && Sound(value!, check, out error))
             {
                 known.Add(path);
                 return ReadOutcome.Read;
@@ -65,16 +65,25 @@ public static class SaveFiles
         var bak = path + BackupSuffix;
         if (File.Exists(bak))
         {
-            if (TryParse(bak, out value, out var bakError))
+            if (TryParse(bak, out value, out var bakError) && Sound(value!, check, out bakError))
             {
                 note = (note.Length > 0 ? note + "; " : $"{path} missing; ") + $"read the backup {bak}";
                 return ReadOutcome.FromBackup;
             }
+            value = null;
             var kept = MoveAside(bak);
             note = (note.Length > 0 ? note + "; " : "") + $"backup unreadable ({bakError}); kept as {kept}";
             return ReadOutcome.Damaged;
         }
+        value = null;
         return mainDamaged ? ReadOutcome.Damaged : ReadOutcome.Missing;
+    }
+
+    /// <summary>A record of the right shape can still hold values no play can reach; those count as damage too.</summary>
+    private static bool Sound<T>(T value, Func<T, string?>? check, out string error)
+    {
+        error = check?.Invoke(value) ?? "";
+        return error.Length == 0;
     }
 
     private static bool TryParse<T>(string path, out T? value, out string error) where T : class

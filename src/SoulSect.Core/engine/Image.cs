@@ -10,7 +10,7 @@ public sealed class Image : Graphic, ICopyable
     /// <summary>Horizontal: 0 fills from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top.</summary>
     public int FillOrigin;
     /// <summary>Border in sprite pixels for sliced drawing (frames that stretch without blurring their edges).</summary>
-    public float SliceBorder;
+    public SliceBorder SliceBorder;
     public bool PreserveAspect;
     /// <summary>Drawn desaturated and darker: a locked or unusable entry.</summary>
     public bool Grey;

@@ -4,14 +4,26 @@ namespace SoulSect.Engine;
 
 /// <summary>
 /// The player's stored key/value settings ("IsFirst", "Bgm", ...), kept in one small JSON file in the data folder.
-/// Every change is written at once, atomically, so no setting is lost when the game is killed.
+/// Every change is written at once, atomically, with the previous good copy kept as "settings.json.bak". A file
+/// that cannot be read is moved aside under a stamped name (never overwritten) and the backup is read instead.
 /// </summary>
 public sealed class Settings
 {
     public const string FileName = "settings.json";
+    public const string BackupSuffix = ".bak";
+    public const string DamagedMark = ".damaged-";
+
+    // Ours is a few lines; anything far bigger was not written by the game and is not worth reading.
+    private const long MaxBytes = 64 * 1024;
 
     private readonly string? file;
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+
+    /// <summary>True when the settings file existed but could not be read (it was moved aside).</summary>
+    public bool WasDamaged { get; }
+
+    /// <summary>True when, after damage, the backup was read instead.</summary>
+    public bool FromBackup { get; }
 
     /// <summary>An in-memory store (nothing written), for tools and small test fixtures.</summary>
     public Settings() { }
@@ -20,17 +32,61 @@ public sealed class Settings
     {
         file = Path.Combine(dataDir, FileName);
         if (!File.Exists(file)) return;
+        if (TryRead(file, values, out var error)) return;
+
+        WasDamaged = true;
+        var kept = MoveAside(file);
+        Log.Warning($"settings file unreadable ({error}); kept as {kept}");
+        values.Clear();
+        var bak = file + BackupSuffix;
+        if (File.Exists(bak))
+        {
+            if (TryRead(bak, values, out var bakError))
+            {
+                FromBackup = true;
+                Log.Warning($"settings read from the backup {bak}");
+                Write(keepBackup: false);
+                return;
+            }
+            values.Clear();
+            Log.Warning($"settings backup unreadable ({bakError}); kept as {MoveAside(bak)}");
+        }
+    }
+
+    private static bool TryRead(string path, SortedDictionary<string, string> into, out string error)
+    {
         try
         {
-            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file));
+            if (new FileInfo(path).Length > MaxBytes) throw new InvalidDataException("far too large for a settings file");
+            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path));
             if (read == null) throw new JsonException("empty settings file");
-            foreach (var kv in read) values[kv.Key] = kv.Value;
+            foreach (var kv in read)
+                if (kv.Key != null && kv.Value != null) into[kv.Key] = kv.Value;
+            error = "";
+            return true;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or InvalidCastException or OverflowException)
         {
-            // Keep the damaged file for inspection; the game continues with defaults.
-            Log.Warning($"settings file unreadable ({e.Message}); kept as {FileName}.damaged");
-            try { File.Move(file, file + ".damaged", overwrite: true); } catch (IOException) { }
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged file to a name no other file has, so no earlier damaged copy is overwritten.</summary>
+    private static string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddTHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + DamagedMark + stamp;
+        for (int i = 1; File.Exists(target); i++) target = path + DamagedMark + stamp + "-" + i;
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not move the damaged file {path} aside: {e.Message}");
+            return path;
         }
     }
 
@@ -60,9 +116,21 @@ public sealed class Settings
         Write();
     }
 
-    private void Write()
+    private void Write(bool keepBackup = true)
     {
         if (file == null) return;
+        // The file on disk was read or written by us, so it is a good copy to fall back on.
+        if (keepBackup && File.Exists(file))
+        {
+            var bak = file + BackupSuffix;
+            try
+            {
+                // Copied beside it and renamed, so a crash mid-copy cannot leave a torn backup.
+                File.Copy(file, bak + ".tmp", overwrite: true);
+                File.Move(bak + ".tmp", bak, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"could not keep a backup of {file}: {e.Message}"); }
+        }
         var json = JsonConvert.SerializeObject(values, Formatting.Indented);
         AtomicFile.WriteAllBytes(file, System.Text.Encoding.UTF8.GetBytes(json));
     }

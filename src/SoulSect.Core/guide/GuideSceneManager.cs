@@ -24,25 +24,22 @@ public sealed class GuideSceneManager : UIBase
     public static GuideSceneManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        ShellArt.Picture(new Transform("GuideBg", root).Stretch(), "bg_start", new Color(58, 44, 36), catchesTouches: true);
-        ShellArt.Picture(new Transform("GuideDim", root).Stretch(), ShellArt.Backdrop, new Color(0, 0, 0, 90));
+        UiKit.Picture(new Transform("GuideBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(new Transform("GuideDim", root).Stretch(), UiSprites.DimBackdrop, new Color(0, 0, 0, 90));
         var scroll = new Transform("GuideScroll", root).SetCenter(0, -80, 1000, 620);
-        ShellArt.Picture(scroll, "scroll_h", new Color(236, 218, 178));
+        // Drawn whole at twice its size: sliced at its own border, the rollers would shrink to half the scroll's.
+        UiKit.Picture(scroll, UiSprites.ScrollH).Type = ImageType.Simple;
         var g = root.AddComponent<GuideSceneManager>();
         var text = new Transform(DesTextName, scroll).Stretch(130, 80, 130, 80);
         g.desGroup = text.AddComponent<CanvasGroup>();
         g.desText = UiKit.Caption(text, null, 50, MyColor.DimColor);
         g.desText.Wrap = true;
-        g.nextBtn = ShellArt.MakeButton(root, NextBtnName, NextLabel, MyFont.ChoiceBtn);
+        g.nextBtn = UiKit.MakeButton(new Transform(NextBtnName, root), NextLabel, MyFont.ChoiceBtn);
         g.nextBtn.Transform.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 300, 330, 320, 130);
         return g;
     }
 
-    // No key of the language files names the intro's button.
-    private static string NextLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "繼續", "Japanese" => "次へ", "English" => "Next", _ => "继续",
-    };
+    private static string NextLabel => UiKit.Text(TextConvert.nextT);
 
     protected internal override void Start()
     {

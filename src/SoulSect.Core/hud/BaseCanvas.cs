@@ -53,18 +53,18 @@ public sealed class BgCanvas : UIBase
         var root = new Transform(ElementName);
         root.AddComponent<Canvas>().SortingOrder = 0;
         var c = root.AddComponent<BgCanvas>();
-        Transform Bg(string name, string sprite, Color fallback)
+        Transform Bg(string name, UiSprite sprite, Color fallback)
         {
             var t = new Transform(name, root).Stretch();
-            ShellArt.Picture(t, sprite, fallback);
+            UiKit.Picture(t, sprite, fallback);
             return t;
         }
-        c.backyardBg = Bg("BackyardBg", "bg_backyard", new Color(78, 104, 70));
-        c.goOutBg = Bg("GoOutBg", "bg_expedition", new Color(90, 96, 120));
+        c.backyardBg = Bg("BackyardBg", UiSprites.BgBackyard, new Color(78, 104, 70));
+        c.goOutBg = Bg("GoOutBg", UiSprites.BgExpedition, new Color(90, 96, 120));
         // The merge tab shows the nest, so its background is the nest cave around the shrunk nest screen.
-        c.combineBg = Bg("CombineBg", NestArt.NestBackground, new Color(46, 74, 64));
+        c.combineBg = Bg("CombineBg", UiSprites.BgNest, new Color(46, 74, 64));
         // The sect map is the first screen, so its background starts in front.
-        c.baseBg = Bg("BaseBg", "bg_map", new Color(64, 86, 70));
+        c.baseBg = Bg("BaseBg", UiSprites.BgMap, new Color(64, 86, 70));
         return c;
     }
 

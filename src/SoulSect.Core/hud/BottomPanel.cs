@@ -35,9 +35,9 @@ public sealed class BottomPanel : UIBase
     public Vector2 originalV2, targetV2;
     public float speed = 7;
 
-    private static readonly (string on, string off)[] tabSprites =
+    private static readonly (UiSprite on, UiSprite off)[] tabSprites =
     {
-        ("门派按钮亮", "门派按钮暗"), ("后院按钮亮", "后院按钮暗"), ("外出按钮亮", "外出按钮暗"), ("成就按钮亮", "成就按钮暗"), ("背包按钮亮", "背包按钮暗"),
+        (UiSprites.门派按钮亮, UiSprites.门派按钮暗), (UiSprites.后院按钮亮, UiSprites.后院按钮暗), (UiSprites.外出按钮亮, UiSprites.外出按钮暗), (UiSprites.成就按钮亮, UiSprites.成就按钮暗), (UiSprites.背包按钮亮, UiSprites.背包按钮暗),
     };
 
     protected internal override void Awake() =>
@@ -47,10 +47,10 @@ public sealed class BottomPanel : UIBase
     public static BottomPanel Build(Transform canvas)
     {
         var bar = new Transform(ElementName, canvas).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, Height);
-        ShellArt.Picture(bar, "tabbar_bg", new Color(92, 52, 34), catchesTouches: true);
+        UiKit.Picture(bar, UiSprites.TabbarBg, new Color(92, 52, 34), catchesTouches: true);
         var p = bar.AddComponent<BottomPanel>();
         const float w = 1080f / 6;
-        Button Tab(string name, int slot, out Text caption, string icon)
+        Button Tab(string name, int slot, out Text caption, UiSprite? icon)
         {
             var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
             var img = t.AddComponent<Image>();
@@ -60,29 +60,29 @@ public sealed class BottomPanel : UIBase
             // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
             // as the tab, so an English caption ("Explore", "Garden") stays on it.
             var plate = new Transform("CaptionPlate", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -4, w - 12, 66);
-            ShellArt.Picture(plate, ShellArt.Inner, ShellArt.InnerColor);
+            UiKit.Picture(plate, UiSprites.PanelInner, Palette.ParchmentLight);
             plate.SetActive(false);
             caption = UiKit.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
             caption.Shadow = true;
-            if (icon.Length > 0)
+            if (icon != null)
             {
                 // The companions button keeps one picture; its icon sits where the tab art would be.
                 var ic = new Transform("Icon", t).SetCenter(0, -30, 120, 120);
-                ShellArt.Picture(ic, icon, new Color(210, 170, 90));
+                UiKit.Picture(ic, icon, new Color(210, 170, 90));
             }
             return b;
         }
-        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, "");
-        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, "");
-        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, "icon_companion");
-        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, "");
-        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, "");
-        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, "");
+        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, null);
+        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, null);
+        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, UiSprites.IconCompanion);
+        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, null);
+        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, null);
+        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, null);
         var npcImg = p.npcrealBtn.GetComponent<Image>()!;
-        ShellArt.SetSprite(npcImg, "tab_companion", Color.Clear);
+        UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Color.Clear);
 
         p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
-        ShellArt.Picture(p.achieveTagPic, "badge_dot", new Color(220, 40, 30));
+        UiKit.Picture(p.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
         p.Init();
         return p;
     }
@@ -112,8 +112,8 @@ public sealed class BottomPanel : UIBase
         var sets = new[] { baseSprites, backyardSprites, goOutSprites, moreSprites, combineSprites };
         for (int i = 0; i < sets.Length; i++)
         {
-            sets[i][0] = UiKit.Ui(tabSprites[i].on);
-            sets[i][1] = UiKit.Ui(tabSprites[i].off);
+            sets[i][0] = UiKit.Load(tabSprites[i].on);
+            sets[i][1] = UiKit.Load(tabSprites[i].off);
         }
         SetLook(BottomBtnIndex.BaseBtn, selected: true);
         SetLook(BottomBtnIndex.BackyardBtn, selected: false);

@@ -82,12 +82,12 @@ public sealed class PendingTabCanvas : UIBase
         c.index = index;
         c.canvasGroup = root.AddComponent<CanvasGroup>();
         var plaque = new Transform(name + "Title", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 330, 600, 150);
-        ShellArt.Picture(plaque, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         c.titleText = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 16), UiKit.Text(titleKey), MyFont.BuildTitle, MyColor.ThinColor);
         c.titleText.Shadow = true;
         var note = new Transform(name + "Note", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 460, 700, 90);
-        ShellArt.Picture(note, "toast_plate", new Color(40, 30, 20, 180));
-        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), ShellArt.ComingSoon, 40, MyColor.ThinColor).Shadow = true;
+        UiKit.Picture(note, UiSprites.ToastPlate, new Color(40, 30, 20, 180));
+        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), UiKit.Text(TextConvert.comingSoonT), 40, MyColor.ThinColor).Shadow = true;
         SetPanelHide(c.canvasGroup);
         return c;
     }

@@ -38,31 +38,31 @@ public sealed class MoreCanvas : UIBase
         root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<MoreCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
-        m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
+        m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
 
         // A column of entries standing on the "more" button at the right end of the bar.
         var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), MenuWidth, 4 * 150 + 40);
-        ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
-        m.achieveBtn = MenuEntry(menu, AchieveBtnName, 0, "icon_achieve", TextConvert.achieve);
-        m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, "icon_info", TextConvert.catalog);
-        m.bagBtn = MenuEntry(menu, BagBtnName, 2, "icon_merge", TextConvert.bagBuildT);
-        m.setBtn = MenuEntry(menu, SetBtnName, 3, "icon_settings", TextConvert.setT);
+        UiKit.Picture(menu, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
+        m.achieveBtn = MenuEntry(menu, AchieveBtnName, 0, UiSprites.IconAchieve, TextConvert.achieve);
+        m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, UiSprites.IconInfo, TextConvert.catalog);
+        m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconMerge, TextConvert.bagBuildT);
+        m.setBtn = MenuEntry(menu, SetBtnName, 3, UiSprites.IconSettings, TextConvert.setT);
         m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
-        ShellArt.Picture(m.achieveTagPic, "badge_dot", new Color(220, 40, 30));
+        UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
         m.achieveTagPic.SetActive(false);
         SetPanelHide(m.canvasGroup);
         return m;
     }
 
     /// <summary>An entry of a small menu: an icon and a caption on a kit button.</summary>
-    internal static Button MenuEntry(Transform menu, string name, int row, string icon, string captionKey)
+    internal static Button MenuEntry(Transform menu, string name, int row, UiSprite icon, string captionKey)
     {
-        var b = ShellArt.MakeButton(menu, name, UiKit.Text(captionKey), 42);
+        var b = UiKit.MakeButton(new Transform(name, menu), UiKit.Text(captionKey), 42);
         b.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24 + row * 150, MenuWidth - 40, 136);
         var label = b.Transform.Find("Text")!;
         label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
         var ic = new Transform("Icon", b.Transform).SetRect(14, 20, 90, 90);
-        ShellArt.Picture(ic, icon, new Color(210, 170, 90)).PreserveAspect = true;
+        UiKit.Picture(ic, icon, new Color(210, 170, 90)).PreserveAspect = true;
         return b;
     }
 
@@ -114,12 +114,12 @@ public sealed class NpcRealCanvas : UIBase
         root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<NpcRealCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
-        m.blackBgBtn = ShellArt.BackdropButton(root, BlackBgBtnName);
+        m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
         // Above the companions button, the third slot of the bar.
         var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), MoreCanvas.MenuWidth, 2 * 150 + 40);
-        ShellArt.Picture(menu, ShellArt.Board, ShellArt.BoardColor, catchesTouches: true);
-        m.npcBtn = MoreCanvas.MenuEntry(menu, NpcBtnName, 0, "icon_companion", TextConvert.companion);
-        m.realBtn = MoreCanvas.MenuEntry(menu, RealBtnName, 1, "icon_egg", TextConvert.realSoul);
+        UiKit.Picture(menu, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
+        m.npcBtn = MoreCanvas.MenuEntry(menu, NpcBtnName, 0, UiSprites.IconCompanion, TextConvert.companion);
+        m.realBtn = MoreCanvas.MenuEntry(menu, RealBtnName, 1, UiSprites.IconEgg, TextConvert.realSoul);
         SetPanelHide(m.canvasGroup);
         return m;
     }

@@ -21,14 +21,14 @@ public sealed class PendingScreen : UIBase
         var s = root.AddComponent<PendingScreen>();
         s.index = index;
         s.canvasGroup = root.AddComponent<CanvasGroup>();
-        s.blackBtn = ShellArt.BackdropButton(root, name + "BlackBtn");
-        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -60, 960, 1300);
+        s.blackBtn = UiKit.Backdrop(root, name + "BlackBtn");
+        var (board, t) = UiKit.TitledBoard(root, name + "Board", 0, -60, 960, 1300);
         s.titleText = t;
         t.Value = title;
-        s.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        s.closeBtn = UiKit.CloseButton(board, name + "CloseBtn");
         var inner = new Transform(name + "Inner", board).Stretch(50, 150, 50, 50);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
-        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).Transform.Stretch(30, 30, 30, 30);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
+        UiKit.Label(inner, "Note", UiKit.Text(TextConvert.comingSoonT), 44, MyColor.DimColor).Transform.Stretch(30, 30, 30, 30);
         SetPanelHide(s.canvasGroup);
         return s;
     }
@@ -97,17 +97,17 @@ public sealed class PendingBuildPanel : UIBase
         p.panelIndex = panelIndex;
         p.buildId = buildId;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBtn = ShellArt.BackdropButton(root, name + "Btn");
-        var (board, t) = ShellArt.TitledBoard(root, name + "Board", 0, -40, 940, 1100);
+        p.blackBtn = UiKit.Backdrop(root, name + "Btn");
+        var (board, t) = UiKit.TitledBoard(root, name + "Board", 0, -40, 940, 1100);
         p.titleText = t;
-        p.closeBtn = ShellArt.CloseButton(board, name + "CloseBtn");
+        p.closeBtn = UiKit.CloseButton(board, name + "CloseBtn");
         var pic = new Transform("Picture", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 200, 420, 420);
         var img = pic.AddComponent<Image>();
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         var inner = new Transform(name + "Inner", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 800, 300);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
-        ShellArt.Label(inner, "Note", ShellArt.ComingSoon, 44, MyColor.DimColor).Transform.Stretch(30, 20, 30, 20);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
+        UiKit.Label(inner, "Note", UiKit.Text(TextConvert.comingSoonT), 44, MyColor.DimColor).Transform.Stretch(30, 20, 30, 20);
         SetPanelHide(p.canvasGroup);
         return p;
     }

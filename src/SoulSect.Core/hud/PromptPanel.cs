@@ -61,7 +61,7 @@ public sealed class PromptPanel : UIBase
             return;
         }
         SetPanelShow(Transform);
-        ViewKit.PopIn(board);
+        UiKit.PopIn(board);
         messageDto = dto;
         switch (dto.btnType)
         {

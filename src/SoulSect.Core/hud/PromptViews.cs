@@ -66,9 +66,9 @@ public static class PromptViews
         Mask(root, PromptMask);
         var board = Board(root, "PromptBoard");
         var text = Describe(board, PromptText);
-        var back = ViewKit.MakeButton(board, PromptBackBtn, -205, 200, 340, 124);
-        var ensure = ViewKit.MakeButton(board, PromptEnsureBtn, 205, 200, 340, 124);
-        var middle = ViewKit.MakeButton(board, PromptMiddleBtn, 0, 200, 380, 124);
+        var back = UiKit.MakeButton(new Transform(PromptBackBtn, board).SetCenter(-205, 200, 340, 124));
+        var ensure = UiKit.MakeButton(new Transform(PromptEnsureBtn, board).SetCenter(205, 200, 340, 124));
+        var middle = UiKit.MakeButton(new Transform(PromptMiddleBtn, board).SetCenter(0, 200, 380, 124));
         var panel = root.AddComponent<PromptPanel>();
         panel.Init(back, ensure, middle, text);
         panel.board = board;
@@ -83,10 +83,10 @@ public static class PromptViews
         var board = Board(root, "TwoBoard");
         // The video mark tells the player this offer plays an advertisement.
         var mark = new Transform("TwoVideoMark", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 8, 128, 128);
-        ViewKit.Picture(mark, "icon_video", new Color(208, 82, 60)).PreserveAspect = true;
+        UiKit.Picture(mark, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
         var text = Describe(board, TwoText);
-        var back = ViewKit.MakeButton(board, TwoBackBtn, -205, 200, 340, 124);
-        var ensure = ViewKit.MakeButton(board, TwoEnsureBtn, 205, 200, 340, 124);
+        var back = UiKit.MakeButton(new Transform(TwoBackBtn, board).SetCenter(-205, 200, 340, 124));
+        var ensure = UiKit.MakeButton(new Transform(TwoEnsureBtn, board).SetCenter(205, 200, 340, 124));
         var panel = root.AddComponent<TwoPrompt>();
         panel.Init(back, ensure, text);
         panel.board = board;
@@ -100,7 +100,7 @@ public static class PromptViews
         var black = Mask(root, SingleBlackBtn).Transform.AddComponent<Button>();
         var board = Board(root, "SingleBoard");
         var text = Describe(board, SingleText);
-        var middle = ViewKit.MakeButton(board, SingleMiddleBtn, 0, 200, 380, 124);
+        var middle = UiKit.MakeButton(new Transform(SingleMiddleBtn, board).SetCenter(0, 200, 380, 124));
         var panel = root.AddComponent<SinglePrompt>();
         panel.Init(black, middle, text);
         panel.board = board;
@@ -114,7 +114,7 @@ public static class PromptViews
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
         var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
-        ViewKit.Picture(template, ViewKit.Board, BoardFallback);
+        UiKit.Picture(template, UiSprites.PanelBoard, BoardFallback);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
         UiKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
@@ -125,16 +125,16 @@ public static class PromptViews
     private static Image Mask(Transform root, string name)
     {
         var mask = new Transform(name, root).Stretch();
-        return ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true);
+        return UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true);
     }
 
     private static Transform Board(Transform root, string name)
     {
         var board = new Transform(name, root).SetCenter(0, -40, 900, 640);
         // The board catches touches too, so a press beside its buttons does not fall through.
-        ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
         var line = new Transform(name + "Line", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -196, 700, 16);
-        ViewKit.Picture(line, ViewKit.Divider, new Color(200, 160, 80));
+        UiKit.Picture(line, UiSprites.Divider, new Color(200, 160, 80));
         return board;
     }
 

@@ -26,47 +26,39 @@ public sealed class SetCanvas : UIBase
         root.AddComponent<Canvas>().SortingOrder = MainOrder.Settings;
         var s = root.AddComponent<SetCanvas>();
         s.canvasGroup = root.AddComponent<CanvasGroup>();
-        s.blackBtn = ShellArt.BackdropButton(root, BlackBtnName);
+        s.blackBtn = UiKit.Backdrop(root, BlackBtnName);
 
-        var (board, title) = ShellArt.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
+        var (board, title) = UiKit.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
         s.titleText = title;
         title.Value = UiKit.Text(TextConvert.setT);
-        s.closeBtn = ShellArt.CloseButton(board, CloseBtnName);
+        s.closeBtn = UiKit.CloseButton(board, CloseBtnName);
         var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 170);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
 
-        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, "icon_sound", MusicLabel, BgmSliderName);
-        s.btnSlider = VolumeRow(inner, "BtnRow", 1, "icon_speed", ClickLabel, BtnSliderName);
+        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
+        s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
-        ShellArt.Picture(divider, ShellArt.Divider, new Color(180, 140, 60));
-        s.versionT = ShellArt.Label(board, VersionName, null, 40, MyColor.DimColor);
+        UiKit.Picture(divider, UiSprites.Divider, new Color(180, 140, 60));
+        s.versionT = UiKit.Label(board, VersionName, null, 40, MyColor.DimColor);
         s.versionT.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -85, 700, 70);
         SetPanelHide(s.canvasGroup);
         return s;
     }
 
-    private static Slider VolumeRow(Transform parent, string name, int row, string icon, string label, string sliderName)
+    private static Slider VolumeRow(Transform parent, string name, int row, UiSprite icon, string label, string sliderName)
     {
         var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40 + row * 230, 740, 200);
         var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
-        ShellArt.Picture(ic, icon, new Color(90, 140, 120)).PreserveAspect = true;
-        ShellArt.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);
+        UiKit.Picture(ic, icon, new Color(90, 140, 120)).PreserveAspect = true;
+        UiKit.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);
         var slider = AudioBgm.BuildVolumeSlider(t, sliderName, 0, 0, 700, 60);
         slider.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 130, 700, 60);
         return slider;
     }
 
-    // No key of the language files names the two volumes.
-    private static string MusicLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "音樂", "Japanese" => "音楽", "English" => "Music", _ => "音乐",
-    };
-
-    private static string ClickLabel => LocalizationManager.language switch
-    {
-        "ChineseT" => "音效", "Japanese" => "効果音", "English" => "Sound effects", _ => "音效",
-    };
+    private static string MusicLabel => UiKit.Text(TextConvert.musicT);
+    private static string ClickLabel => UiKit.Text(TextConvert.soundT);
 
     protected internal override void Start()
     {

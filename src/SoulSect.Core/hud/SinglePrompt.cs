@@ -29,7 +29,7 @@ public sealed class SinglePrompt : UIBase
     {
         if (eventCode != UIEvent.Show_Prompt_Single) return;
         SetPanelShow(Transform);
-        ViewKit.PopIn(board);
+        UiKit.PopIn(board);
         middleBtnText.Value = UiKit.Text(TextConvert.ensure);
         promptText.Value = message as string;
         AdmobInterface.instance?.ShowBanner();

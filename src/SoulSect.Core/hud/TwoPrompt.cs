@@ -35,7 +35,7 @@ public sealed class TwoPrompt : UIBase
             return;
         }
         SetPanelShow(Transform);
-        ViewKit.PopIn(board);
+        UiKit.PopIn(board);
         AdmobInterface.instance?.ShowBanner();
         messageDto = dto;
         backBtnText.Value = prompt.backBtn;

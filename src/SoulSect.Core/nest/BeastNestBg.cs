@@ -22,17 +22,17 @@ public sealed class BeastNestBg : UIBase
         var root = new Transform(ElementName, parent).Stretch();
         var group = root.AddComponent<CanvasGroup>();
         // The cave fills the screen and catches every touch, so the map behind cannot be pressed through it.
-        NestArt.AddImage(root, NestArt.NestBackground, new Color(46, 74, 64)).RaycastTarget = true;
+        UiKit.Picture(root, UiSprites.BgNest, new Color(46, 74, 64), catchesTouches: true);
 
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 262, 560, 154);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood).RaycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
         var title = new Transform(TitleName, plaque).Stretch(96, 18, 96, 30);
         var tt = UiKit.Caption(title, "", MyFont.BuildTitle, MyColor.ThinColor);
         tt.Shadow = true;
         tt.Bold = true;
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -110, 262, 116, 116);
-        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
         var bg = root.AddComponent<BeastNestBg>();
         bg.titleText = tt;
         bg.canvasGroup = group;

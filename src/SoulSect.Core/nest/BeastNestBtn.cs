@@ -42,7 +42,7 @@ public sealed class BeastNestBtn : UIBase
         var info = ThunderTowerCache.GetBuildInfo(beastNestDto);
         var sprite = info == null ? null : GameDataManager.GetBuildSprit(info.uipath);
         uiImage.Sprite = sprite;
-        uiImage.Color = sprite == null ? NestArt.DarkWood : Color.White;
+        uiImage.Color = sprite == null ? Palette.DarkWood : Color.White;
         if (sprite != null) uiImage.SetNativeSize();
     }
 

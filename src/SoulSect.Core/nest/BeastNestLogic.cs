@@ -426,6 +426,7 @@ public sealed class BeastNestLogic : CharacterBase
             Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, Text(TextConvert.gasLack_UnlockNest) + costText + Text(TextConvert.gas));
             return;
         }
+        unlockAsked = true;
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Panel, new PromptDto
         {
             backBtn = Text(TextConvert.backT),
@@ -441,8 +442,14 @@ public sealed class BeastNestLogic : CharacterBase
         else if (dto.btnTag == BtnTag.SixInBagBtn) EnsureSixInBag(dto);
     }
 
+    // An unlock question is open. The answer closes it, so one question buys one position however often it is
+    // answered (a re-shown prompt hands the same answer back again).
+    private bool unlockAsked;
+
     private void EnsureUnlock()
     {
+        if (!unlockAsked) return;
+        unlockAsked = false;
         int cost = GetUnlockCost();
         var player = GameDataManager.playerData;
         if (cost < 0 || player.moneyGas < (long)cost) return;

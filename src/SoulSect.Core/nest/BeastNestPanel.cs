@@ -41,7 +41,6 @@ public sealed class BeastNestPanel : UIBase
 
     public static string CellName(int pos) => "Nest" + pos;
     public static string SlotName(int pos) => "Soul_" + pos;
-    public static string SoulSpriteName(int grade) => NestArt.SoulPrefix + grade;
 
     protected internal override void Awake()
     {
@@ -69,18 +68,18 @@ public sealed class BeastNestPanel : UIBase
         {
             int row = pos / Columns, col = pos % Columns;
             var cell = new Transform(CellName(pos), root).SetRect(col * PitchX, row * PitchY, CellSize, CellSize);
-            var img = NestArt.AddImage(cell, NestArt.LockedCell, new Color(96, 84, 70));
+            var img = UiKit.Picture(cell, UiSprites.孵化台子未解锁, new Color(96, 84, 70), catchesTouches: true);
             img.PreserveAspect = true;
             img.RaycastTarget = false;
             var lockIcon = new Transform(LockName, cell).SetCenter(0, -18, 80, 80);
-            var lockImg = NestArt.AddImage(lockIcon, NestArt.Lock, new Color(200, 150, 60));
+            var lockImg = UiKit.Picture(lockIcon, UiSprites.IconLock, new Color(200, 150, 60), catchesTouches: true);
             lockImg.PreserveAspect = true;
             lockImg.RaycastTarget = false;
             // The price sits on a dark plate over the cell's lower rim, where it stays readable on the stone.
             var price = new Transform(PriceName, cell).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -22, 214, 56);
-            NestArt.AddImage(price, NestArt.Plate, new Color(40, 28, 18, 220), 26).RaycastTarget = false;
+            UiKit.Picture(price, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
             var coin = new Transform("Icon", price).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 26, 0, 50, 50);
-            var coinImg = NestArt.AddImage(coin, NestArt.GasIcon, new Color(120, 200, 220));
+            var coinImg = UiKit.Picture(coin, UiSprites.灵气, new Color(120, 200, 220), catchesTouches: true);
             coinImg.PreserveAspect = true;
             coinImg.RaycastTarget = false;
             var pt = UiKit.Caption(new Transform(PriceTextName, price).Stretch(50, 0, 8, 4), "", 30, MyColor.ThinColor);
@@ -109,25 +108,25 @@ public sealed class BeastNestPanel : UIBase
         var slot = new Transform("Soul" + grade, parent).SetCenter(0, SoulCtrl.RestY, 200, 200);
         // The selection ring lies on the cell under the creature.
         var ring = new Transform(SoulCtrl.RingName, slot).SetCenter(0, 22, 236, 236);
-        var ringImg = NestArt.AddImage(ring, NestArt.SelectedRing, new Color(255, 235, 4, 90));
+        var ringImg = UiKit.Picture(ring, UiSprites.NestCellSelected, new Color(255, 235, 4, 90), catchesTouches: true);
         ringImg.PreserveAspect = true;
         ringImg.RaycastTarget = false;
         ring.SetActive(false);
         var body = new Transform(SoulCtrl.BodyName, slot).SetCenter(0, 0, 200, 200);
-        var bodyImg = NestArt.AddImage(body, SoulSpriteName(grade), GradeColor(grade));
+        var bodyImg = UiKit.Picture(body, NestArt.Soul(grade), GradeColor(grade), catchesTouches: true);
         bodyImg.PreserveAspect = true;
         bodyImg.RaycastTarget = false;
         // A flash of light over a soul that has just been merged or promoted.
         var burst = new Transform(SoulCtrl.BurstName, slot).SetCenter(0, 0, 300, 300);
-        var burstImg = NestArt.AddImage(burst, NestArt.Glow, new Color(255, 230, 140, 0));
+        var burstImg = UiKit.Picture(burst, UiSprites.Glow, new Color(255, 230, 140, 0), catchesTouches: true);
         burstImg.Color = new Color(255, 226, 120);
         burstImg.RaycastTarget = false;
         var spark = new Transform("Sparkle", burst).SetCenter(0, 0, 180, 180);
-        var sparkImg = NestArt.AddImage(spark, NestArt.Sparkle, new Color(255, 250, 220, 0));
+        var sparkImg = UiKit.Picture(spark, UiSprites.Sparkle, new Color(255, 250, 220, 0), catchesTouches: true);
         sparkImg.RaycastTarget = false;
         burst.SetActive(false);
         var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
-        NestArt.AddImage(plaque, NestArt.Plate, new Color(40, 28, 18, 220), 24).RaycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
         var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
         UiKit.Caption(label, "", 32, MyColor.ThinColor).Bold = true;
         new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
@@ -140,7 +139,7 @@ public sealed class BeastNestPanel : UIBase
     private static Transform BuildUnlockTemplate(Transform parent)
     {
         var btn = new Transform(UnLockBtnName, parent).SetCenter(0, 22, 176, 72);
-        NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 30);
+        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         var caption = new Transform("Text", btn).Stretch(8, 2, 8, 8);
         var t = UiKit.Caption(caption, "", 38, MyColor.ThinColor);
         t.Bold = true;
@@ -162,8 +161,8 @@ public sealed class BeastNestPanel : UIBase
 
     protected internal override void Start()
     {
-        unLockedSprite = UiKit.Ui(NestArt.UnlockedCell);
-        lockedSprite = UiKit.Ui(NestArt.LockedCell);
+        unLockedSprite = UiKit.Load(UiSprites.孵化台子ui);
+        lockedSprite = UiKit.Load(UiSprites.孵化台子未解锁);
         ShowCells();
         var logic = BeastNestLogic.Instance;
         if (logic == null)

@@ -34,19 +34,19 @@ public sealed class MoneyShow : UIBase
         var root = new Transform(ElementName, parent).SetRect(0, 0, 1080, 200);
         var bar = root.AddComponent<MoneyShow>();
 
-        (Text text, Button plus) Pill(string name, float x, string icon, Color iconColor, string textName, string btnName)
+        (Text text, Button plus) Pill(string name, float x, UiSprite icon, Color iconColor, string textName, string btnName)
         {
             var pill = new Transform(name, root).SetRect(x, 40, 400, 88);
-            NestArt.AddImage(pill, NestArt.MoneyPill, NestArt.Parchment, 32).RaycastTarget = false;
+            UiKit.Picture(pill, UiSprites.PanelInner, Palette.Parchment);
             var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 8, 0, 112, 112);
-            var iconImg = NestArt.AddImage(ic, icon, iconColor);
+            var iconImg = UiKit.Picture(ic, icon, iconColor, catchesTouches: true);
             iconImg.PreserveAspect = true;
             iconImg.RaycastTarget = false;
             var label = new Transform(textName, pill).Stretch(70, 0, 86, 4);
             var tx = UiKit.Caption(label, "", MyFont.MoneyText, MyColor.DimColor);
             tx.Bold = true;
             var plus = new Transform(btnName, pill).SetAnchored(new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), -42, 0, 84, 84);
-            var plusImg = NestArt.AddImage(plus, NestArt.PlusButton, NestArt.Jade);
+            var plusImg = UiKit.Picture(plus, UiSprites.BtnPlus, Palette.Jade, catchesTouches: true);
             plusImg.PreserveAspect = true;
             var b = plus.AddComponent<Button>();
             if (plusImg.Sprite == null)
@@ -54,8 +54,8 @@ public sealed class MoneyShow : UIBase
             return (tx, b);
         }
 
-        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, NestArt.GasIcon, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
-        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, NestArt.CrystalIcon, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, UiSprites.灵气, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, UiSprites.玄晶, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
         IncomeTotal.Build(root);
         return bar;
     }
@@ -213,7 +213,7 @@ public sealed class IncomeTotal : UIBase
     public static IncomeTotal Build(Transform parent)
     {
         var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
-        NestArt.AddImage(root, NestArt.Plate, new Color(40, 28, 18, 220), 26).RaycastTarget = false;
+        UiKit.Picture(root, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
         var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
         UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).Shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();

@@ -22,10 +22,10 @@ public sealed class Skill : UIBase
     {
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), -230, UpSpeedBtn.CentreY, 130, 130);
         var group = root.AddComponent<CanvasGroup>();
-        NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood).RaycastTarget = false;
+        UiKit.Picture(root, UiSprites.TabOn, Palette.DarkWood);
         var maskImg = NestArt.AddTimerDisc(root, MaskName, 108);
         var bolt = new Transform("Bolt", root).SetCenter(0, 0, 76, 76);
-        var boltImg = NestArt.AddImage(bolt, NestArt.SpeedIcon, NestArt.Selected);
+        var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight, catchesTouches: true);
         boltImg.PreserveAspect = true;
         boltImg.RaycastTarget = false;
         var skill = root.AddComponent<Skill>();

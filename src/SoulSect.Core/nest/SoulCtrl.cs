@@ -133,7 +133,7 @@ public sealed class SoulCtrl : UIBase
 
     private void SetSelectedLook(bool selected)
     {
-        bodyImage.Color = selected ? NestArt.Selected : bodyImage.Sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
+        bodyImage.Color = selected ? Palette.Highlight : bodyImage.Sprite != null ? Color.White : BeastNestPanel.GradeColor(soulPosInfo.grade);
         ring.SetActive(selected);
     }
 

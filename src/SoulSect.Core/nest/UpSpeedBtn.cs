@@ -43,11 +43,11 @@ public sealed class UpSpeedBtn : UIBase
     public static UpSpeedBtn Build(Transform parent)
     {
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, CentreY, 212, 212);
-        NestArt.AddImage(root, NestArt.TimerRim, NestArt.DarkWood);
+        UiKit.Picture(root, UiSprites.TabOn, Palette.DarkWood, catchesTouches: true);
         // The disc darkens clockwise as the next soul draws near.
         var maskImg = NestArt.AddTimerDisc(root, MaskName, 176);
         var egg = new Transform("Egg", root).SetCenter(0, -14, 128, 128);
-        var eggImg = NestArt.AddImage(egg, BeastNestPanel.SoulSpriteName(0), BeastNestPanel.GradeColor(0));
+        var eggImg = UiKit.Picture(egg, NestArt.Soul(0), BeastNestPanel.GradeColor(0), catchesTouches: true);
         eggImg.PreserveAspect = true;
         eggImg.RaycastTarget = false;
         var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);

@@ -205,14 +205,62 @@ public static class NpcCache
         return -1;
     }
 
+    // --- the player's own character ---
+
+    /// <summary>
+    /// The character that joins in place of the given one: the player's own character never joins as a
+    /// companion, so a rule that would bring it brings the other character the player could have chosen.
+    /// </summary>
+    public static int StandIn(int npcId)
+    {
+        if (npcId != GameDataManager.playerData.playerNpcId) return npcId;
+        return npcId == PlayerIdSelect.PlayerBoy ? PlayerIdSelect.PlayerGirl
+            : npcId == PlayerIdSelect.PlayerGirl ? PlayerIdSelect.PlayerBoy : npcId;
+    }
+
+    /// <summary>
+    /// Makes the chosen character the player's: its own true spirit, its record acquired. On the first choice
+    /// (<paramref name="firstChoice"/>) the starting data's player record, which belongs to the boy, is handed
+    /// over: the girl chosen takes it, and the boy becomes a companion not yet acquired.
+    /// </summary>
+    public static void SetPlayerCharacter(int npcId, bool firstChoice)
+    {
+        var player = GameDataManager.playerData;
+        player.playerNpcId = npcId;
+        var row = GetNpcBaseById(npcId);
+        if (row != null) player.playerRealId = row.theRealId;
+        var own = GetNpcDataById(npcId);
+        if (own == null) return;
+        bool changed = false;
+        if (firstChoice && npcId == PlayerIdSelect.PlayerGirl && GetNpcDataById(PlayerIdSelect.PlayerBoy) is { stateTag: 1 } boy)
+        {
+            (own.grade, own.intimate) = (boy.grade, boy.intimate);
+            own.stateTag = 1;
+            boy.stateTag = -1;
+            boy.grade = 0;
+            boy.intimate = 0;
+            changed = true;
+        }
+        if (own.stateTag == -1)
+        {
+            // The player is always present, whatever an older save says.
+            own.stateTag = 1;
+            if (own.grade < 1) own.grade = 1;
+            changed = true;
+        }
+        if (changed) GameDataManager.NpcDataSave();
+    }
+
     /// <summary>
     /// A companion joins by a scripted event (a nest position, a building grade): grade 1, intimacy 0, at home,
     /// saved, counted for achievements and checked for a scenario. A companion that has already joined (for
-    /// instance brought home by an expedition) keeps its grade and intimacy, and is not counted twice.
+    /// instance brought home by an expedition) keeps its grade and intimacy, and is not counted twice. A rule
+    /// that names the player's own character brings its stand-in instead.
     /// Returns whether the companion joined now.
     /// </summary>
     public static bool ScriptedUnlock(int npcId)
     {
+        npcId = StandIn(npcId);
         var npc = GetNpcDataById(npcId);
         if (npc == null)
         {

@@ -19,7 +19,7 @@ public static class ConnectingPlaque
     private static int holders;
 
     // White keeps the gold of the dot sprite; the flat fallback is gold itself.
-    private static Color DotColor => UiKit.Ui("slider_handle") != null ? Color.White : new Color(255, 214, 120);
+    private static Color DotColor => UiKit.Load(UiSprites.SliderHandle) != null ? Color.White : new Color(255, 214, 120);
 
     public static bool IsShown => plaque != null && !plaque.destroyed;
 
@@ -36,14 +36,14 @@ public static class ConnectingPlaque
         veil.AddComponent<Image>().Color = new Color(0, 0, 0, 90);
 
         var box = new Transform("ConnectingBox", plaque).SetCenter(0, 0, 620, 200);
-        ViewKit.Picture(box, ViewKit.Toast, new Color(60, 44, 30, 235));
+        UiKit.Picture(box, UiSprites.ToastPlate, new Color(60, 44, 30, 235));
 
         var ring = new Transform("ConnectingRing", box).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 120, 0, 2 * RingRadius + DotSize, 2 * RingRadius + DotSize);
         for (int i = 0; i < Dots; i++)
         {
             double a = 2 * Math.PI * i / Dots;
             var dot = new Transform("ConnectingDot" + i, ring).SetCenter((float)(RingRadius * Math.Sin(a)), (float)(-RingRadius * Math.Cos(a)), DotSize, DotSize);
-            dots[i] = ViewKit.Picture(dot, "slider_handle", DotColor);
+            dots[i] = UiKit.Picture(dot, UiSprites.SliderHandle, DotColor);
         }
 
         var caption = new Transform(CaptionName, box).Stretch(230, 20, 40, 24);

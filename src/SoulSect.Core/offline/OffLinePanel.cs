@@ -47,8 +47,11 @@ public sealed class OffLinePanel : UIBase
     public bool netTimeKnown;
     /// <summary>Game seconds when the network time was taken; the periodic save counts on from there.</summary>
     private double netTimeTakenAt;
-    /// <summary>The start-up's settlement has been decided, so the first frame after it may hand the seconds on.</summary>
-    private bool startSettled;
+    /// <summary>
+    /// A settlement has measured the absence (at start-up or on a later refresh), so the next frame hands the
+    /// seconds on. A start without a network time measures nothing: the seconds wait for a refresh that succeeds.
+    /// </summary>
+    private bool spanMeasured;
     /// <summary>A time request is running; whether its failure raised the no-network window meanwhile.</summary>
     private bool requesting, requestFailedLoudly;
     /// <summary>The amounts on show have not been credited yet; a button credits them once.</summary>
@@ -80,13 +83,13 @@ public sealed class OffLinePanel : UIBase
 
         // Rays behind the board: something good is waiting.
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
-        ViewKit.Picture(rays, "reward_rays", Color.Clear).Color = new Color(255, 236, 180, 150);
+        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 236, 180, 150);
 
         var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
-        ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
 
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
-        ViewKit.Picture(plaque, "title_plaque", new Color(168, 40, 32));
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, new Color(168, 40, 32));
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
         title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
         title.Shadow = true;
@@ -94,30 +97,30 @@ public sealed class OffLinePanel : UIBase
 
         titleTime = UiKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
         var clock = new Transform("spanIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -230, 196, 64, 64);
-        ViewKit.Picture(clock, "icon_time", new Color(120, 96, 60)).PreserveAspect = true;
+        UiKit.Picture(clock, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
         spanText = UiKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var divider = new Transform("offLineDivider", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 290, 700, 16);
-        ViewKit.Picture(divider, ViewKit.Divider, new Color(200, 160, 80));
+        UiKit.Picture(divider, UiSprites.Divider, new Color(200, 160, 80));
 
         // Both amounts are one text (gas line, crystal line); the icons sit at the two lines' heights.
         var inner = new Transform("offLineInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 340, 760, 300);
-        ViewKit.Picture(inner, ViewKit.Inner, InnerFallback);
+        UiKit.Picture(inner, UiSprites.PanelInner, InnerFallback);
         const int incomeFont = 56;
         float lineGap = incomeFont * 1.25f;
         var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 72, 72);
-        ViewKit.Picture(gasIcon, NestArt.GasIcon, new Color(90, 200, 170)).PreserveAspect = true;
+        UiKit.Picture(gasIcon, UiSprites.灵气, new Color(90, 200, 170)).PreserveAspect = true;
         var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
-        ViewKit.Picture(crystalIcon, NestArt.CrystalIcon, new Color(160, 120, 230)).PreserveAspect = true;
+        UiKit.Picture(crystalIcon, UiSprites.玄晶, new Color(160, 120, 230)).PreserveAspect = true;
         incomeText = UiKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
         incomeText.Wrap = false;
 
-        doubleBtn = ViewKit.MakeButton(board, DoubleBtnName, -200, 300, 380, 136, ViewKit.ButtonRed);
+        doubleBtn = UiKit.MakeButton(new Transform(DoubleBtnName, board).SetCenter(-200, 300, 380, 136), sprite: UiSprites.BtnRed);
         doubleBtnT = Caption(doubleBtn, "doubleBtnT");
         doubleBtnT.Transform.Stretch(96, 6, 20, 10);
         var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
-        ViewKit.Picture(video, "icon_video", new Color(255, 230, 200)).PreserveAspect = true;
-        receiveBtn = ViewKit.MakeButton(board, ReceiveBtnName, 200, 300, 380, 136);
+        UiKit.Picture(video, UiSprites.IconVideo, new Color(255, 230, 200)).PreserveAspect = true;
+        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 300, 380, 136));
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
 
@@ -136,12 +139,12 @@ public sealed class OffLinePanel : UIBase
             root.AddComponent<CanvasGroup>();
             Mask(root, "notNetMask");
             var board = new Transform("notNetBoard", root).SetCenter(0, 0, 880, 640);
-            ViewKit.Picture(board, ViewKit.Board, BoardFallback, catchesTouches: true);
+            UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
             var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
-            ViewKit.Picture(icon, "icon_time", new Color(120, 96, 60)).PreserveAspect = true;
+            UiKit.Picture(icon, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
             var des = UiKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
-            var backOut = ViewKit.MakeButton(board, BackOutBtnName, -200, 190, 340, 128);
-            var refresh = ViewKit.MakeButton(board, RefreshBtnName, 200, 190, 340, 128, ViewKit.ButtonRed);
+            var backOut = UiKit.MakeButton(new Transform(BackOutBtnName, board).SetCenter(-200, 190, 340, 128));
+            var refresh = UiKit.MakeButton(new Transform(RefreshBtnName, board).SetCenter(200, 190, 340, 128), sprite: UiSprites.BtnRed);
             return new NotNetWindow(root, des, backOut, Caption(backOut, "backOutBtnT"), refresh, Caption(refresh, "refreshBtnT"));
         }
 
@@ -160,7 +163,7 @@ public sealed class OffLinePanel : UIBase
     {
         // The mask catches touches, so nothing behind an open window can be pressed.
         var mask = new Transform(name, window).Stretch();
-        ViewKit.Picture(mask, ViewKit.Backdrop, MaskFallback, catchesTouches: true).Color = UiKit.Ui(ViewKit.Backdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
+        UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true).Color = UiKit.Load(UiSprites.DimBackdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
     }
 
     private static Text Caption(Button button, string name)
@@ -200,26 +203,25 @@ public sealed class OffLinePanel : UIBase
         GameDataManager.lastNetTime = GameDataManager.offLineTime.currentNetTime;
 
         if (Platform.Settings.GetInt(GameDataManager.IsFirstKey) == 1)
-            TakeNetworkTime(() => startSettled = true);
+            TakeNetworkTime(() => spanMeasured = true);
         else if (Platform.InternetReachable)
             TakeNetworkTime(() =>
             {
                 if (requestFailedLoudly) spanTime = 0;
-                else Settle(GameDataManager.startNetTime);
-                startSettled = true;
+                else
+                {
+                    Settle(GameDataManager.startNetTime);
+                    spanMeasured = true;
+                }
             });
-        else
-        {
-            ShowNotNet();
-            startSettled = true;
-        }
+        else ShowNotNet();
 
         timeSave = InvokeRepeating(SaveTime, SaveInterval, SaveInterval);
     }
 
     protected internal override void Update()
     {
-        if (isSend || !startSettled) return;
+        if (isSend || !spanMeasured) return;
         isSend = true;
         if (spanTime <= MinSpan) return;
         Dispatch(AreaCode.UI, UIEvent.OffLine_Time_Send, spanTime);
@@ -421,6 +423,7 @@ public sealed class OffLinePanel : UIBase
                 return;
             }
             spanTime = (int)computeOffLineTime(GameDataManager.lastNetTime, GameDataManager.offLineTime.currentNetTime);
+            spanMeasured = true;
             if (spanTime > MinSpan)
             {
                 ComputeIncome();

@@ -117,6 +117,7 @@ public static class GameScenes
         PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
 
         OffLinePanel.Build();
+        SaveNoticePanel.Build();
         PromptViews.Build();
     }
 

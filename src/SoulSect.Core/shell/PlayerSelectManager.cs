@@ -19,11 +19,11 @@ public sealed class PlayerSelectManager : UIBase
     public static PlayerSelectManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        ShellArt.Picture(new Transform("SelectBg", root).Stretch(), "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
         var m = root.AddComponent<PlayerSelectManager>();
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
-        m.startBtn = ShellArt.MakeButton(root, StartBtnName, UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
+        m.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
         m.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
         return m;
     }
@@ -32,10 +32,10 @@ public sealed class PlayerSelectManager : UIBase
     private static Button Card(Transform parent, string name, float dx, int npcId)
     {
         var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
-        ShellArt.Picture(card, ShellArt.Frame, new Color(230, 200, 140), catchesTouches: true);
+        UiKit.Picture(card, UiSprites.PanelFrame, new Color(230, 200, 140), catchesTouches: true);
         var b = card.AddComponent<Button>();
         var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
-        ShellArt.Picture(inner, ShellArt.Inner, ShellArt.InnerColor);
+        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
         var row = NpcCache.GetNpcBaseById(npcId);
         var pic = new Transform("Portrait", card).Stretch(30, 30, 30, 170);
         var picImg = pic.AddComponent<Image>();
@@ -44,12 +44,12 @@ public sealed class PlayerSelectManager : UIBase
         picImg.RaycastTarget = false;
         if (picImg.Sprite == null) picImg.Color = Color.Clear;
         var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
-        ShellArt.Picture(plate, ShellArt.TitlePlaque, ShellArt.PlaqueColor);
+        UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.Lacquer);
         var label = UiKit.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
         label.Shadow = true;
         // A bright frame around the chosen card, so the choice reads at a glance.
         var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);
-        var ring = ShellArt.Picture(glow, ShellArt.Frame, Chosen);
+        var ring = UiKit.Picture(glow, UiSprites.PanelFrame, Chosen);
         ring.Color = Chosen;
         glow.SetActive(false);
         return b;
@@ -91,10 +91,8 @@ public sealed class PlayerSelectManager : UIBase
     {
         PlayClick();
         var player = GameDataManager.playerData;
-        if (selectTag == 2) player.playerNpcId = PlayerIdSelect.PlayerGirl;
-        else if (selectTag == 1) player.playerNpcId = PlayerIdSelect.PlayerBoy;
-        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
-        if (row != null) player.playerRealId = row.theRealId;
+        int chosen = selectTag == 2 ? PlayerIdSelect.PlayerGirl : selectTag == 1 ? PlayerIdSelect.PlayerBoy : player.playerNpcId;
+        NpcCache.SetPlayerCharacter(chosen, firstChoice: true);
         // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
         // would be lost if the game closed before the first income tick saved the player record.
         GameDataManager.PlayerDataSave();

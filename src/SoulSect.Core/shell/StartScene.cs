@@ -22,23 +22,23 @@ public sealed class StartScene : UIBase
     {
         var root = new Transform(ElementName, canvas).Stretch();
         var bg = new Transform("StartBg", root).Stretch();
-        ShellArt.Picture(bg, "bg_start", new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(bg, UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
 
         // Soft light turning slowly behind the title.
         var rays = new Transform("TitleRays", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 900, 900);
-        ShellArt.Picture(rays, "reward_rays", Color.Clear).Color = new Color(255, 244, 210, 110);
+        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 244, 210, 110);
         rays.AddComponent<RotateSelf>().speed = 8;
         var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
-        ShellArt.Picture(titleBack, "title_backdrop", ShellArt.PlaqueColor);
+        UiKit.Picture(titleBack, UiSprites.TitleBackdrop, Palette.Lacquer);
         var scene = root.AddComponent<StartScene>();
         // The title keeps between the plaque's end curls; a longer one is drawn smaller rather than over them.
         scene.gameTitle = UiKit.Caption(new Transform("GameTitle", titleBack).Stretch(170, 40, 170, 60), null, 112, MyColor.MyWhite);
         scene.gameTitle.Shadow = true;
         scene.gameTitle.Bold = true;
 
-        scene.startBtn = ShellArt.MakeButton(root, StartBtnName, null, MyFont.ChoiceBtn + 12);
+        scene.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), null, MyFont.ChoiceBtn + 12);
         scene.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -600, 560, 170);
-        scene.gameStart = ShellArt.CaptionOf(scene.startBtn)!;
+        scene.gameStart = UiKit.CaptionOf(scene.startBtn)!;
         // Nothing to start until the data store has loaded everything.
         scene.startBtn.Transform.SetActive(false);
 
@@ -47,7 +47,7 @@ public sealed class StartScene : UIBase
         scene.yinsiBtn = LinkButton(links, YinsiBtnName, 200, out scene.yinsiBtnT);
 
         var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
-        ShellArt.Picture(des, ShellArt.Backdrop, new Color(0, 0, 0, 120));
+        UiKit.Picture(des, UiSprites.DimBackdrop, new Color(0, 0, 0, 120));
         scene.desText = UiKit.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
         return scene;
     }
@@ -94,10 +94,9 @@ public sealed class StartScene : UIBase
     {
         var player = GameDataManager.playerData;
         bool returning = Platform.Settings.HasKey(GameDataManager.IsFirstKey) && Platform.Settings.GetInt(GameDataManager.IsFirstKey) != 1;
-        if (!returning || (player.playerNpcId != PlayerIdSelect.PlayerBoy && player.playerNpcId != PlayerIdSelect.PlayerGirl))
-            player.playerNpcId = PlayerIdSelect.PlayerBoy;
-        var row = NpcCache.GetNpcBaseById(player.playerNpcId);
-        if (row != null) player.playerRealId = row.theRealId;
+        int id = returning && (player.playerNpcId == PlayerIdSelect.PlayerBoy || player.playerNpcId == PlayerIdSelect.PlayerGirl)
+            ? player.playerNpcId : PlayerIdSelect.PlayerBoy;
+        NpcCache.SetPlayerCharacter(id, firstChoice: false);
     }
 
     private void OnStartBtn()

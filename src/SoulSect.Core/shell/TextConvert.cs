@@ -197,4 +197,46 @@ public static class TextConvert
         playerAddEffectDes, swordAddEffectDes, name_, type_, quality_, sellPrice_, zeng_jia_hao_gan_, sellSucceed, versionT, getAwardSucceed,
         xian_yu_bu_ke_zhuang_shi,
     };
+
+    // --- keys of our own, after the original catalogue: texts the screens need that it has no key for ---
+    public const string nextT = "nextT";
+    public const string musicT = "musicT";
+    public const string soundT = "soundT";
+    public const string comingSoonT = "comingSoonT";
+    public const string closeT = "closeT";
+    public const string saveNoticeTitle = "saveNoticeTitle";
+    public const string saveNoticeDes = "saveNoticeDes";
+    public const string saveFromBackup = "saveFromBackup";
+    public const string saveFromStart = "saveFromStart";
+    public const string settingsRebuilt = "settingsRebuilt";
+    public const string recPlayer = "recPlayer";
+    public const string recNest = "recNest";
+    public const string recHatch = "recHatch";
+    public const string recTower = "recTower";
+    public const string recItem = "recItem";
+    public const string recShop = "recShop";
+    public const string recReal = "recReal";
+    public const string recNpc = "recNpc";
+    public const string recScenario = "recScenario";
+    public const string recGoOut = "recGoOut";
+    public const string recAchieve = "recAchieve";
+    public const string recOffLine = "recOffLine";
+    public const string adCountdown = "adCountdown";
+    public const string adRewarded = "adRewarded";
+    public const string adHintEarly = "adHintEarly";
+    public const string adHintDone = "adHintDone";
+    public const string adHeadline = "adHeadline";
+    public const string adSubline = "adSubline";
+    public const string adBanner = "adBanner";
+    public const string adTag = "adTag";
+
+    /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
+    public static readonly string[] Own =
+    {
+        nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
+        adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
+    };
+
+    /// <summary>Every key the language files hold: the catalogue, then our own.</summary>
+    public static readonly string[] Every = All.Concat(Own).ToArray();
 }

@@ -35,8 +35,8 @@ public sealed class ThunderTowerScreenTests
         Assert.Equal(!buildingTab, g.IsShown(TalentUpBarCtrl.BarName(BuildsId.Talent1)));
         Assert.Equal(buildingTab, g.CanClick(BuildUpBarCtrl.UpBtnName(BuildsId.BeastNest)));
         Assert.Equal(!buildingTab, g.CanClick(TalentUpBarCtrl.UpBtnName(BuildsId.Talent1)));
-        Assert.Equal(buildingTab ? TowerArt.BuildTabOn : TowerArt.BuildTabOff, g.SpriteOf(ThunderTowerPanel.BuildTabName));
-        Assert.Equal(buildingTab ? TowerArt.TalentTabOff : TowerArt.TalentTabOn, g.SpriteOf(ThunderTowerPanel.TalentTabName));
+        Assert.Equal(buildingTab ? UiSprites.建筑升级1.Name : UiSprites.建筑升级2.Name, g.SpriteOf(ThunderTowerPanel.BuildTabName));
+        Assert.Equal(buildingTab ? UiSprites.天赋升级2.Name : UiSprites.天赋升级1.Name, g.SpriteOf(ThunderTowerPanel.TalentTabName));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class ThunderTowerScreenTests
             Assert.Equal(TowerWorld.L(TextConvert.maxGrade), g.TextOf(BuildUpBarCtrl.UpBtnName(id)));
             Assert.Equal(TowerWorld.L(TextConvert.thisBuildAlreadyMaxGrade), g.TextOf(BuildUpBarCtrl.PriceName(id)));
             Assert.False(g.CanClick(BuildUpBarCtrl.UpBtnName(id)));
-            Assert.Equal(NestArt.ButtonGrey, g.SpriteOf(BuildUpBarCtrl.UpBtnName(id)));
+            Assert.Equal(UiSprites.按钮1灰.Name, g.SpriteOf(BuildUpBarCtrl.UpBtnName(id)));
         }
     }
 
@@ -194,7 +194,7 @@ public sealed class ThunderTowerScreenTests
         string btn = BuildUpBarCtrl.UpBtnName(BuildsId.MainBuild), price = BuildUpBarCtrl.PriceName(BuildsId.MainBuild);
         Assert.Equal(TowerWorld.L(TextConvert.upGradeT), g.TextOf(btn));
         Assert.Equal(open, g.CanClick(btn));
-        Assert.Equal(open ? NestArt.Button : NestArt.ButtonGrey, g.SpriteOf(btn));
+        Assert.Equal(open ? UiSprites.按钮1.Name : UiSprites.按钮1灰.Name, g.SpriteOf(btn));
         if (open) Assert.Contains(Tool.NumberConvert(BuildPrice(BuildsId.MainBuild, main)), g.TextOf(price));
         else Assert.Equal(TowerWorld.L(TextConvert.needUpGradeOtherBuild), g.TextOf(price));
     }
@@ -288,7 +288,7 @@ public sealed class ThunderTowerScreenTests
         Assert.Equal(TowerWorld.L(caption), g.TextOf(btn));
         Assert.Equal(TowerWorld.L(priceLine), g.TextOf(TalentUpBarCtrl.PriceName(BuildsId.Talent1)));
         Assert.False(g.CanClick(btn));
-        Assert.Equal(NestArt.ButtonGrey, g.SpriteOf(btn));
+        Assert.Equal(UiSprites.按钮1灰.Name, g.SpriteOf(btn));
     }
 
     [Fact]

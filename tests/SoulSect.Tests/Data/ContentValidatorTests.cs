@@ -635,68 +635,31 @@ public sealed class ContentValidatorTests : IDisposable
         AssertNone();
     }
 
-    // The helpers through which screens name interface sprites, and the argument that is the name.
-    private static readonly Regex SpriteCall = new(
-        @"\b(?:Picture|SetSprite|AddImage)\(\s*[^,()]+(?:\([^()]*\))?\s*,\s*(?<arg>""[^""]+""|[A-Za-z_][\w.]*)" +
-        @"|\b(?:GetUiSprite|Ui)\(\s*(?<arg>""[^""]+""|[A-Za-z_][\w.]*)\s*\)" +
-        @"|\bsprite\s*=\s*(?<arg>""[^""]+"")",
-        RegexOptions.Compiled);
-    private static readonly Regex ConstDecl = new(@"const\s+string\s+(?<name>\w+)\s*=\s*""(?<value>[^""]*)""", RegexOptions.Compiled);
-    private static readonly Regex ClassDecl = new(@"\b(?:class|struct)\s+(?<name>\w+)", RegexOptions.Compiled);
-    // Pairs of sprite names written as tuples, such as a tab's lit and dark picture.
-    private static readonly Regex SpritePair = new(@"\(\s*""(?<a>[^""]+(?:亮|1))""\s*,\s*""(?<b>[^""]+(?:暗|2))""\s*\)", RegexOptions.Compiled);
-
-    private static string SourceDir()
-    {
-        var root = Path.GetDirectoryName(Content)!;
-        return Path.Combine(root, "src", "SoulSect.Core");
-    }
-
-    /// <summary>Every interface sprite the code names, with the file that names it.</summary>
-    public static List<(string name, string file)> CodeSpriteNames()
-    {
-        var files = Directory.GetFiles(SourceDir(), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "engine" + Path.DirectorySeparatorChar)
-                        && !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)).ToList();
-        var consts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var f in files)
-        {
-            var text = File.ReadAllText(f);
-            var cls = ClassDecl.Match(text).Groups["name"].Value;
-            foreach (Match m in ConstDecl.Matches(text))
-            {
-                consts[cls + "." + m.Groups["name"].Value] = m.Groups["value"].Value;
-                consts.TryAdd(Path.GetFileName(f) + ":" + m.Groups["name"].Value, m.Groups["value"].Value);
-            }
-        }
-        var found = new List<(string, string)>();
-        foreach (var f in files)
-        {
-            var text = File.ReadAllText(f);
-            var rel = Path.GetRelativePath(SourceDir(), f);
-            foreach (Match m in SpriteCall.Matches(text))
-            {
-                var arg = m.Groups["arg"].Value;
-                if (arg.StartsWith('"')) found.Add((arg.Trim('"'), rel));
-                else if (consts.TryGetValue(arg, out var v) || consts.TryGetValue(Path.GetFileName(f) + ":" + arg, out v)) found.Add((v, rel));
-            }
-            foreach (Match m in SpritePair.Matches(text))
-            {
-                found.Add((m.Groups["a"].Value, rel));
-                found.Add((m.Groups["b"].Value, rel));
-            }
-        }
-        return found.Distinct().ToList();
-    }
-
+    /// <summary>
+    /// Screens name interface sprites through constants the art tool generates with the pictures and the manifest.
+    /// A regeneration committed by halves (pictures without constants, a picture redrawn at another size, a
+    /// constant left out of the list) shows here.
+    /// </summary>
     [Fact]
-    public void Every_interface_sprite_the_code_names_is_in_the_interface_set()
+    public void The_interface_constants_match_the_manifest_and_the_pictures()
     {
-        var ui = SpriteSet(GameDataManager.UiSpriteFolder);
-        var names = CodeSpriteNames();
-        Assert.Contains(names, n => n.name == "按钮1"); // the scan itself still finds the common button
-        foreach (var (name, file) in names.OrderBy(n => n.name, StringComparer.Ordinal))
-            Check(ui.Contains(name), $"{GameDataManager.UiSpriteFolder}/{name} missing (named in {file})");
+        static string Border(SliceBorder b) => FormattableString.Invariant($"{b.Left},{b.Top},{b.Right},{b.Bottom}");
+        var manifest = JArray.Parse(File.ReadAllText(Path.Combine(Content, "Sprite", "UI-KIT.json")));
+        var declared = manifest.Select(e => ((string)e["name"]!, (int)e["width"]!, (int)e["height"]!, string.Join(",", e["slice"]!.Select(v => (int)v)))).ToList();
+        Assert.Equal(declared, UiSprites.All.Select(s => (s.Name, s.Width, s.Height, Border(s.Slice))).ToList());
+        var fields = typeof(UiSprites).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(UiSprite)).Select(f => (UiSprite)f.GetValue(null)!);
+        Assert.Equal(fields.Select(s => s.Name).Order(StringComparer.Ordinal), UiSprites.All.Select(s => s.Name).Order(StringComparer.Ordinal));
+
+        var files = SpriteSet(GameDataManager.UiSpriteFolder);
+        foreach (var s in UiSprites.All)
+        {
+            var sprite = files.Contains(s.Name) ? Sprite.Load(GameDataManager.UiSpriteFolder + "/" + s.Name) : null;
+            if (sprite == null) { Fail($"{GameDataManager.UiSpriteFolder}/{s.Name}.png missing"); continue; }
+            Check(sprite.Width == s.Width && sprite.Height == s.Height, $"{s.Name}: the picture is {sprite.Width}x{sprite.Height}, the manifest says {s.Width}x{s.Height}");
+            Check(s.Slice.Left + s.Slice.Right < s.Width && s.Slice.Top + s.Slice.Bottom < s.Height, $"{s.Name}: slice {Border(s.Slice)} leaves no middle of {s.Width}x{s.Height}");
+        }
+        foreach (var f in files.Except(UiSprites.All.Select(s => s.Name)).Order(StringComparer.Ordinal))
+            Fail($"{GameDataManager.UiSpriteFolder}/{f}.png is not in the manifest");
         AssertNone();
     }
 
@@ -720,10 +683,10 @@ public sealed class ContentValidatorTests : IDisposable
         var lines = raw.Split('\n');
         for (int i = 0; i < lines.Length; i++)
             if (lines[i].Count(c => c == '=') > 1) Fail($"{language} line {i + 1}: \"{lines[i]}\" holds a second '=' and would be cut");
-        foreach (var key in TextConvert.All)
+        foreach (var key in TextConvert.Every)
             if (!dic.TryGetValue(key, out var value)) Fail($"{language}: key {key} missing");
             else Check(value.Trim().Length > 0, $"{language}: key {key} is empty");
-        foreach (var key in dic.Keys.Except(TextConvert.All)) Fail($"{language}: key {key} is not one the game asks for");
+        foreach (var key in dic.Keys.Except(TextConvert.Every)) Fail($"{language}: key {key} is not one the game asks for");
         // The amount words stand after a number and a space; a key used by the formatter must not be blank.
         foreach (var key in new[] { TextConvert.wanT, TextConvert.yiT, TextConvert.zhaoT })
             Check(dic.TryGetValue(key, out var w) && w == w.Trim(), $"{language}: unit word {key} has spaces around it");

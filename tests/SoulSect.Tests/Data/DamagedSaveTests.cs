@@ -46,7 +46,7 @@ public sealed class DamagedSaveTests : IDisposable
     private static void Mark(int n)
     {
         GameDataManager.playerData.moneyGas = 1000 + n;
-        GameDataManager.beastNestData.willUnlockPos = 100 + n;
+        GameDataManager.beastNestData.soulPosInfos[0].grade = 2 + n;
         GameDataManager.hatchData.hatches[0].remainTime = 100 + n;
         GameDataManager.thunderTowerData.buildDs[1].grade = n;
         GameDataManager.itemData.sixSoulDatas.count = 100 + n;
@@ -62,7 +62,7 @@ public sealed class DamagedSaveTests : IDisposable
     private static int Marked(string file) => file switch
     {
         GameDataManager.PlayerFile => (int)GameDataManager.playerData.moneyGas - 1000,
-        GameDataManager.BeastNestFile => GameDataManager.beastNestData.willUnlockPos - 100,
+        GameDataManager.BeastNestFile => GameDataManager.beastNestData.soulPosInfos[0].grade - 2,
         GameDataManager.HatchFile => (int)GameDataManager.hatchData.hatches[0].remainTime - 100,
         GameDataManager.ThunderTowerFile => GameDataManager.thunderTowerData.buildDs[1].grade,
         GameDataManager.ItemFile => GameDataManager.itemData.sixSoulDatas.count - 100,
@@ -79,7 +79,8 @@ public sealed class DamagedSaveTests : IDisposable
 
     private readonly Dictionary<string, int> defaults = new();
 
-    private string[] Kept(string file) => Directory.GetFiles(fx.Dir, Path.GetFileName(fx.PathOf(file)) + SaveFiles.DamagedMark + "*");
+    // Damaged copies of the file and of its backup.
+    private string[] Kept(string file) => Directory.GetFiles(fx.Dir, Path.GetFileName(fx.PathOf(file)) + "*" + SaveFiles.DamagedMark + "*");
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -145,36 +146,170 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(fx.Logged("未能读取,不覆盖"));
     }
 
-    [Fact]
-    public void The_player_is_told_once_when_the_main_scene_opens()
+    // --- records of the right shape with values no play can reach ---
+
+    public static readonly TheoryData<string, string> Impossible = new()
     {
-        ReturningPlayer();
-        File.WriteAllText(fx.PathOf(GameDataManager.NpcFile), "");
-        File.WriteAllText(fx.PathOf(GameDataManager.HatchFile), "{");
+        { GameDataManager.PlayerFile, "negative gas" },
+        { GameDataManager.PlayerFile, "negative crystal" },
+        { GameDataManager.PlayerFile, "unknown character" },
+        { GameDataManager.BeastNestFile, "position out of range" },
+        { GameDataManager.BeastNestFile, "grade out of range" },
+        { GameDataManager.BeastNestFile, "soul on a locked position" },
+        { GameDataManager.BeastNestFile, "next position out of range" },
+    };
 
-        MsgCenter.CreateHost();
-        var warnings = new Transform("WarningView").AddComponent<WarningProbe>();
-        Platform.Settings = new Settings(fx.Dir);
-        SceneManager.Register("start", () => new Transform("Store").AddComponent<GameDataManager>());
-        SceneManager.Register(GameDataManager.MainSceneName, () => { });
-        SceneManager.DontDestroyOnLoad(warnings.Transform);
-        SceneManager.LoadScene("start");
-        EngineLoop.Frame(1f / 60);
-        EngineLoop.Frame(1f / 60);
-        Assert.Empty(warnings.Texts); // no warning view in the start scene yet
-
-        SceneManager.LoadScene(GameDataManager.MainSceneName);
-        EngineLoop.Frame(1f / 60);
-        SceneManager.LoadScene(GameDataManager.MainSceneName);
-        EngineLoop.Frame(1f / 60);
-
-        Assert.Equal(new[] { GameDataManager.DamageWarningText("Chinese") }, warnings.Texts);
+    private static byte[] WithImpossible(string damage)
+    {
+        var p = GameDataManager.playerData;
+        var n = GameDataManager.beastNestData;
+        switch (damage)
+        {
+            case "negative gas": p.moneyGas = -5; break;
+            case "negative crystal": p.crystal = -1; break;
+            case "unknown character": p.playerNpcId = 10007; break;
+            case "position out of range": n.unlockPos.Add(15); break;
+            case "grade out of range": n.soulPosInfos[0].grade = 7; break;
+            case "soul on a locked position": n.soulPosInfos[0].pos = n.lockPos[0]; break;
+            case "next position out of range": n.willUnlockPos = 99; break;
+        }
+        return damage.Contains("gas") || damage.Contains("crystal") || damage.Contains("character")
+            ? SaveJson.ToBytes(p) : SaveJson.ToBytes(n);
     }
 
-    private sealed class WarningProbe : UIBase
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void Impossible_values_count_as_damage_and_the_backup_is_read(string file, string damage)
     {
-        public readonly List<string> Texts = new();
-        protected internal override void Awake() => Bind(UIEvent.Warning);
-        public override void Execute(int eventCode, object? message) => Texts.Add((string)message!);
+        ReturningPlayer();
+        var bad = WithImpossible(damage);
+        File.WriteAllBytes(fx.PathOf(file), bad);
+
+        fx.Restart();
+
+        Assert.Equal(1, Marked(file));
+        Assert.Equal(bad, File.ReadAllBytes(Assert.Single(Kept(file))));
+        Assert.Equal(new[] { file }, GameDataManager.DamagedRecords);
+        Assert.Equal(new[] { file }, GameDataManager.RestoredFromBackup);
+    }
+
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void Impossible_values_without_a_sound_backup_give_the_defaults_for_that_record_only(string file, string damage)
+    {
+        ReturningPlayer();
+        var bad = WithImpossible(damage);
+        File.WriteAllBytes(fx.PathOf(file), bad);
+        // The backup holds the same impossible values.
+        File.WriteAllBytes(fx.PathOf(file) + SaveFiles.BackupSuffix, bad);
+
+        fx.Restart();
+
+        Assert.Equal(defaults[file], Marked(file));
+        foreach (var other in GameDataManager.SaveFileNames.Where(f => f != file))
+            Assert.Equal(2, Marked(other));
+        Assert.Equal(2, Kept(file).Length);
+        Assert.Equal(new[] { file }, GameDataManager.RestoredFromDefaults);
+        Assert.Null(GameDataManager.CheckPlayer(GameDataManager.playerData));
+        Assert.Null(GameDataManager.CheckNest(GameDataManager.beastNestData));
+    }
+
+    // --- the settings file ---
+
+    private string SettingsPath => Path.Combine(fx.Dir, Settings.FileName);
+    private string[] KeptSettings() => Directory.GetFiles(fx.Dir, Settings.FileName + "*" + Settings.DamagedMark + "*");
+
+    public static readonly TheoryData<string> SettingsDamage = new()
+    {
+        "empty", "truncated", "garbage", "wrong type", "wrong value type", "50 MB", "10,000 levels deep", "deleted",
+    };
+
+    private byte[]? DamageSettings(string damage)
+    {
+        var good = File.ReadAllBytes(SettingsPath);
+        return damage switch
+        {
+            "empty" => Array.Empty<byte>(),
+            "truncated" => good.Take(good.Length / 2).ToArray(),
+            "garbage" => Encoding.UTF8.GetBytes("}{ not settings"),
+            "wrong type" => Encoding.UTF8.GetBytes("[\"IsFirst\",2]"),
+            "wrong value type" => Encoding.UTF8.GetBytes("{\"IsFirst\":{\"v\":2}}"),
+            "50 MB" => Enumerable.Repeat((byte)'x', 50 * 1024 * 1024).ToArray(),
+            "10,000 levels deep" => Encoding.UTF8.GetBytes(new string('[', 10_000) + new string(']', 10_000)),
+            "deleted" => null,
+            _ => throw new ArgumentException(damage),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SettingsDamage))]
+    public void A_damaged_settings_file_never_wipes_progress(string damage)
+    {
+        ReturningPlayer();
+        Platform.Settings.SetFloat(AudioBgm.BgmKey, 0.25f);
+        File.Delete(SettingsPath + Settings.BackupSuffix);
+        var bad = DamageSettings(damage);
+        if (bad == null) File.Delete(SettingsPath);
+        else File.WriteAllBytes(SettingsPath, bad);
+
+        fx.Restart();
+
+        foreach (var file in GameDataManager.SaveFileNames)
+            Assert.True(Marked(file) == 2, file + " lost the player's progress");
+        Assert.Empty(GameDataManager.DamagedRecords);
+        Assert.True(GameDataManager.SettingsRebuilt);
+        Assert.Equal(2, Platform.Settings.GetInt(GameDataManager.IsFirstKey));
+        Assert.Equal(1, Platform.Settings.GetInt(GameDataManager.IsAchieveKey));
+        if (bad != null) Assert.Equal(bad, File.ReadAllBytes(Assert.Single(KeptSettings())));
+
+        // The rebuilt settings are read back as they are: the next start is an ordinary one.
+        fx.Restart();
+        Assert.False(GameDataManager.SettingsRebuilt);
+        foreach (var file in GameDataManager.SaveFileNames) Assert.Equal(2, Marked(file));
+    }
+
+    [Fact]
+    public void Every_damaged_settings_copy_is_kept_and_the_backup_brings_the_volumes_back()
+    {
+        ReturningPlayer();
+        Platform.Settings.SetFloat(AudioBgm.BgmKey, 0.25f);
+        Platform.Settings.SetFloat(AudioBgm.BtnKey, 0.5f);
+        File.WriteAllText(SettingsPath, "first damage");
+
+        fx.Restart();
+        Assert.Equal(0.25f, Platform.Settings.GetFloat(AudioBgm.BgmKey));
+        Assert.Equal(2, Platform.Settings.GetInt(GameDataManager.IsFirstKey));
+        Assert.False(GameDataManager.SettingsRebuilt); // nothing was lost, nothing to tell
+
+        File.WriteAllText(SettingsPath, "second damage");
+        File.WriteAllText(SettingsPath + Settings.BackupSuffix, "its backup too");
+        fx.Restart();
+
+        Assert.Equal(new[] { "first damage", "its backup too", "second damage" },
+            KeptSettings().Select(File.ReadAllText).OrderBy(t => t, StringComparer.Ordinal));
+        Assert.True(GameDataManager.SettingsRebuilt);
+        foreach (var file in GameDataManager.SaveFileNames) Assert.Equal(2, Marked(file));
+    }
+
+    [Fact]
+    public void A_new_folder_with_nothing_readable_starts_as_a_first_run_and_keeps_the_damaged_files()
+    {
+        ReturningPlayer();
+        foreach (var f in GameDataManager.SaveFileNames)
+        {
+            File.WriteAllText(fx.PathOf(f), "{");
+            File.Delete(fx.PathOf(f) + SaveFiles.BackupSuffix);
+        }
+        File.Delete(SettingsPath);
+        File.Delete(SettingsPath + Settings.BackupSuffix);
+
+        fx.Restart();
+
+        Assert.Equal(1, Platform.Settings.GetInt(GameDataManager.IsFirstKey));
+        foreach (var f in GameDataManager.SaveFileNames)
+        {
+            Assert.Equal("{", File.ReadAllText(Assert.Single(Kept(f))));
+            Assert.Equal(defaults[f], Marked(f));
+        }
     }
 }

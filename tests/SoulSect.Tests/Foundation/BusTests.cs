@@ -74,12 +74,51 @@ public sealed class BusTests : IDisposable
         Assert.Contains(log, l => l.Text == "没有注册 ： 777");
     }
 
+    private string[] Warnings() => log.Select(l => l.Text).Where(t => t.StartsWith("没有注册")).ToArray();
+
     [Fact]
-    public void An_unsubscribed_code_sent_every_second_is_warned_about_once()
+    public void An_unsubscribed_code_sent_every_second_is_warned_about_once_each_time_it_is_orphaned()
     {
         for (int i = 0; i < 5; i++) Send(AreaCode.CHARACTER, 778);
         Send(AreaCode.CHARACTER, 779);
-        Assert.Equal(new[] { "没有注册 ： 778", "没有注册 ： 779" }, log.Select(l => l.Text).Where(t => t.StartsWith("没有注册")));
+        Assert.Equal(new[] { "没有注册 ： 778", "没有注册 ： 779" }, Warnings());
+
+        // A listener comes and goes: the code is orphaned again, and that is worth one more line.
+        var a = NewProbe("a");
+        a.Bind(778);
+        Send(AreaCode.CHARACTER, 778);
+        Transform.Destroy(a.Transform);
+        EngineLoop.EndOfFrame();
+        for (int i = 0; i < 5; i++) Send(AreaCode.CHARACTER, 778);
+        Assert.Equal(new[] { "没有注册 ： 778", "没有注册 ： 779", "没有注册 ： 778" }, Warnings());
+    }
+
+    [Fact]
+    public void Removing_a_component_that_never_subscribed_leaves_the_subscriber_in_place()
+    {
+        var listener = NewProbe("listener");
+        var stranger = NewProbe("stranger");
+        listener.Bind(21);
+        CharacterManager.Instance.Remove(21, stranger);
+        Send(AreaCode.CHARACTER, 21);
+        Assert.Equal(new[] { "listener:21" }, order);
+
+        // Removing the real one still clears the code, so a later dispatch warns.
+        CharacterManager.Instance.Remove(21, listener);
+        Assert.False(CharacterManager.Instance.IsRegistered(21));
+    }
+
+    [Fact]
+    public void Creating_the_host_again_returns_the_one_that_exists()
+    {
+        var first = MsgCenter.Instance;
+        var a = NewProbe("a");
+        a.Bind(30);
+        var again = MsgCenter.CreateHost();
+        Assert.Same(first.Transform, again);
+        Assert.Same(first, MsgCenter.Instance);
+        Send(AreaCode.CHARACTER, 30);
+        Assert.Equal(new[] { "a:30" }, order);
     }
 
     [Fact]

@@ -17,12 +17,15 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(0.25f, again.GetFloat("Bgm", 1f));
         Assert.Equal(1f, again.GetFloat("Btn", 1f));
 
+        // A damaged file is kept under a stamped name and the copy before the last change is read instead.
         var file = Path.Combine(dir.FullName, Settings.FileName);
         File.WriteAllText(file, "{ \"IsFirst\": ");
         Log.ToConsole = false;
         var damaged = new Settings(dir.FullName);
-        Assert.False(damaged.HasKey("IsFirst"));
-        Assert.True(File.Exists(file + ".damaged"));
+        Assert.True(damaged.WasDamaged && damaged.FromBackup);
+        Assert.Equal(2, damaged.GetInt("IsFirst"));
+        Assert.Equal("{ \"IsFirst\": ", File.ReadAllText(Assert.Single(Directory.GetFiles(dir.FullName, Settings.FileName + Settings.DamagedMark + "*"))));
+        Assert.Equal(2, new Settings(dir.FullName).GetInt("IsFirst"));
     }
 
     [Fact]

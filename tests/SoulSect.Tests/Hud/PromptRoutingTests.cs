@@ -223,16 +223,21 @@ public sealed class PromptLookTests : IDisposable
     public void Dispose() => w.Dispose();
 
     /// <summary>A renamed or lost kit sprite would quietly turn a view into flat colour boxes.</summary>
+    public static TheoryData<string, string> KitPieces => new()
+    {
+        { PromptMask, UiSprites.DimBackdrop.Name },
+        { "PromptBoard", UiSprites.PanelBoard.Name },
+        { PromptEnsureBtn, UiSprites.按钮1.Name },
+        { TwoBackBtn, UiSprites.按钮1.Name },
+        { SingleMiddleBtn, UiSprites.按钮1.Name },
+        { WarningGo, UiSprites.PanelBoard.Name },
+        { SimulatedAdService.VideoCloseBtn, UiSprites.BtnClose.Name },
+        { "AdVideoRim", UiSprites.AdFrame.Name },
+        { SimulatedAdService.Toast, UiSprites.ToastPlate.Name },
+    };
+
     [Theory]
-    [InlineData(PromptMask, "dim_backdrop")]
-    [InlineData("PromptBoard", "panel_board")]
-    [InlineData(PromptEnsureBtn, "按钮1")]
-    [InlineData(TwoBackBtn, "按钮1")]
-    [InlineData(SingleMiddleBtn, "按钮1")]
-    [InlineData(WarningGo, "panel_board")]
-    [InlineData(SimulatedAdService.VideoCloseBtn, "btn_close")]
-    [InlineData("AdVideoRim", "ad_frame")]
-    [InlineData(SimulatedAdService.Toast, "toast_plate")]
+    [MemberData(nameof(KitPieces))]
     public void Views_are_drawn_from_the_interface_kit(string element, string sprite)
     {
         Assert.Equal(sprite, Path.GetFileNameWithoutExtension(w.Game.SpriteOf(element)));

@@ -21,7 +21,7 @@ public sealed class NestScreenTests
         for (int pos = 0; pos < BeastNestPanel.CellCount; pos++)
         {
             bool open = pos <= 5;
-            Assert.Equal(open ? NestArt.UnlockedCell : NestArt.LockedCell, g.SpriteOf(Cell(pos)));
+            Assert.Equal(open ? UiSprites.孵化台子ui.Name : UiSprites.孵化台子未解锁.Name, g.SpriteOf(Cell(pos)));
             var price = g.Get(Cell(pos)).Require(BeastNestPanel.PriceName);
             Assert.Equal(!open, EngineLoop.IsShown(price));
             if (!open) Assert.Equal(Tool.NumberConvert(UnlockConsumeTable.unlockConsumes[pos]), price.GetComponentInChildren<Text>()!.Value);
@@ -31,7 +31,7 @@ public sealed class NestScreenTests
         Assert.Single(buttons);
         Assert.Equal(Cell(6), buttons[0].Parent!.Name);
         Assert.Equal("0:0,2:3,5:6", n.SlotsShown());
-        Assert.Equal(BeastNestPanel.SoulSpriteName(3), g.Get(Slot(2)).Require(SoulCtrl.BodyName).GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(NestArt.Soul(3).Name, g.Get(Slot(2)).Require(SoulCtrl.BodyName).GetComponent<Image>()!.Sprite?.Name);
     }
 
     public static TheoryData<string, int[], string, int[]> Taps => new()
@@ -188,7 +188,7 @@ public sealed class NestScreenTests
         n.Game.Click(PromptViews.PromptEnsureBtn);
         n.Game.Step();
         Assert.Equal(999, NestGame.Gas);
-        Assert.Equal(NestArt.LockedCell, n.Game.SpriteOf(Cell(5)));
+        Assert.Equal(UiSprites.孵化台子未解锁.Name, n.Game.SpriteOf(Cell(5)));
         Assert.Equal(Cell(5), n.Game.FindAll(BeastNestPanel.UnLockBtnName).Single(EngineLoop.IsShown).Parent!.Name);
 
         NestGame.Gas = 1500;
@@ -196,7 +196,7 @@ public sealed class NestScreenTests
         n.Game.Click(PromptViews.PromptEnsureBtn);
         n.Game.Step();
 
-        Assert.Equal(NestArt.UnlockedCell, n.Game.SpriteOf(Cell(5)));
+        Assert.Equal(UiSprites.孵化台子ui.Name, n.Game.SpriteOf(Cell(5)));
         Assert.False(EngineLoop.IsShown(n.Game.Get(Cell(5)).Require(BeastNestPanel.PriceName)));
         var button = n.Game.FindAll(BeastNestPanel.UnLockBtnName).Single(EngineLoop.IsShown);
         Assert.Equal(Cell(6), button.Parent!.Name);
@@ -225,7 +225,7 @@ public sealed class NestScreenTests
         Assert.Equal(9, NestGame.Nest.willUnlockPos);
         var button = Assert.Single(n.Game.FindAll(BeastNestPanel.UnLockBtnName), EngineLoop.IsShown);
         Assert.Equal(Cell(9), button.Parent!.Name);
-        Assert.Equal(NestArt.UnlockedCell, n.Game.SpriteOf(Cell(5)));
+        Assert.Equal(UiSprites.孵化台子ui.Name, n.Game.SpriteOf(Cell(5)));
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public sealed class NestScreenTests
         n.Game.Step();
         Assert.Equal(15, NestGame.Nest.willUnlockPos);
         Assert.DoesNotContain(n.Game.FindAll(BeastNestPanel.UnLockBtnName), EngineLoop.IsShown);
-        Assert.All(Enumerable.Range(0, 15), p => Assert.Equal(NestArt.UnlockedCell, n.Game.SpriteOf(Cell(p))));
+        Assert.All(Enumerable.Range(0, 15), p => Assert.Equal(UiSprites.孵化台子ui.Name, n.Game.SpriteOf(Cell(p))));
     }
 
     [Theory]

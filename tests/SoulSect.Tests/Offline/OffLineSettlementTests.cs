@@ -201,10 +201,18 @@ public sealed class OffLineSettlementTests : IDisposable
         // A refresh that still finds nothing keeps the window.
         world.Game.Click(OffLinePanel.RefreshBtnName);
         Assert.True(world.Game.IsShown(OffLinePanel.NotNetPanelName));
+        // Nothing was measured, so the nest, the hatch stations and the expeditions are told nothing yet.
+        Assert.Empty(world.Sent(UIEvent.OffLine_Time_Send, ui: true));
+        Assert.Empty(world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
 
         Platform.InternetReachable = true;
         Platform.NetworkTime = () => world.Game.Clock.UtcNow;
         world.Game.Click(OffLinePanel.RefreshBtnName);
+        world.Game.Step();
+        // The refresh that succeeds hands the whole absence on, once.
+        var ui = Assert.Single(world.Sent(UIEvent.OffLine_Time_Send, ui: true));
+        Assert.InRange((int)ui!, 3600, 3600 + 10);
+        Assert.Equal(new List<object?> { ui }, world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
 
         Assert.True(world.Game.IsShown(OffLinePanel.OffLinePanelName));
         Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
@@ -229,6 +237,9 @@ public sealed class OffLineSettlementTests : IDisposable
         Assert.False(world.Game.IsShown(OffLinePanel.OffLinePanelName));
         Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
         Assert.Equal(paid, world.Money);
+        world.Game.Advance(1);
+        Assert.Equal(new List<object?> { 40 }, world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
+        Assert.Equal(new List<object?> { 40 }, world.Sent(UIEvent.OffLine_Time_Send, ui: true));
     }
 
     [Fact]

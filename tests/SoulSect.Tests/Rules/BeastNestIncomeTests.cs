@@ -189,6 +189,7 @@ public sealed class BeastNestUnlockTests : IDisposable
         var npc = RulesWorld.Npc(NpcIdEnum._5);
         (npc.grade, npc.stateTag, npc.intimate) = (7, 3, 300);
         RulesWorld.Gas = Cost;
+        RulesWorld.Send(CharacterEvent.Unlock_Btn_Click, null);
         RulesWorld.Ensure(BtnTag.UnLockBtn);
         Assert.Equal((7, 3, 300), (npc.grade, npc.stateTag, npc.intimate));
         Assert.Equal(new[] { AchieveTag.T5 }, world.Triggers());
@@ -216,10 +217,12 @@ public sealed class BeastNestUnlockTests : IDisposable
     {
         GameDataManager.beastNestData.lockPos = new() { 9, 6 };
         RulesWorld.Gas = 1_000_000;
+        RulesWorld.Send(CharacterEvent.Unlock_Btn_Click, null);
         RulesWorld.Ensure(BtnTag.UnLockBtn);
         Assert.Equal(9, GameDataManager.beastNestData.willUnlockPos);
         Assert.Equal(new[] { 6 }, GameDataManager.beastNestData.lockPos);
         Assert.Equal(-1, RulesWorld.Npc(NpcIdEnum._5).stateTag);
+        RulesWorld.Send(CharacterEvent.Unlock_Btn_Click, null);
         RulesWorld.Ensure(BtnTag.UnLockBtn);
         Assert.Equal(6, GameDataManager.beastNestData.willUnlockPos);
         Assert.Equal(1, RulesWorld.Npc(NpcIdEnum._5).stateTag);

@@ -103,11 +103,56 @@ public sealed class BuildingRulesTests : IDisposable
         RulesWorld.Ensure(BtnTag.UnlockBuildBtn);
         Assert.Equal((0, 1), (RulesWorld.BuildD(BuildsId.BeastPalace).grade, RulesWorld.BuildD(BuildsId.SwordPool).grade));
 
-        // The open question stays open: a second answer buys the next grade of the same building at its new price.
+        // The answer closed the question: a second answer buys nothing.
         long before = RulesWorld.Gas;
         RulesWorld.Ensure(BtnTag.UnlockBuildBtn);
-        Assert.Equal(2, RulesWorld.BuildD(BuildsId.SwordPool).grade);
-        Assert.Equal(before - ThunderTowerCache.GetBuildInfoById(BuildsId.SwordPool, 1)!.consume, RulesWorld.Gas);
+        Assert.Equal(1, RulesWorld.BuildD(BuildsId.SwordPool).grade);
+        Assert.Equal(before, RulesWorld.Gas);
+    }
+
+    public static readonly TheoryData<string> Questions = new() { "nest unlock", "building", "talent" };
+
+    [Theory]
+    [MemberData(nameof(Questions))]
+    public void One_question_answered_three_times_pays_for_one_step(string question)
+    {
+        RulesWorld.Gas = 1_000_000_000;
+        RulesWorld.TalentD(BuildsId.Talent1).grade = 1;
+        Func<int> step, price;
+        Action ask;
+        switch (question)
+        {
+            case "nest unlock":
+                step = () => GameDataManager.beastNestData.unlockPos.Count;
+                price = BeastNestLogic.GetUnlockCost;
+                ask = () => RulesWorld.Send(CharacterEvent.Unlock_Btn_Click, null);
+                break;
+            case "building":
+                step = () => RulesWorld.BuildD(BuildsId.SwordPool).grade;
+                price = () => BuildPrice(BuildsId.SwordPool);
+                ask = () => AskBuild(BuildsId.SwordPool);
+                break;
+            default:
+                step = () => RulesWorld.TalentD(BuildsId.Talent1).grade;
+                price = () => TalentPrice(BuildsId.Talent1);
+                ask = () => AskTalent(BuildsId.Talent1);
+                break;
+        }
+
+        for (int round = 1; round <= 2; round++)
+        {
+            int before = step();
+            long gas = RulesWorld.Gas;
+            int cost = price();
+            world.Clear();
+            ask();
+            // The prompt hands back the message of the question it showed, once per press of its ensure button.
+            var answer = (MessageDto)((PromptDto)world.Ui.Seen.Last(e => e.code == UIEvent.Show_Prompt_Panel).message!).message!;
+            for (int i = 0; i < 3; i++) RulesWorld.Send(CharacterEvent.Ensure_Btn_Click, answer);
+
+            Assert.Equal(before + 1, step());
+            Assert.Equal(gas - cost, RulesWorld.Gas);
+        }
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public sealed class MainNavigationTests : IDisposable
 
     public static TheoryData<string, string, string, string> Tabs => new()
     {
-        { BottomPanel.BackyardBtnName, GameScenes.BackyardCanvas, "BackyardBg", "后院按钮亮" },
-        { BottomPanel.GoOutBtnName, GameScenes.GoOutCanvas, "GoOutBg", "外出按钮亮" },
-        { BottomPanel.CombineBtnName, CombineCanvas.ElementName, "CombineBg", "背包按钮亮" },
+        { BottomPanel.BackyardBtnName, GameScenes.BackyardCanvas, "BackyardBg", UiSprites.后院按钮亮.Name },
+        { BottomPanel.GoOutBtnName, GameScenes.GoOutCanvas, "GoOutBg", UiSprites.外出按钮亮.Name },
+        { BottomPanel.CombineBtnName, CombineCanvas.ElementName, "CombineBg", UiSprites.背包按钮亮.Name },
     };
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class MainNavigationTests : IDisposable
         Assert.False(Shows(g, BaseCanvas.ElementName), "sect map hidden");
         Assert.Equal(bg, g.Get(BgCanvas.ElementName).GetComponent<BgCanvas>()!.Front.Name);
         Assert.Equal(selectedSprite, g.SpriteOf(tab));
-        Assert.Equal("门派按钮暗", g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.Equal(UiSprites.门派按钮暗.Name, g.SpriteOf(BottomPanel.BaseBtnName));
 
         g.Click(BottomPanel.BaseBtnName);
         Assert.True(Shows(g, BaseCanvas.ElementName));
@@ -82,13 +82,13 @@ public sealed class MainNavigationTests : IDisposable
     {
         g.Click(BeastNestBtn.ElementName);
         Assert.True(Shows(g, BeastNestBg.ElementName));
-        Assert.Equal("背包按钮亮", g.SpriteOf(BottomPanel.CombineBtnName));
+        Assert.Equal(UiSprites.背包按钮亮.Name, g.SpriteOf(BottomPanel.CombineBtnName));
         Assert.True(g.IsShown(BeastNestPanel.SlotName(1)) || g.IsShown(BeastNestPanel.CellName(0)));
 
         g.Click(BeastNestBg.CloseBtnName);
         Assert.True(Shows(g, BaseCanvas.ElementName));
         Assert.False(Shows(g, BeastNestBg.ElementName));
-        Assert.Equal("门派按钮亮", g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.Equal(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class MainNavigationTests : IDisposable
         Assert.False(Shows(g, MoreCanvas.ElementName));
         Assert.True(Shows(g, screen));
         Assert.Contains(UiKit.Text(titleKey), g.ShownTexts());
-        Assert.Equal("门派按钮亮", g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.Equal(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class MainNavigationTests : IDisposable
         MsgCenter.Instance.Dispatch(AreaCode.UI, guideEvent, null);
         g.Step();
         Assert.True(Shows(g, canvas));
-        Assert.NotEqual("门派按钮亮", g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.NotEqual(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
         Assert.NotNull(g.SpriteOf(tab));
         MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Guide_Pos5, null);
         g.Step();

@@ -10,6 +10,8 @@ internal sealed class ShellWorld : IDisposable
 {
     public readonly string Dir = Path.Combine(Path.GetTempPath(), "soulsect-shell-" + Guid.NewGuid().ToString("N"));
     public HeadlessGame Game { get; private set; } = null!;
+    /// <summary>The system language of the next start.</summary>
+    public SystemLanguage Language = SystemLanguage.ChineseSimplified;
 
     public ShellWorld() => Directory.CreateDirectory(Dir);
 
@@ -17,7 +19,7 @@ internal sealed class ShellWorld : IDisposable
     public HeadlessGame Start(bool load = true, DateTime? utcStart = null)
     {
         Game?.Dispose();
-        Game = new HeadlessGame(Dir, utcStart: utcStart);
+        Game = new HeadlessGame(Dir, Language, utcStart: utcStart);
         if (load) Game.Step();
         return Game;
     }

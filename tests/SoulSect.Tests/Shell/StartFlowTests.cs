@@ -71,6 +71,25 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
+    public void Building_the_start_scene_again_keeps_one_bus_host_and_the_button_click()
+    {
+        var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName);
+        // As an ad's skip does: back to the start scene, then on into the game.
+        SceneManager.LoadScene(GameScenes.First);
+        g.Step();
+        g.Step();
+        Assert.Single(g.FindAll("MsgCenter"));
+        Assert.Single(g.FindAll(AudioBgm.HostName));
+        Assert.Contains(AudioBgm.Instance!, AudioManager.Instance.SubscribersOf(AudioEvent.Btn_Play));
+
+        int clicks = g.Audio.Played.Count(p => p.clip == AudioBgm.BtnClip);
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
+        Assert.Equal(clicks + 1, g.Audio.Played.Count(p => p.clip == AudioBgm.BtnClip));
+    }
+
+    [Fact]
     public void Pressing_next_twice_within_the_pause_advances_the_introduction_once()
     {
         var g = world.Start();

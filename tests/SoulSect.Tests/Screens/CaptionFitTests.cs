@@ -1,0 +1,240 @@
+namespace SoulSect.Tests.Screens;
+
+/// <summary>
+/// Every screen of the game in every language: each text must fit its box at the smallest size it may shrink to,
+/// keep its words whole and stay inside the screen and its frames. A new screen adds its way in to the table.
+/// </summary>
+public sealed class CaptionFitTests
+{
+    private static readonly SystemLanguage[] Languages =
+        { SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.Japanese, SystemLanguage.English };
+
+    /// <summary>The steps from a fresh start to each screen, checking what shows on the way.</summary>
+    private static readonly Dictionary<string, Action<ScreenTour>> Screens = new()
+    {
+        ["start"] = t => t.Check("start"),
+        ["story"] = t =>
+        {
+            t.BeginFirstRun();
+            t.PassIntro(checkPages: true);
+        },
+        ["character choice"] = t =>
+        {
+            t.BeginFirstRun();
+            t.PassIntro();
+            t.Check("character choice");
+            t.Click(PlayerSelectManager.GirlBtnName);
+            t.Check("character choice, a card picked");
+        },
+        ["sect map and menus"] = t =>
+        {
+            t.ToMainScene();
+            t.Check("sect map");
+            foreach (var tab in new[] { BottomPanel.BackyardBtnName, BottomPanel.GoOutBtnName, BottomPanel.CombineBtnName, BottomPanel.BaseBtnName })
+            {
+                t.Click(tab);
+                t.Check("tab " + tab);
+            }
+            t.Click(BottomPanel.MoreBtnName);
+            t.Check("more menu");
+            t.Click(MoreCanvas.BlackBgBtnName);
+            t.Click(BottomPanel.NpcrealBtnName);
+            t.Check("companions and spirits menu");
+        },
+        ["more screens"] = t =>
+        {
+            t.ToMainScene();
+            foreach (var entry in new[] { MoreCanvas.AchieveBtnName, MoreCanvas.CatalogBtnName, MoreCanvas.BagBtnName })
+            {
+                t.Click(BottomPanel.MoreBtnName);
+                t.Click(entry);
+                t.Check("more menu: " + entry);
+                t.Click(MoreScreen(entry) + "CloseBtn");
+            }
+            // A companion and a true spirit of one's own open their screens.
+            GameDataManager.npcDatas.First(n => n.id != GameDataManager.playerData.playerNpcId).stateTag = 1;
+            GameDataManager.realDatas.First(r => r.id != GameDataManager.playerData.playerRealId).stateTag = 1;
+            foreach (var (entry, screen) in new[] { (NpcRealCanvas.NpcBtnName, GameScenes.NpcCanvas), (NpcRealCanvas.RealBtnName, GameScenes.RealCanvas) })
+            {
+                t.Click(BottomPanel.NpcrealBtnName);
+                t.Click(entry);
+                t.Check("companions and spirits: " + screen);
+                t.Click(screen + "CloseBtn");
+            }
+        },
+        ["settings"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.SetBtnName);
+            t.Check("settings");
+        },
+        ["buildings"] = t =>
+        {
+            t.ToMainScene();
+            foreach (var b in GameDataManager.thunderTowerData.buildDs) b.grade = Math.Max(b.grade, 1);
+            foreach (var (id, _, _) in GameScenes.MapSpots)
+            {
+                if (id is BuildsId.BeastNest or BuildsId.ThunderTower) continue;
+                t.Click(BuildMapBtn.ElementName(id));
+                t.Check("building " + id);
+                t.Click(BuildingPanel(id) + "CloseBtn");
+            }
+        },
+        ["nest"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BeastNestBtn.ElementName);
+            t.Game.Advance(12);
+            t.Check("nest");
+            t.Click(BeastNestPanel.UnLockBtnName);
+            t.Check("nest: buy a position");
+        },
+        ["nest speed-up"] = t =>
+        {
+            t.ToMainScene();
+            // The companion who brings the speed-up has joined.
+            NpcCache.GetNpcDataById(NpcIdEnum._5)!.stateTag = 1;
+            GameDataManager.NpcDataSave();
+            t.ReturnAfter(TimeSpan.FromSeconds(30));
+            if (t.Game.IsShown(OffLinePanel.ReceiveBtnName)) t.Click(OffLinePanel.ReceiveBtnName);
+            t.Click(BeastNestBtn.ElementName);
+            t.Click(AdUpSpeed.ElementName);
+            t.Check("speed-up question");
+            t.Click(PromptViews.TwoEnsureBtn);
+            t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
+            t.Click(SimulatedAdService.VideoCloseBtn);
+            t.Check("speed-up running");
+        },
+        ["damaged save notice"] = t =>
+        {
+            t.ToMainScene();
+            t.DamageSave("PlayerData.save");
+            t.Restart(TimeSpan.FromMinutes(5));
+            t.Click(StartScene.StartBtnName);
+            t.Game.Frames(3);
+            Assert.True(t.Game.IsShown(SaveNoticePanel.ElementName), "the notice of the damaged save was expected");
+            t.Check("damaged save notice");
+        },
+        ["tower"] = t =>
+        {
+            t.ToMainScene();
+            ScreenTour.Gas = 100_000_000;
+            t.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
+            t.Check("tower: unlock question");
+            t.Click(PromptViews.PromptEnsureBtn);
+            t.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
+            t.Check("tower: buildings");
+            foreach (var b in GameDataManager.thunderTowerData.buildDs)
+            {
+                var info = t.Game.Find(BuildUpBarCtrl.InfoBtnName(b.id));
+                if (info == null) continue;
+                while (!t.Game.CanClick(BuildUpBarCtrl.InfoBtnName(b.id)))
+                {
+                    EngineLoop.Layout();
+                    EngineLoop.Input.Wheel(t.Game.Get(ThunderTowerPanel.BuildScrollName).WorldRect.Center, -1);
+                    t.Game.Step();
+                }
+                t.Check("tower: buildings");
+                t.Click(BuildUpBarCtrl.InfoBtnName(b.id));
+                t.Check("tower: about building " + b.id);
+                t.Click(BuildInfoPanel.CloseBtnName);
+            }
+            t.Click(ThunderTowerPanel.TalentTabName);
+            t.Check("tower: talents");
+            ScreenTour.Gas = 0;
+            t.Click(TalentUpBarCtrl.UpBtnName(BuildsId.Talent1));
+            t.Check("tower: a talent without the gas for it");
+        },
+        ["prompts"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BuildMapBtn.ElementName(BuildsId.Shop));
+            t.Check("notice: unlock at the tower");
+            t.Click(PromptViews.SingleMiddleBtn);
+            ScreenTour.Gas = 0;
+            t.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
+            t.Check("tower without the gas to unlock it");
+        },
+        ["welcome back and ad overlay"] = t =>
+        {
+            t.ToMainScene();
+            t.ReturnAfter(TimeSpan.FromHours(3));
+            t.Check("welcome back");
+            t.Click(OffLinePanel.DoubleBtnName);
+            t.Check("ad overlay");
+            t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
+            t.Check("ad overlay, finished");
+        },
+        ["welcome back without network"] = t =>
+        {
+            t.ToMainScene();
+            t.ReturnAfter(TimeSpan.FromHours(3), network: false);
+            t.Check("no network");
+        },
+    };
+
+    private static string MoreScreen(string entry) => entry switch
+    {
+        MoreCanvas.AchieveBtnName => GameScenes.AchieveCanvas,
+        MoreCanvas.CatalogBtnName => GameScenes.CatalogCanvas,
+        _ => GameScenes.BagCanvas,
+    };
+
+    private static string BuildingPanel(int id) => id switch
+    {
+        BuildsId.BeastPalace => GameScenes.PalacePanel,
+        BuildsId.Shop => GameScenes.ShopPanel,
+        BuildsId.Temple => GameScenes.TemplePanel,
+        _ => GameScenes.SwordPanel,
+    };
+
+    public static TheoryData<string, SystemLanguage> Cases()
+    {
+        var data = new TheoryData<string, SystemLanguage>();
+        foreach (var screen in Screens.Keys)
+            foreach (var language in Languages) data.Add(screen, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_fits_its_box(string screen, SystemLanguage language)
+    {
+        using var tour = new ScreenTour(language);
+        Screens[screen](tour);
+        tour.AssertAllFit();
+    }
+
+    /// <summary>A screen of three captions: one that fits, one too long for its box even at half size, and one
+    /// half outside the frame that clips it.</summary>
+    [Fact]
+    public void The_check_names_the_texts_that_overflow_or_are_cut_off_and_passes_the_rest()
+    {
+        using var g = new HeadlessGame(firstScene: "fit", registerScenes: () => SceneManager.Register("fit", () =>
+        {
+            var root = new Transform("Fit");
+            root.AddComponent<Canvas>();
+            Caption(root, "Fits", "灵气", 0, 0, 400, 100);
+            Caption(root, "TooLong", "一二三四五六七八九十一二三四五六七八九十", 0, 200, 200, 60);
+            var frame = new Transform("Frame", root).SetCenter(0, 600, 400, 100);
+            frame.AddComponent<RectMask>();
+            Caption(frame, "HalfOut", "Start Game", 150, 0, 400, 100);
+            Caption(root, "Cut", "Extraordinarily", 0, 800, 100, 400);
+        }));
+        g.Step();
+        var problems = CaptionFit.Problems(g);
+        Assert.Equal(3, problems.Count);
+        Assert.Contains(problems, p => p.StartsWith("Fit/TooLong ") && p.Contains("half size"));
+        Assert.Contains(problems, p => p.StartsWith("Fit/Frame/HalfOut ") && p.Contains("Fit/Frame"));
+        Assert.Contains(problems, p => p.StartsWith("Fit/Cut ") && p.Contains("cuts a word"));
+    }
+
+    private static void Caption(Transform parent, string name, string text, float x, float y, float w, float h)
+    {
+        var t = new Transform(name, parent).SetCenter(x, y, w, h);
+        var c = t.AddComponent<Text>();
+        c.Value = text;
+        c.FontSize = 60;
+    }
+}
