@@ -35,14 +35,14 @@ public abstract class BuildScreenFrame : UIBase
         f.backdropBtn = backdrop.AddComponent<Button>();
 
         f.board = new Transform("Board", root).SetRect(24, 186, BoardWidth, ThunderTowerBg.BoardHeight);
-        NestArt.AddImage(f.board, NestArt.Board, NestArt.Parchment, 64);
+        UiKit.Picture(f.board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         var plaque = new Transform("TitlePlaque", f.board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
-        NestArt.AddImage(plaque, NestArt.TitlePlaque, NestArt.DarkWood, 40).RaycastTarget = false;
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         f.titleText = UiKit.Caption(new Transform(name + "Title", plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle, MyColor.ThinColor);
         f.titleText.Shadow = true;
 
         var close = new Transform(name + CloseSuffix, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
-        NestArt.AddImage(close, NestArt.CloseButton, new Color(150, 50, 40));
+        UiKit.Picture(close, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
         f.closeBtn = close.AddComponent<Button>();
         SetPanelHide(group);
         return f;

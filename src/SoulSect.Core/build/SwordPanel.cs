@@ -45,14 +45,14 @@ public sealed class SwordPanel : UIBase
         // The spirit floats over the pool; the empty place is a plus in a frame.
         var seat = new Transform("SpiritSeat", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 300, 380, 380);
         var add = new Transform(AddBtnName, seat).SetCenter(0, 40, 300, 300);
-        var plate = NestArt.AddImage(add, "slot_bg", new Color(226, 206, 168, 200), 40);
+        var plate = UiKit.Picture(add, UiSprites.SlotBg, new Color(226, 206, 168, 200), catchesTouches: true);
         if (plate.Sprite != null) plate.Color = new Color(255, 255, 255, 200);
-        NestArt.AddImage(new Transform("Plus", add).SetCenter(0, -25, 140, 140), NestArt.PlusButton, NestArt.Jade).RaycastTarget = false;
+        UiKit.Picture(new Transform("Plus", add).SetCenter(0, -25, 140, 140), UiSprites.BtnPlus, Palette.Jade);
         UiKit.Caption(new Transform("Text", add).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -12, 280, 70), "", MyFont.SmallBoardBtn, MyColor.DimColor).Bold = true;
         p.addPicBtn = add.AddComponent<Button>();
 
         var spirit = new Transform(SpiritBtnName, seat).Stretch();
-        var glow = NestArt.AddImage(new Transform("Glow", spirit).Stretch(-50, -50, -50, -50), NestArt.Glow, Color.Clear);
+        var glow = UiKit.Picture(new Transform("Glow", spirit).Stretch(-50, -50, -50, -50), UiSprites.Glow, Color.Clear);
         glow.Color = glow.Sprite == null ? Color.Clear : new Color(160, 220, 255, 170);
         glow.RaycastTarget = false;
         p.spiritPic = spirit.AddComponent<Image>();
@@ -61,13 +61,13 @@ public sealed class SwordPanel : UIBase
 
         // Income: the gas icon and "20/s", and what the pool does at its grade.
         var income = new Transform("SwordIncome", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 900, 560, 130);
-        NestArt.AddImage(income, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
-        NestArt.AddImage(new Transform("GasIcon", income).SetRect(40, 17, 96, 96), NestArt.GasIcon, NestArt.Jade).RaycastTarget = false;
+        UiKit.Picture(income, UiSprites.PanelInner, Palette.Parchment);
+        UiKit.Picture(new Transform("GasIcon", income).SetRect(40, 17, 96, 96), UiSprites.灵气, Palette.Jade);
         p.incomeText = UiKit.Caption(new Transform(IncomeName, income).SetRect(150, 10, 380, 110), "", MyFont.BuildUpGradeName, MyColor.DimColor);
         p.incomeText.Bold = true;
 
         var lines = new Transform("SwordLines", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 1060, 900, 250);
-        NestArt.AddImage(lines, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(lines, UiSprites.PanelInner, Palette.Parchment);
         p.funText = UiKit.Caption(new Transform(FunName, lines).SetRect(30, 16, 840, 100), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
         p.hintText = UiKit.Caption(new Transform(HintName, lines).SetRect(30, 124, 840, 110), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
         return p;

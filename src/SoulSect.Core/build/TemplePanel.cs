@@ -40,10 +40,10 @@ public sealed class TemplePanel : UIBase
 
         // The idol in a gold frame on a soft glow, the crystals rising from its top.
         var stage = new Transform("IdolStage", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 160, 700, 700);
-        var glow = NestArt.AddImage(new Transform("Glow", stage).Stretch(-40, -40, -40, -40), NestArt.Glow, Color.Clear);
+        var glow = UiKit.Picture(new Transform("Glow", stage).Stretch(-40, -40, -40, -40), UiSprites.Glow, Color.Clear);
         glow.Color = glow.Sprite == null ? Color.Clear : new Color(255, 214, 140, 150);
         glow.RaycastTarget = false;
-        NestArt.AddImage(new Transform("Frame", stage).Stretch(), TowerArt.PictureFrame, Color.Clear, 40).RaycastTarget = false;
+        UiKit.Picture(new Transform("Frame", stage).Stretch(), UiSprites.PanelFrame, Color.Clear);
         p.idolPic = new Transform(IdolPicName, stage).Stretch(40, 40, 40, 40).AddComponent<Image>();
         p.idolPic.PreserveAspect = true;
         p.idolPic.RaycastTarget = false;
@@ -51,23 +51,23 @@ public sealed class TemplePanel : UIBase
 
         // The rising crystal's template: the crystal and "+1".
         p.crystalGo = new Transform(RisingCrystalName, root).SetCenter(0, 0, 220, 110);
-        NestArt.AddImage(new Transform("Icon", p.crystalGo).SetRect(0, 5, 100, 100), NestArt.CrystalIcon, new Color(120, 160, 230)).RaycastTarget = false;
+        UiKit.Picture(new Transform("Icon", p.crystalGo).SetRect(0, 5, 100, 100), UiSprites.玄晶, ShopArt.CrystalBlue);
         UiKit.Caption(new Transform("Text", p.crystalGo).SetRect(104, 0, 116, 110), "+1", MyFont.TextInCome, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
         p.crystalGo.SetActive(false);
 
         // The countdown: a disc that empties as the time runs, the crystal in its middle and the time beside it.
         p.remainTimeProGo = new Transform(CountdownName, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 900, 700, 190);
-        NestArt.AddImage(p.remainTimeProGo, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(p.remainTimeProGo, UiSprites.PanelInner, Palette.Parchment);
         var disc = new Transform("Disc", p.remainTimeProGo).SetRect(24, 15, 160, 160);
-        NestArt.AddImage(disc, NestArt.TimerRim, new Color(90, 60, 40)).RaycastTarget = false;
+        UiKit.Picture(disc, UiSprites.TabOn, new Color(90, 60, 40));
         p.maskImage = NestArt.AddTimerDisc(disc, "Mask", 140);
-        NestArt.AddImage(new Transform("Crystal", disc).SetCenter(0, 0, 84, 84), NestArt.CrystalIcon, new Color(120, 160, 230)).RaycastTarget = false;
+        UiKit.Picture(new Transform("Crystal", disc).SetCenter(0, 0, 84, 84), UiSprites.玄晶, ShopArt.CrystalBlue);
         p.timeShowT = UiKit.Caption(new Transform(TimeTextName, p.remainTimeProGo).SetRect(210, 15, 470, 160), "", MyFont.BuildUpGradeName, MyColor.DimColor);
         p.timeShowT.Bold = true;
 
         // What the idol and the temple do at their grades.
         var lines = new Transform("TempleLines", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 1130, 900, 270);
-        NestArt.AddImage(lines, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(lines, UiSprites.PanelInner, Palette.Parchment);
         p.idolLine = UiKit.Caption(new Transform(IdolLineName, lines).SetRect(30, 20, 840, 110), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
         p.offlineLine = UiKit.Caption(new Transform(OfflineLineName, lines).SetRect(30, 140, 840, 110), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
         return p;

@@ -1,17 +1,18 @@
 namespace SoulSect;
 
-/// <summary>The interface pictures of the shop screen.</summary>
+/// <summary>The interface pictures of the shop screen and the colours its pieces fall back to.</summary>
 public static class ShopArt
 {
-    public const string GasTabOn = "灵气商店1";
-    public const string GasTabOff = "灵气商店2";
-    public const string CrystalTabOn = "玄晶商店1";
-    public const string CrystalTabOff = "玄晶商店2";
-    public const string FilterOff = "牌子ui1";
-    public const string FilterOn = "牌子ui2";
-    public const string GasPriceIcon = "商店灵气ui";
-    public const string CrystalPriceIcon = "玄晶ui";
+    public static readonly UiSprite GasTabOn = UiSprites.灵气商店1;
+    public static readonly UiSprite GasTabOff = UiSprites.灵气商店2;
+    public static readonly UiSprite CrystalTabOn = UiSprites.玄晶商店1;
+    public static readonly UiSprite CrystalTabOff = UiSprites.玄晶商店2;
+    public static readonly UiSprite FilterOff = UiSprites.牌子ui1;
+    public static readonly UiSprite FilterOn = UiSprites.牌子ui2;
+    public static readonly UiSprite GasPriceIcon = UiSprites.商店灵气ui;
+    public static readonly UiSprite CrystalPriceIcon = UiSprites.玄晶ui;
 
     public static readonly Color FilterFallbackOn = new(240, 196, 110);
     public static readonly Color FilterFallbackOff = new(150, 110, 70);
+    public static readonly Color CrystalBlue = new(120, 160, 230);
 }

@@ -34,10 +34,10 @@ public sealed class ShopPanel : UIBase
         return p;
     }
 
-    private static Button Tab(Transform root, string name, float dx, string sprite, out Image image, out Text caption)
+    private static Button Tab(Transform root, string name, float dx, UiSprite sprite, out Image image, out Text caption)
     {
         var t = new Transform(name, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
-        image = NestArt.AddImage(t, sprite, TowerArt.TabFallbackOn, 36);
+        image = UiKit.Picture(t, sprite, Palette.TabOn, catchesTouches: true);
         var b = t.AddComponent<Button>();
         caption = UiKit.Caption(new Transform("Text", t).Stretch(10, 4, 10, 10), "", MyFont.ChoiceBtn, MyColor.ThinColor);
         caption.Shadow = true;
@@ -67,8 +67,8 @@ public sealed class ShopPanel : UIBase
     public void ShowGasTab()
     {
         IsGasTab = true;
-        NestArt.SetSprite(gasImage, ShopArt.GasTabOn, TowerArt.TabFallbackOn, 36);
-        NestArt.SetSprite(crystalImage, ShopArt.CrystalTabOff, TowerArt.TabFallbackOff, 36);
+        UiKit.SetPicture(gasImage, ShopArt.GasTabOn, Palette.TabOn);
+        UiKit.SetPicture(crystalImage, ShopArt.CrystalTabOff, Palette.TabOff);
         SetTabCaptions(gasBtnText, crystalBtnText);
         gasPanel.SetShown(true);
         crystalPanel.SetShown(false);
@@ -78,8 +78,8 @@ public sealed class ShopPanel : UIBase
     {
         IsGasTab = false;
         crystalPanel.Build();
-        NestArt.SetSprite(gasImage, ShopArt.GasTabOff, TowerArt.TabFallbackOff, 36);
-        NestArt.SetSprite(crystalImage, ShopArt.CrystalTabOn, TowerArt.TabFallbackOn, 36);
+        UiKit.SetPicture(gasImage, ShopArt.GasTabOff, Palette.TabOff);
+        UiKit.SetPicture(crystalImage, ShopArt.CrystalTabOn, Palette.TabOn);
         SetTabCaptions(crystalBtnText, gasBtnText);
         gasPanel.SetShown(false);
         crystalPanel.SetShown(true);

@@ -68,13 +68,12 @@ public sealed class ShopSlotCtrl : UIBase
     private static ShopSlotCtrl Make(Transform list, int id)
     {
         var root = new Transform(SlotName(id), list).SetRect(0, 0, Width, Height);
-        NestArt.AddImage(root, TowerArt.BarBack, TowerArt.BarFallback, 32).RaycastTarget = false;
+        UiKit.Picture(root, UiSprites.PanelInner, Palette.Parchment);
         var s = root.AddComponent<ShopSlotCtrl>();
 
         var frame = new Transform("PicFrame", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 18, 220, 220);
-        NestArt.AddImage(frame, "slot_bg", new Color(226, 206, 168), 40).RaycastTarget = false;
-        s.qualityFrame = NestArt.AddImage(new Transform("Quality", frame).Stretch(), TowerArt.PictureFrame, Color.Clear, 40);
-        s.qualityFrame.RaycastTarget = false;
+        UiKit.Picture(frame, UiSprites.SlotBg, new Color(226, 206, 168));
+        s.qualityFrame = UiKit.Picture(new Transform("Quality", frame).Stretch(), UiSprites.PanelFrame, Color.Clear);
         s.goodsPic = new Transform("Pic", frame).Stretch(22, 22, 22, 22).AddComponent<Image>();
         s.goodsPic.PreserveAspect = true;
         s.goodsPic.RaycastTarget = false;
@@ -84,12 +83,11 @@ public sealed class ShopSlotCtrl : UIBase
         s.nameText.Bold = true;
 
         var price = new Transform("PriceRow", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 308, 260, 56);
-        s.moneyIcon = NestArt.AddImage(new Transform("MoneyIcon", price).SetRect(0, 0, 56, 56), NestArt.GasIcon, NestArt.Jade);
-        s.moneyIcon.RaycastTarget = false;
+        s.moneyIcon = UiKit.Picture(new Transform("MoneyIcon", price).SetRect(0, 0, 56, 56), UiSprites.灵气, Palette.Jade);
         s.priceText = UiKit.Caption(new Transform(PriceName(id), price).SetRect(64, 0, 196, 56), "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var btn = new Transform(BuyBtnName(id), root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 374, 240, 84);
-        s.buyBtnImage = NestArt.AddImage(btn, NestArt.Button, NestArt.Jade, 40);
+        s.buyBtnImage = UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
         s.buyBtn = btn.AddComponent<Button>();
         s.buyBtnText = UiKit.Caption(new Transform("Text", btn).Stretch(10, 4, 10, 10), "", MyFont.LargeBoardBtn, MyColor.ThinColor);
         s.buyBtnText.Shadow = true;
@@ -101,9 +99,9 @@ public sealed class ShopSlotCtrl : UIBase
     {
         nameText.Value = name;
         goodsPic.Sprite = picture;
-        goodsPic.Color = picture == null ? NestArt.DarkWood : Color.White;
+        goodsPic.Color = picture == null ? Palette.DarkWood : Color.White;
         qualityFrame.Color = QualityColor(quality);
-        NestArt.SetSprite(moneyIcon, IsCrystal ? ShopArt.CrystalPriceIcon : ShopArt.GasPriceIcon, IsCrystal ? new Color(120, 160, 230) : NestArt.Jade);
+        UiKit.SetPicture(moneyIcon, IsCrystal ? ShopArt.CrystalPriceIcon : ShopArt.GasPriceIcon, IsCrystal ? ShopArt.CrystalBlue : Palette.Jade);
         ShowPrice();
         ShowButton();
     }
@@ -126,7 +124,7 @@ public sealed class ShopSlotCtrl : UIBase
     private void ShowButton()
     {
         bool soldOut = shopItemData != null && ShopCache.IsAtMaxCount(shopItemData);
-        TowerArt.SetButtonUsable(buyBtn, buyBtnImage, !soldOut);
+        UiKit.SetUsable(buyBtn, !soldOut);
         buyBtnText.Value = UiKit.Text(soldOut ? TextConvert.alreadyBuyT : TextConvert.buy);
     }
 

@@ -29,8 +29,8 @@ public sealed class ShopScreenTests
 
         w.Game.Click(ShopPanel.CrystalTabName);
         Assert.Equal(CrystalList(), w.ShownSlots());
-        Assert.Equal(ShopArt.CrystalTabOn, w.Game.SpriteOf(ShopPanel.CrystalTabName));
-        Assert.Equal(ShopArt.GasTabOff, w.Game.SpriteOf(ShopPanel.GasTabName));
+        Assert.Equal(ShopArt.CrystalTabOn.Name, w.Game.SpriteOf(ShopPanel.CrystalTabName));
+        Assert.Equal(ShopArt.GasTabOff.Name, w.Game.SpriteOf(ShopPanel.GasTabName));
     }
 
     public static TheoryData<string[], string> FilterPresses => new()
@@ -61,9 +61,9 @@ public sealed class ShopScreenTests
         Assert.Equal(expected, w.ShownSlots());
         string last = presses[^1];
         bool lastOn = presses.Count(p => p == last) % 2 == 1;
-        Assert.Equal(lastOn ? ShopArt.FilterOn : ShopArt.FilterOff, w.Game.SpriteOf(last));
+        Assert.Equal((lastOn ? ShopArt.FilterOn : ShopArt.FilterOff).Name, w.Game.SpriteOf(last));
         foreach (var other in new[] { GasShopPanel.HeadFilter, GasShopPanel.BackFilter, GasShopPanel.YardFilter, GasShopPanel.GiftFilter }.Where(f => f != last))
-            Assert.Equal(ShopArt.FilterOff, w.Game.SpriteOf(other));
+            Assert.Equal(ShopArt.FilterOff.Name, w.Game.SpriteOf(other));
 
         // A filter of the gas list leaves the crystal list whole.
         w.Game.Click(ShopPanel.CrystalTabName);
@@ -176,7 +176,7 @@ public sealed class ShopScreenTests
         g.Click(ShopSlotCtrl.BuyBtnName(Rockery));
 
         Assert.Equal(SectWorld.L(TextConvert.alreadyBuyT), g.TextOf(ShopSlotCtrl.BuyBtnName(Rockery)));
-        Assert.Equal(NestArt.ButtonGrey, g.SpriteOf(ShopSlotCtrl.BuyBtnName(Rockery)));
+        Assert.Equal(UiSprites.按钮1灰.Name, g.SpriteOf(ShopSlotCtrl.BuyBtnName(Rockery)));
         Assert.False(g.CanClick(ShopSlotCtrl.BuyBtnName(Rockery)));
         Assert.Equal(10_000_000 - TablePrice(Rockery), SectWorld.Player.moneyGas);
         // An ornament may be bought again and again.
