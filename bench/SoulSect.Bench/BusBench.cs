@@ -30,7 +30,7 @@ public class BusBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        EngineHost.Start();
         MsgCenter.CreateHost();
         Action<int, object?>? list = null;
         for (int i = 0; i < Subscribers; i++)
@@ -55,7 +55,7 @@ public class UiTreeBench
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Reset();
+        EngineHost.Start();
         var canvas = canvasRoot = new Transform("Canvas");
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < 100; i++)

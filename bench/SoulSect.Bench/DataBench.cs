@@ -37,10 +37,7 @@ public static class SaveFolder
     {
         Log.ToConsole = false;
         Directory.CreateDirectory(dir);
-        Platform.DataDir = dir;
-        Platform.Settings = new Settings(dir);
-        Platform.Clock = new SystemClock();
-        Platform.Language = SystemLanguage.ChineseSimplified;
+        EngineHost.Start(new HostOptions { DataDir = dir, Language = SystemLanguage.ChineseSimplified });
     }
 
     public static void Delete(string dir)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using SoulSect.Engine;
+using SoulSect.TestSupport;
 
 namespace SoulSect.Bench;
 
@@ -24,7 +25,7 @@ public sealed class NestWorld : IDisposable
     {
         dir = Path.Combine(root ?? Path.GetTempPath(), "soulsect-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        Game = new HeadlessGame(dir, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
+        Game = TestGame.Start(dir, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
         Game.Step();
         var nest = GameDataManager.beastNestData;
         nest.unlockPos = Enumerable.Range(0, 15).ToList();
@@ -36,7 +37,7 @@ public sealed class NestWorld : IDisposable
         Game.Step();
     }
 
-    private static void Build() => GameScenes.BuildNestWorld();
+    private static void Build() => NestScene.Build();
 
     /// <summary>Taps every grade-0 soul and merges the first three of any grade 1 to 5.</summary>
     public void PlayerLooks()

@@ -30,7 +30,6 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        if (cmd.ContentDir != null) Core.Res.ContentDir = Path.GetFullPath(cmd.ContentDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(cmd.Width, cmd.Height, "灵宗 SoulSect");
@@ -40,23 +39,25 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var audio = new RaylibAudio();
-        var (font, hasFont) = FontLoader.Load();
-        var renderer = new RaylibRenderer(font, hasFont);
-
-        Core.Platform.QuitHandler = () => quit = true;
         GameBoot.Boot(new Core.HostOptions
         {
             DataDir = cmd.DataDir,
+            ContentDir = cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : null,
+            QuitHandler = () => quit = true,
             Language = cmd.Language,
             Seed = cmd.Seed,
             Audio = audio,
             // The window stays alive (a "connecting" plaque) while the game waits for the time server.
             DrawWhileWaiting = true,
         });
+        // After the boot: the font comes from the content folder of the host it started.
+        var (font, hasFont) = FontLoader.Load();
+        var renderer = new RaylibRenderer(font, hasFont);
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
-        // Everything that lives on the GPU or the sound device goes before the window closes its context.
-        Core.EngineLoop.Reset();
+        // Everything that lives on the GPU or the sound device goes before the window closes its context; the
+        // settings are written as the host stops.
+        Core.EngineHost.StopCurrent();
         renderer.Dispose();
         audio.Dispose();
         if (hasFont) Raylib.UnloadFont(font);
@@ -78,13 +79,13 @@ public sealed class DesktopHost
         for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         foreach (var name in cmd.Clicks)
         {
-            var target = FindShown(name);
+            var target = Core.EngineLoop.FindTouchable(name, out var reason);
             if (target == null)
             {
-                Console.Error.WriteLine($"--click: no element named '{name}' is on screen and uncovered");
+                Console.Error.WriteLine($"--click: cannot click '{name}': {reason}");
                 return 3;
             }
-            Core.EngineLoop.Input.Tap(Core.EngineLoop.VisibleRect(target).Center);
+            Core.EngineLoop.Input.Tap(Core.EngineLoop.TouchPoint(target));
             for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         }
         // Draw once more and read the picture back once it is presented.
@@ -98,30 +99,6 @@ public sealed class DesktopHost
         Raylib.UnloadImage(image);
         if (!ok) { Console.Error.WriteLine($"could not write {cmd.Screenshot}"); return 4; }
         return 0;
-    }
-
-    // Among every element of that name, the one a touch would reach: names repeat (each scene's prompt views,
-    // copies from templates), and a scripted press on a covered element would land on whatever covers it.
-    private static Core.Transform? FindShown(string name)
-    {
-        Core.EngineLoop.Layout();
-        var shown = new List<Core.Transform>();
-        foreach (var root in Core.EngineLoop.Roots) Collect(root, name, shown);
-        foreach (var t in shown)
-        {
-            var r = Core.EngineLoop.VisibleRect(t);
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            var hit = Core.EngineLoop.HitTest(r.Center);
-            if (hit != null && (hit.IsChildOf(t) || t.IsChildOf(hit))) return t;
-        }
-        return null;
-
-        static void Collect(Core.Transform t, string name, List<Core.Transform> into)
-        {
-            if (t.IsDestroyed) return;
-            if (t.Name == name && Core.EngineLoop.IsShown(t)) into.Add(t);
-            foreach (var c in t.Children) Collect(c, name, into);
-        }
     }
 
     private void Frame(RaylibRenderer renderer, RaylibAudio audio, float dt, bool readDevices)

@@ -12,10 +12,9 @@ if (args.Length == 2 && args[0] == "buy")
     return;
 }
 Log.ToConsole = false;
-Platform.DataDir = args[0];
-Res.ContentDir = args[1];
-Platform.Settings = new Settings(args[0]);
+EngineHost.Start(new HostOptions { DataDir = args[0], ContentDir = args[1] });
 GameDataManager.LoadAll();
+Platform.Settings.Flush();
 
 for (int n = 1; ; n++)
 {

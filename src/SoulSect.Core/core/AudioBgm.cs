@@ -101,25 +101,4 @@ public sealed class AudioBgm : AudioBase
     {
         if (Instance == this) Instance = null;
     }
-
-    // --- the slider the settings screen shows for each volume ---
-
-    /// <summary>A volume slider from the interface kit (track, jade fill, handle), range 0 to 1.</summary>
-    public static Slider BuildVolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
-    {
-        var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
-        UiKit.Picture(t, UiSprites.SliderTrack, new Color(58, 38, 22), catchesTouches: true);
-        var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
-        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill, new Color(79, 184, 156));
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
-        UiKit.Picture(handle, UiSprites.SliderHandle, new Color(255, 226, 150));
-        var slider = t.AddComponent<Slider>();
-        slider.MinValue = 0;
-        slider.MaxValue = 1;
-        slider.FillImage = fillImage;
-        slider.Handle = handle;
-        return slider;
-    }
 }

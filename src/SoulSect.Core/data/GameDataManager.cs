@@ -161,6 +161,15 @@ public sealed partial class GameDataManager : UIBase
         SaveFiles.Reset();
     }
 
+    /// <summary>Everything empty and nothing known of the last run: what a new engine host starts with.</summary>
+    internal static void ForgetAll()
+    {
+        CreateEmpty();
+        startNetTime = default;
+        Language = "Chinese";
+        TableFolder = FolderFor(Language);
+    }
+
     /// <summary>First run: defaults for every record, then all twelve files written.</summary>
     public static void FormFirst()
     {

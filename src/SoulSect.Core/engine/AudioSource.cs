@@ -3,7 +3,6 @@ namespace SoulSect.Engine;
 /// <summary>A sound player: a clip by content path (with extension), a volume from 0 to 1, and looping.</summary>
 public sealed class AudioSource : Component
 {
-    internal static readonly List<AudioSource> All = new();
 
     public string? Clip;
     public bool Loop;
@@ -17,7 +16,7 @@ public sealed class AudioSource : Component
         set => vol = Math.Clamp(value, 0f, 1f);
     }
 
-    protected internal override void Awake() => All.Add(this);
+    protected internal override void Awake() => EngineHost.Current.AudioSources.Add(this);
     protected internal override void Start() { if (PlayOnAwake) Play(); }
 
     /// <summary>Plays from the start (restarts if already playing).</summary>
@@ -39,8 +38,8 @@ public sealed class AudioSource : Component
     protected internal override void OnDestroy()
     {
         Stop();
-        All.Remove(this);
+        EngineHost.Current.AudioSources.Remove(this);
     }
 
-    public static IReadOnlyList<AudioSource> Sources => All;
+    public static IReadOnlyList<AudioSource> Sources => EngineHost.Current.AudioSources;
 }

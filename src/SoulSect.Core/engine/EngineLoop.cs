@@ -1,8 +1,8 @@
 namespace SoulSect.Engine;
 
 /// <summary>
-/// The frame loop shared by the desktop window and the headless host: input, updates, timers, tweens, then the
-/// deferred destructions and scene loads at the end of the frame. One thread; no locks.
+/// The frame loop of the current host (see <see cref="EngineHost"/>), shared by the desktop window and the headless
+/// host, and the questions asked of the element tree: what is shown, what a touch reaches.
 /// </summary>
 public static class EngineLoop
 {
@@ -12,318 +12,41 @@ public static class EngineLoop
     /// <summary>The visible design canvas.</summary>
     public static readonly Rect CanvasRect = new(0, 0, DesignWidth, DesignHeight);
 
-    private static readonly List<Transform> roots = new();
-    // The components that have an Update, in the order they were added.
-    private static readonly List<Component> updaters = new();
-    private static readonly List<Component> toStart = new();
-    // Some component in toStart may be able to start: one was added, or an element was switched on or moved.
-    // Components under switched-off elements wait in toStart, and looking them over every frame is not free.
-    private static bool startsDue;
-    private static readonly List<object> destroyQueue = new();
-    private static long seq;
-    private static bool treeDirty = true;
-    // Some element's rectangles are out of date (see Transform.MarkLayout).
-    private static bool layoutDirty = true;
+    private static EngineHost Host => EngineHost.Current;
 
-    public static Scheduler Scheduler { get; private set; } = new();
-    public static TweenRunner Tweens { get; private set; } = new();
-    public static InputRouter Input { get; private set; } = new();
-    public static IAudioBackend Audio { get; set; } = new NullAudio();
+    public static Scheduler Scheduler => Host.Scheduler;
+    public static TweenRunner Tweens => Host.Tweens;
+    public static InputRouter Input => Host.Input;
+    public static IAudioBackend Audio { get => Host.Audio; set => Host.Audio = value; }
+    public static IReadOnlyList<Transform> Roots => Host.Roots;
 
-    public static IReadOnlyList<Transform> Roots => roots;
-
-    // --- waits that block the game but not the window ---
-
-    private static IFrameWait? waiting;
-    private static readonly Queue<IFrameWait> waitQueue = new();
-
-    /// <summary>
-    /// Whether a blocking wait keeps the window drawing (the desktop) or holds the calling frame until it ends
-    /// (the headless host, where nothing is drawn anyway and tests stay deterministic).
-    /// </summary>
-    public static bool DrawWhileWaiting { get; set; }
-
+    /// <summary>See <see cref="EngineHost.DrawWhileWaiting"/>.</summary>
+    public static bool DrawWhileWaiting { get => Host.DrawWhileWaiting; set => Host.DrawWhileWaiting = value; }
     /// <summary>True while the game is held by a wait; frames then only draw.</summary>
-    public static bool IsWaiting => waiting != null;
-
-    /// <summary>
-    /// Holds the game until the wait is done, then runs its completion on this thread. Without
-    /// <see cref="DrawWhileWaiting"/> that happens before this call returns; with it, the rest of the frame is
-    /// skipped and the following frames run no input, start, update, timer or tween (game time stands still)
-    /// until the completion has run at the start of a frame. A wait begun while another holds the game
-    /// follows it.
-    /// </summary>
-    public static void BeginWait(IFrameWait wait)
-    {
-        if (!DrawWhileWaiting)
-        {
-            wait.Block();
-            wait.Complete();
-            return;
-        }
-        if (waiting == null) waiting = wait;
-        else waitQueue.Enqueue(wait);
-    }
-
-    // True when the frame must stop here because a wait is holding the game.
-    private static bool HeldByWait()
-    {
-        if (waiting == null) return false;
-        Layout();
-        return true;
-    }
-
-    internal static long NextSeq() => ++seq;
-    internal static void AddRoot(Transform t) { roots.Add(t); treeDirty = true; layoutDirty = true; }
-    internal static void RemoveRoot(Transform t) { roots.Remove(t); treeDirty = true; }
-    internal static int RootIndex(Transform t) => roots.IndexOf(t);
-    internal static void TreeChanged() => treeDirty = true;
-    internal static void LayoutChanged() => layoutDirty = true;
-
-    internal static void Register(Component c)
-    {
-        toStart.Add(c);
-        startsDue = true;
-        c.hasUpdate = OverridesUpdate(c.GetType());
-        if (c.hasUpdate) updaters.Add(c);
-    }
-
-    internal static void Unregister(Component c)
-    {
-        if (c.hasUpdate) updaters.Remove(c);
-        toStart.Remove(c);
-    }
-
-    internal static void StartsMayBeDue() => startsDue = true;
-
-    private static readonly Dictionary<Type, bool> updateCache = new();
-    private static bool OverridesUpdate(Type t)
-    {
-        if (updateCache.TryGetValue(t, out var v)) return v;
-        var m = t.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        v = m != null && m.DeclaringType != typeof(Component);
-        updateCache[t] = v;
-        return v;
-    }
-
-    internal static void QueueDestroy(object target) => destroyQueue.Add(target);
-
-    /// <summary>Forgets every element, component, timer and scene: a fresh process, for tests.</summary>
-    public static void Reset()
-    {
-        foreach (var r in roots.ToArray()) r.DestroyNow();
-        roots.Clear();
-        updaters.Clear();
-        toStart.Clear();
-        startsDue = false;
-        destroyQueue.Clear();
-        Scheduler = new Scheduler();
-        Tweens = new TweenRunner();
-        Input = new InputRouter();
-        SceneManager.Reset();
-        Sprite.ClearCache();
-        AudioSource.All.Clear();
-        Time.DeltaTime = 0;
-        Time.Elapsed = 0;
-        Time.FrameCount = 0;
-        waiting = null;
-        waitQueue.Clear();
-        DrawWhileWaiting = false;
-        treeDirty = true;
-        layoutDirty = true;
-    }
+    public static bool IsWaiting => Host.IsWaiting;
+    /// <summary>See <see cref="EngineHost.BeginWait"/>.</summary>
+    public static void BeginWait(IFrameWait wait) => Host.BeginWait(wait);
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
-    public static void Frame(float dt)
-    {
-        while (waiting != null)
-        {
-            if (!waiting.IsDone)
-            {
-                waiting.WhileWaiting(dt);
-                Layout();
-                return;
-            }
-            var done = waiting;
-            waiting = waitQueue.Count > 0 ? waitQueue.Dequeue() : null;
-            done.Complete();
-        }
-
-        Time.DeltaTime = dt;
-        Time.Elapsed += dt;
-        Time.FrameCount++;
-
-        Layout();
-        Input.Process();
-        if (HeldByWait()) return;
-
-        if (startsDue)
-        {
-            // Cleared first: a Start that adds a component or switches an element on asks for another look.
-            startsDue = false;
-            for (int i = 0; i < toStart.Count; i++)
-            {
-                var c = toStart[i];
-                if (c.destroyed || c.started || !c.Transform.ActiveInHierarchy) continue;
-                c.started = true;
-                c.Start();
-                // The components not started yet start once the wait is over, as after a blocking call.
-                if (waiting != null)
-                {
-                    startsDue = true;
-                    break;
-                }
-            }
-            toStart.RemoveAll(c => c.started || c.destroyed);
-        }
-        if (HeldByWait()) return;
-
-        int count = updaters.Count;
-        for (int i = 0; i < count && i < updaters.Count; i++)
-        {
-            var c = updaters[i];
-            if (!c.started || !c.Enabled || c.destroyed || !c.Transform.ActiveInHierarchy) continue;
-            c.Update();
-            if (waiting != null) break;
-        }
-        if (HeldByWait()) return;
-
-        Scheduler.Tick(dt);
-        Tweens.Tick(dt);
-        EndOfFrame();
-        Layout();
-    }
-
+    public static void Frame(float dt) => Host.Frame(dt);
     /// <summary>The deferred work: destructions requested during the frame, then a pending scene change.</summary>
-    public static void EndOfFrame()
-    {
-        while (destroyQueue.Count > 0)
-        {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var item in batch)
-            {
-                if (item is Transform t) t.DestroyNow();
-                else if (item is Component c && !c.destroyed) c.Transform.DestroyComponentNow(c);
-            }
-        }
-        if (SceneManager.HasPending) SceneManager.RunPending();
-    }
+    public static void EndOfFrame() => Host.EndOfFrame();
+    /// <summary>Brings the rectangles up to date; cheap when nothing moved.</summary>
+    public static void Layout() => Host.Layout();
+    /// <summary>The topmost element that catches a touch at the point, or null.</summary>
+    public static Transform? HitTest(Vector2 point) => Host.HitTest(point);
 
-    // --- layout ---
-
-    private static readonly List<Layer> layers = new();
-
-    internal sealed class Layer
-    {
-        public Transform Root = null!;
-        public int Order;
-        public long Seq;
-    }
-
-    /// <summary>
-    /// Brings the rectangles up to date, top down: an element marked changed is computed again with everything
-    /// under it; the walk reaches it only through the ancestors marked as holding a change, so a frame where
-    /// nothing moved costs nothing. Cheap enough to run more than once a frame.
-    /// </summary>
-    public static void Layout()
-    {
-        if (layoutDirty)
-        {
-            // Cleared first: a group that re-sizes itself or its children while being laid out marks them again,
-            // and the next pass settles them, as the changes of a frame settle by its end.
-            layoutDirty = false;
-            var screen = new Rect(0, 0, DesignWidth, DesignHeight);
-            for (int i = 0; i < roots.Count; i++)
-            {
-                var r = roots[i];
-                if (r.layoutDirty) LayoutTree(r, screen, screen, Vector2.One);
-                else if (r.childDirty) LayoutMarked(r);
-            }
-        }
-        if (treeDirty) RebuildLayers();
-    }
-
-    // Follows the marks down to the changed elements; what is not marked keeps its rectangles.
-    private static void LayoutMarked(Transform t)
-    {
-        t.childDirty = false;
-        var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var c = children[i];
-            if (!c.ActiveSelf) continue;
-            if (c.layoutDirty) LayoutTree(c, t.Rect, t.WorldRect, t.worldScale);
-            else if (c.childDirty) LayoutMarked(c);
-        }
-    }
-
-    // Computes the rectangles of the element and everything under it.
-    private static void LayoutTree(Transform t, Rect parentRect, Rect parentWorld, Vector2 parentScale)
-    {
-        t.layoutDirty = false;
-        t.childDirty = false;
-        if (t.arrangesChildren) t.GetComponent<LayoutGroup>()?.Arrange(ComputeRect(t, parentRect));
-        var r = ComputeRect(t, parentRect);
-        t.Rect = r;
-        // The local rectangle placed in the parent's scaled space, then scaled about its own pivot.
-        var scale = parentScale * t.LocalScale;
-        t.worldScale = scale;
-        var pivot = t.Pivot;
-        float pivotX = parentWorld.X + (r.X + r.Width * pivot.X - parentRect.X) * parentScale.X;
-        float pivotY = parentWorld.Y + (r.Y + r.Height * pivot.Y - parentRect.Y) * parentScale.Y;
-        var w = new Rect(pivotX - r.Width * pivot.X * scale.X, pivotY - r.Height * pivot.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
-        t.WorldRect = w;
-        var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            // A switched-off element is neither drawn nor touched, so its rectangles wait until it is switched on
-            // (which marks it changed); templates and closed overlays are half of a screen's elements.
-            var c = children[i];
-            if (c.ActiveSelf) LayoutTree(c, r, w, scale);
-        }
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static Rect ComputeRect(Transform t, Rect p)
-    {
-        float ax0 = p.X + t.AnchorMin.X * p.Width, ay0 = p.Y + t.AnchorMin.Y * p.Height;
-        float ax1 = p.X + t.AnchorMax.X * p.Width, ay1 = p.Y + t.AnchorMax.Y * p.Height;
-        float w = ax1 - ax0 + t.SizeDelta.X, h = ay1 - ay0 + t.SizeDelta.Y;
-        float px = ax0 + (ax1 - ax0) * t.Pivot.X + t.AnchoredPosition.X;
-        float py = ay0 + (ay1 - ay0) * t.Pivot.Y + t.AnchoredPosition.Y;
-        return new Rect(px - w * t.Pivot.X, py - h * t.Pivot.Y, w, h);
-    }
-
-    private static void RebuildLayers()
-    {
-        treeDirty = false;
-        layers.Clear();
-        foreach (var r in roots) CollectLayers(r, isRoot: true);
-        // Stable: equal orders keep creation order.
-        layers.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
-    }
-
-    private static void CollectLayers(Transform t, bool isRoot)
-    {
-        var canvas = t.GetComponent<Canvas>();
-        if (isRoot || (canvas != null && canvas.OverrideSorting))
-            layers.Add(new Layer { Root = t, Order = canvas?.SortingOrder ?? 0, Seq = t.creationSeq });
-        var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++) CollectLayers(children[i], isRoot: false);
-    }
-
-    internal static IReadOnlyList<Layer> Layers
-    {
-        get
-        {
-            if (treeDirty) RebuildLayers();
-            return layers;
-        }
-    }
-
-    internal static bool StartsLayer(Transform t, Layer layer) =>
-        t != layer.Root && t.GetComponent<Canvas>() is { OverrideSorting: true };
+    internal static long NextSeq() => Host.NextSeq();
+    internal static void AddRoot(Transform t) => Host.AddRoot(t);
+    internal static void RemoveRoot(Transform t) => Host.RemoveRoot(t);
+    internal static int RootIndex(Transform t) => Host.RootIndex(t);
+    internal static void TreeChanged() => Host.TreeChanged();
+    internal static void LayoutChanged() => Host.LayoutChanged();
+    internal static void Register(Component c) => Host.Register(c);
+    internal static void Unregister(Component c) => Host.Unregister(c);
+    internal static void StartsMayBeDue() => Host.StartsMayBeDue();
+    internal static void QueueDestroy(object target) => Host.QueueDestroy(target);
+    internal static IReadOnlyList<EngineHost.Layer> Layers => Host.Layers;
 
     // --- visibility and interaction through canvas groups ---
 
@@ -385,49 +108,58 @@ public static class EngineLoop
         return r;
     }
 
-    // --- hit testing ---
+    // --- what a touch would reach ---
 
-    /// <summary>The topmost element that catches a touch at the point, or null.</summary>
-    public static Transform? HitTest(Vector2 point)
+    /// <summary>
+    /// Among every live element of that name, the first that a touch on the middle of its visible part would reach
+    /// and make act; null, with the reason of the last one looked at, when none would. Names repeat (each scene's
+    /// prompt views, copies from templates), and a press on a covered element lands on whatever covers it.
+    /// </summary>
+    public static Transform? FindTouchable(string name, out string reason)
     {
-        // Nothing lives outside the canvas: a touch on the letterbox bars, or on an element slid off screen, is lost.
-        if (!CanvasRect.Contains(point)) return null;
-        var ls = Layers;
-        for (int i = ls.Count - 1; i >= 0; i--)
+        Layout();
+        reason = "no such element";
+        foreach (var t in FindAll(name))
         {
-            var hit = HitNode(ls[i].Root, ls[i], point, 1f);
-            if (hit != null) return hit;
+            var why = WhyNotTouchable(t);
+            if (why == null) return t;
+            reason = why;
         }
         return null;
     }
 
-    private static Transform? HitNode(Transform t, Layer layer, Vector2 point, float alpha)
+    /// <summary>Why a touch on the middle of the element would not reach it and make it act, or null when it would.</summary>
+    public static string? WhyNotTouchable(Transform t)
     {
-        if (!t.ActiveSelf || t.IsDestroyed) return null;
-        var g = t.GetComponent<CanvasGroup>();
-        if (g != null)
-        {
-            if (!g.BlocksRaycasts) return null;
-            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-        }
-        // Faded-out panels neither show nor catch touches.
-        if (alpha <= 0.001f) return null;
-        if (t.GetComponent<RectMask>() != null && !t.WorldRect.Contains(point)) return null;
-        var children = t.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var c = children[i];
-            if (StartsLayer(c, layer)) continue;
-            var hit = HitNode(c, layer, point, alpha);
-            if (hit != null) return hit;
-        }
-        if (!t.WorldRect.Contains(point)) return null;
-        foreach (var comp in t.ComponentList)
-        {
-            if (comp.destroyed || !comp.Enabled) continue;
-            if (comp is Graphic gr && gr.RaycastTarget) return t;
-            if (comp is Selectable or ScrollRect) return t;
-        }
+        Layout();
+        if (t.IsDestroyed) return "it is destroyed";
+        if (!t.ActiveInHierarchy) return "it is not active";
+        if (!IsShown(t)) return "it is not shown";
+        var visible = VisibleRect(t);
+        if (visible is { Width: <= 0 } or { Height: <= 0 }) return "it is off the canvas";
+        var hit = HitTest(visible.Center);
+        if (hit == null) return "nothing catches a touch there";
+        if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.Name}'";
+        var sel = t.GetComponent<Selectable>() ?? hit.GetComponentInParent<Selectable>();
+        if (sel != null && !sel.IsInteractable()) return "it is not interactable";
         return null;
+    }
+
+    /// <summary>Where a touch on the element goes: the middle of its visible part.</summary>
+    public static Vector2 TouchPoint(Transform t) => VisibleRect(t).Center;
+
+    /// <summary>Every live element with this name, in tree order.</summary>
+    public static List<Transform> FindAll(string name)
+    {
+        var found = new List<Transform>();
+        foreach (var r in Roots) Collect(r, name, found);
+        return found;
+
+        static void Collect(Transform t, string name, List<Transform> into)
+        {
+            if (t.IsDestroyed) return;
+            if (t.Name == name) into.Add(t);
+            foreach (var c in t.Children) Collect(c, name, into);
+        }
     }
 }

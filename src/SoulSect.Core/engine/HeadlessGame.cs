@@ -14,33 +14,32 @@ public sealed class HeadlessGame : IDisposable
     public NullRenderer Renderer { get; } = new();
     private readonly bool ownsDataDir;
 
-    /// <summary>Starts a fresh game on a new temporary data folder (or the given one, to restart on old saves).</summary>
-    public HeadlessGame(string? dataDir = null, SystemLanguage language = SystemLanguage.ChineseSimplified,
-        DateTime? utcStart = null, int seed = 12345, string? firstScene = null, Action? registerScenes = null, SimulatedClock? clock = null)
+    /// <summary>
+    /// Starts a fresh game on a new temporary data folder (or the given one, to restart on old saves): a new host
+    /// with a simulated clock, then <paramref name="boot"/>, which builds what the game starts with.
+    /// </summary>
+    public HeadlessGame(Action<HostOptions> boot, string? dataDir = null, SystemLanguage language = SystemLanguage.ChineseSimplified,
+        DateTime? utcStart = null, int seed = 12345, SimulatedClock? clock = null, Action<string, byte[]>? settingsWriter = null)
     {
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "soulsect-test-" + Guid.NewGuid().ToString("N"));
         Clock = clock ?? new SimulatedClock(utcStart ?? new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
         Log.ToConsole = false;
-        if (registerScenes != null) SoulSect.GameBoot.RegisterScenes = registerScenes;
-        try
+        boot(new HostOptions
         {
-            SoulSect.GameBoot.Boot(new HostOptions
-            {
-                DataDir = DataDir,
-                ContentDir = Res.FindContentDir(AppContext.BaseDirectory),
-                Language = language,
-                Clock = Clock,
-                Seed = seed,
-                Audio = Audio,
-                NetworkTime = () => Clock.UtcNow,
-            }, firstScene);
-        }
-        finally
-        {
-            if (registerScenes != null) SoulSect.GameBoot.RegisterScenes = SoulSect.GameScenes.RegisterAll;
-        }
+            DataDir = DataDir,
+            Language = language,
+            Clock = Clock,
+            Seed = seed,
+            Audio = Audio,
+            NetworkTime = () => Clock.UtcNow,
+            SettingsWriter = settingsWriter,
+        });
+        Host = EngineHost.Current;
     }
+
+    /// <summary>The host the boot started.</summary>
+    public EngineHost Host { get; }
 
     // Frames ran since the screen was last drawn.
     private bool drawPending = true;
@@ -89,16 +88,7 @@ public sealed class HeadlessGame : IDisposable
     {
         // Test code may have changed the tree since the last frame; what it asks about is laid out now.
         DrawIfPending();
-        var found = new List<Transform>();
-        foreach (var r in EngineLoop.Roots) Collect(r, name, found);
-        return found;
-
-        static void Collect(Transform t, string name, List<Transform> into)
-        {
-            if (t.IsDestroyed) return;
-            if (t.Name == name) into.Add(t);
-            foreach (var c in t.Children) Collect(c, name, into);
-        }
+        return EngineLoop.FindAll(name);
     }
 
     /// <summary>The element with this name that is on screen (or, if none is, the first one), or null.</summary>
@@ -140,46 +130,22 @@ public sealed class HeadlessGame : IDisposable
 
     public void Click(Transform target)
     {
-        var p = ClickPoint(target);
-        EngineLoop.Input.Tap(p);
+        EngineLoop.Layout();
+        EngineLoop.Input.Tap(EngineLoop.TouchPoint(target));
         Step();
     }
 
     /// <summary>Whether a touch on the element would reach it and it would act.</summary>
     public bool CanClick(string name)
     {
-        foreach (var t in FindAll(name))
-            if (WhyNotClickable(t) == null) return true;
-        return false;
+        DrawIfPending();
+        return EngineLoop.FindTouchable(name, out _) != null;
     }
 
     private Transform FindClickable(string name)
     {
-        var all = FindAll(name);
-        if (all.Count == 0) throw new InvalidOperationException($"cannot click '{name}': no such element");
-        string? reason = null;
-        foreach (var t in all)
-        {
-            reason = WhyNotClickable(t);
-            if (reason == null) return t;
-        }
-        throw new InvalidOperationException($"cannot click '{name}': {reason}");
-    }
-
-    private static Vector2 ClickPoint(Transform t) => EngineLoop.VisibleRect(t).Center;
-
-    private static string? WhyNotClickable(Transform t)
-    {
-        EngineLoop.Layout();
-        if (!t.ActiveInHierarchy) return "it is not active";
-        if (!EngineLoop.IsShown(t)) return "it is not shown";
-        if (EngineLoop.VisibleRect(t) is { Width: <= 0 } or { Height: <= 0 }) return "it is off the canvas";
-        var hit = EngineLoop.HitTest(ClickPoint(t));
-        if (hit == null) return "nothing catches a touch there";
-        if (!hit.IsChildOf(t) && !t.IsChildOf(hit)) return $"it is covered by '{hit.Name}'";
-        var sel = t.GetComponent<Selectable>() ?? hit.GetComponentInParent<Selectable>();
-        if (sel != null && !sel.IsInteractable()) return "it is not interactable";
-        return null;
+        DrawIfPending();
+        return EngineLoop.FindTouchable(name, out var reason) ?? throw new InvalidOperationException($"cannot click '{name}': {reason}");
     }
 
     public void Back()
@@ -188,9 +154,10 @@ public sealed class HeadlessGame : IDisposable
         Step();
     }
 
+    /// <summary>Stops the host (its settings are written); the data folder goes if this game made it.</summary>
     public void Dispose()
     {
-        EngineLoop.Reset();
+        if (EngineHost.Current == Host) EngineHost.StopCurrent();
         if (ownsDataDir)
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

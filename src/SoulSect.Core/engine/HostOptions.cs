@@ -1,6 +1,6 @@
 namespace SoulSect.Engine;
 
-/// <summary>How a host (the desktop window or the headless test host) sets the platform up before the game boots.</summary>
+/// <summary>How a new <see cref="EngineHost"/> is set up: the desktop window, the headless test host, a tool.</summary>
 public sealed class HostOptions
 {
     public string? DataDir;
@@ -14,21 +14,10 @@ public sealed class HostOptions
     /// <summary>A host without a network answers the time request itself (the headless host: its clock).</summary>
     public Func<DateTime?>? NetworkTime;
 
-    /// <summary>Applies the options to the platform services. Call before anything loads.</summary>
-    public void Apply()
-    {
-        if (ContentDir != null) Res.ContentDir = ContentDir;
-        Platform.DataDir = DataDir ?? Platform.DefaultDataDir();
-        Directory.CreateDirectory(Platform.DataDir);
-        Platform.Settings = new Settings(Platform.DataDir);
-        Platform.Clock = Clock ?? new SystemClock();
-        Platform.Random = new GameRandom(Seed);
-        if (Language.HasValue) Platform.Language = Language.Value;
-        EngineLoop.Audio = Audio ?? new NullAudio();
-        EngineLoop.DrawWhileWaiting = DrawWhileWaiting;
-        Platform.NetworkTime = NetworkTime;
-        Platform.ClearQuit();
-    }
+    /// <summary>What the game's quit request does (the window closes).</summary>
+    public Action? QuitHandler;
+    /// <summary>Writes the settings file (path, bytes); a test counts the writes through it. All-or-nothing by default.</summary>
+    public Action<string, byte[]>? SettingsWriter;
 
     /// <summary>Parses "Chinese", "ChineseT", "Japanese", "English" (case-insensitive) as given on the command line.</summary>
     public static SystemLanguage? ParseLanguage(string s) => s.ToLowerInvariant() switch

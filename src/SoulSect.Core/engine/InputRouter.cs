@@ -43,9 +43,13 @@ public sealed class InputRouter
     /// <summary>The element the current press started on.</summary>
     public Transform? PressedElement => pressedOn;
 
+    /// <summary>Whether a press ended during this frame's input (a tap, the end of a drag).</summary>
+    internal bool ReleasedThisFrame { get; private set; }
+
     internal void Process()
     {
         backThisFrame = false;
+        ReleasedThisFrame = false;
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
@@ -53,7 +57,7 @@ public sealed class InputRouter
             {
                 case Kind.Down: Down(e.Point); break;
                 case Kind.Move: Move(e.Point); break;
-                case Kind.Up: Up(e.Point); break;
+                case Kind.Up: Up(e.Point); ReleasedThisFrame = true; break;
                 case Kind.Wheel: WheelAt(e.Point, e.Amount); break;
                 case Kind.Back: backThisFrame = true; break;
             }

@@ -5,37 +5,38 @@ namespace SoulSect.Engine;
 /// <summary>The phone-platform services the game asks for, provided by the desktop or the headless host.</summary>
 public static class Platform
 {
-    /// <summary>The private storage folder where save files and settings live.</summary>
-    public static string DataDir { get; set; } = DefaultDataDir();
+    private static EngineHost Host => EngineHost.Current;
 
-    public static Settings Settings { get; set; } = new();
-    public static IClock Clock { get; set; } = new SystemClock();
-    public static GameRandom Random { get; set; } = new();
-    public static SystemLanguage Language { get; set; } = DetectLanguage();
+    /// <summary>The private storage folder where save files and settings live.</summary>
+    public static string DataDir => Host.DataDir;
+
+    public static Settings Settings => Host.Settings;
+    public static IClock Clock { get => Host.Clock; set => Host.Clock = value; }
+    public static GameRandom Random { get => Host.Random; set => Host.Random = value; }
+    public static SystemLanguage Language { get => Host.Language; set => Host.Language = value; }
 
     /// <summary>Whether the network is thought reachable (the desktop assumes yes; the time request decides).</summary>
-    public static bool InternetReachable { get; set; } = true;
+    public static bool InternetReachable { get => Host.InternetReachable; set => Host.InternetReachable = value; }
 
     /// <summary>
     /// When set, the network time (UTC, or null for no answer) comes from the host instead of a time server:
     /// the headless host answers with its simulated clock so tests never reach for the network.
     /// </summary>
-    public static Func<DateTime?>? NetworkTime { get; set; }
+    public static Func<DateTime?>? NetworkTime { get => Host.NetworkTime; set => Host.NetworkTime = value; }
 
-    /// <summary>Set by the host; called when the game asks to quit.</summary>
-    public static Action QuitHandler { get; set; } = () => { };
-    public static bool QuitRequested { get; private set; }
+    /// <summary>Called when the game asks to quit.</summary>
+    public static Action QuitHandler { get => Host.QuitHandler; set => Host.QuitHandler = value; }
+    public static bool QuitRequested => Host.QuitRequested;
 
-    /// <summary>Set by the host; opens an address in the system browser.</summary>
-    public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
+    /// <summary>Opens an address in the system browser.</summary>
+    public static Action<string> UrlOpener { get => Host.UrlOpener; set => Host.UrlOpener = value; }
 
-    /// <summary>A new boot starts with no quit asked for.</summary>
-    internal static void ClearQuit() => QuitRequested = false;
-
+    /// <summary>The settings are written before the host is asked to close the game.</summary>
     public static void Quit()
     {
-        QuitRequested = true;
-        QuitHandler();
+        Host.QuitRequested = true;
+        Host.Settings.Flush();
+        Host.QuitHandler();
     }
 
     /// <summary>Opens a web page. Only http and https addresses are accepted.</summary>
@@ -50,7 +51,7 @@ public static class Platform
         return true;
     }
 
-    private static void DefaultOpenUrl(string url)
+    internal static void DefaultOpenUrl(string url)
     {
         try
         {

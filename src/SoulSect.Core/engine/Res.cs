@@ -9,8 +9,8 @@ public static class Res
     private static readonly string[] TextExtensions = { ".json", ".txt", "" };
     private static readonly string[] SpriteExtensions = { ".png" };
 
-    /// <summary>The content folder. Set once by the host before anything is loaded.</summary>
-    public static string ContentDir { get; set; } = FindContentDir(AppContext.BaseDirectory) ?? "content";
+    /// <summary>The current host's content folder.</summary>
+    public static string ContentDir => EngineHost.Current.ContentDir;
 
     /// <summary>Walks up from a folder until the game's "content" folder is found.</summary>
     public static string? FindContentDir(string start)

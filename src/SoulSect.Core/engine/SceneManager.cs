@@ -1,67 +1,42 @@
 namespace SoulSect.Engine;
 
-/// <summary>Scenes by name and build index. Loading happens at the end of the frame: every element not kept
-/// across scenes is destroyed, the scene's builder runs, then SceneLoaded is raised.</summary>
+/// <summary>Scenes by name and build index, kept by the current host. Loading happens at the end of the frame:
+/// every element not kept across scenes is destroyed, the scene's builder runs, then SceneLoaded is raised.</summary>
 public static class SceneManager
 {
-    private static readonly List<(string name, Action build)> scenes = new();
-    private static string? pending;
-    private static readonly HashSet<Transform> persistent = new();
+    private static EngineHost Host => EngineHost.Current;
 
-    public static event Action<string>? SceneLoaded;
-    public static string? ActiveScene { get; private set; }
-
-    public static void Register(string name, Action build)
+    public static event Action<string>? SceneLoaded
     {
-        scenes.RemoveAll(s => s.name == name);
-        scenes.Add((name, build));
+        add => Host.SceneLoaded += value;
+        remove => Host.SceneLoaded -= value;
     }
+
+    public static string? ActiveScene => Host.ActiveScene;
+
+    public static void Register(string name, Action build) => Host.RegisterScene(name, build);
 
     public static void LoadScene(string name)
     {
-        if (scenes.All(s => s.name != name))
+        if (!Host.HasScene(name))
         {
             Log.Warning($"no scene named {name}");
             return;
         }
-        pending = name;
+        Host.RequestScene(name);
     }
 
     public static void LoadScene(int buildIndex)
     {
-        if (buildIndex < 0 || buildIndex >= scenes.Count)
+        if (buildIndex < 0 || buildIndex >= Host.SceneCount)
         {
             Log.Warning($"no scene with build index {buildIndex}");
             return;
         }
-        pending = scenes[buildIndex].name;
+        Host.RequestScene(Host.SceneName(buildIndex));
     }
 
-    public static void DontDestroyOnLoad(Transform t) => persistent.Add(t.Root);
+    public static void DontDestroyOnLoad(Transform t) => Host.KeepAcrossScenes(t);
 
-    public static bool IsPersistent(Transform t) => persistent.Contains(t.Root);
-
-    internal static bool HasPending => pending != null;
-
-    internal static void RunPending()
-    {
-        var name = pending;
-        if (name == null) return;
-        pending = null;
-        foreach (var root in EngineLoop.Roots.ToArray())
-            if (!persistent.Contains(root)) root.DestroyNow();
-        Sprite.ClearCache();
-        ActiveScene = name;
-        scenes.First(s => s.name == name).build();
-        SceneLoaded?.Invoke(name);
-    }
-
-    internal static void Reset()
-    {
-        scenes.Clear();
-        pending = null;
-        persistent.Clear();
-        SceneLoaded = null;
-        ActiveScene = null;
-    }
+    public static bool IsPersistent(Transform t) => Host.IsPersistent(t);
 }

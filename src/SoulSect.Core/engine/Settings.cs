@@ -4,8 +4,11 @@ namespace SoulSect.Engine;
 
 /// <summary>
 /// The player's stored key/value settings ("IsFirst", "Bgm", ...), kept in one small JSON file in the data folder.
-/// Every change is written at once, atomically, with the previous good copy kept as "settings.json.bak". A file
-/// that cannot be read is moved aside under a stamped name (never overwritten) and the backup is read instead.
+/// A change is held in memory at once and written later, atomically, with the previous good copy kept as
+/// "settings.json.bak": a slider dragged for a second changes a setting every frame, and a frame must not wait on
+/// the disk sixty times a second. The host writes what changed when a touch ends, at most a second after a change,
+/// on a scene change and on quit (see <see cref="Flush"/>). A file that cannot be read is moved aside under a
+/// stamped name (never overwritten) and the backup is read instead.
 /// </summary>
 public sealed class Settings
 {
@@ -17,7 +20,9 @@ public sealed class Settings
     private const long MaxBytes = 64 * 1024;
 
     private readonly string? file;
+    private readonly Action<string, byte[]> writer;
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    private bool unsaved;
 
     /// <summary>True when the settings file existed but could not be read (it was moved aside).</summary>
     public bool WasDamaged { get; }
@@ -26,10 +31,12 @@ public sealed class Settings
     public bool FromBackup { get; }
 
     /// <summary>An in-memory store (nothing written), for tools and small test fixtures.</summary>
-    public Settings() { }
+    public Settings() => writer = WriteAtomically;
 
-    public Settings(string dataDir)
+    /// <param name="writer">Writes the file (path, bytes); all-or-nothing by default.</param>
+    public Settings(string dataDir, Action<string, byte[]>? writer = null)
     {
+        this.writer = writer ?? WriteAtomically;
         file = Path.Combine(dataDir, FileName);
         if (!File.Exists(file)) return;
         if (TryRead(file, values, out var error)) return;
@@ -106,15 +113,36 @@ public sealed class Settings
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Write();
+        if (values.Remove(key)) unsaved = true;
     }
 
     private void Set(string key, string value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
-        Write();
+        unsaved = true;
     }
+
+    /// <summary>Whether a change is held in memory that the file does not have yet.</summary>
+    public bool HasUnsavedChanges => unsaved && file != null;
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void Flush()
+    {
+        if (!unsaved || file == null) return;
+        try
+        {
+            Write();
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory and tried again at the next occasion; the game goes on.
+            Log.Warning($"settings not written ({e.Message})");
+        }
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
     private void Write(bool keepBackup = true)
     {
@@ -132,6 +160,6 @@ public sealed class Settings
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"could not keep a backup of {file}: {e.Message}"); }
         }
         var json = JsonConvert.SerializeObject(values, Formatting.Indented);
-        AtomicFile.WriteAllBytes(file, System.Text.Encoding.UTF8.GetBytes(json));
+        writer(file, System.Text.Encoding.UTF8.GetBytes(json));
     }
 }

@@ -3,8 +3,6 @@ namespace SoulSect.Engine;
 /// <summary>A sprite by content path with its pixel size (read from the PNG header, no decoding).</summary>
 public sealed class Sprite
 {
-    private static readonly Dictionary<string, Sprite?> cache = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     public string Path { get; }
     public string Name { get; }
@@ -22,13 +20,15 @@ public sealed class Sprite
     /// <summary>A sprite by content path without extension ("Sprite/UI/按钮1"), or null (logged once) when missing.</summary>
     public static Sprite? Load(string path)
     {
+        var host = EngineHost.Current;
+        var cache = host.SpriteCache;
         lock (cache)
         {
             if (cache.TryGetValue(path, out var s)) return s;
             var file = Res.SpriteFile(path);
             if (file == null)
             {
-                if (reportedMissing.Add(path)) Log.Warning($"missing sprite: {path}");
+                if (host.ReportedMissingSprites.Add(path)) Log.Warning($"missing sprite: {path}");
                 cache[path] = null;
                 return null;
             }
@@ -39,10 +39,8 @@ public sealed class Sprite
         }
     }
 
-    public static void ClearCache()
-    {
-        lock (cache) { cache.Clear(); reportedMissing.Clear(); }
-    }
+    /// <summary>Forgets the loaded sprites of the current host (a scene change does so too).</summary>
+    public static void ClearCache() => EngineHost.Current.ClearSprites();
 
     private static (int, int) ReadPngSize(string file)
     {

@@ -10,7 +10,7 @@ public static class UiRenderer
             DrawNode(r, layers[i].Root, layers[i], 1f);
     }
 
-    private static void DrawNode(IRenderer r, Transform t, EngineLoop.Layer layer, float alpha)
+    private static void DrawNode(IRenderer r, Transform t, EngineHost.Layer layer, float alpha)
     {
         if (!t.ActiveSelf || t.IsDestroyed) return;
         // One look through the element's components finds what the drawing depends on.

@@ -52,7 +52,7 @@ public sealed class SetCanvas : UIBase
         var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
         UiKit.Picture(ic, icon, new Color(90, 140, 120)).PreserveAspect = true;
         UiKit.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);
-        var slider = AudioBgm.BuildVolumeSlider(t, sliderName, 0, 0, 700, 60);
+        var slider = VolumeSlider(t, sliderName, 0, 0, 700, 60);
         slider.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 130, 700, 60);
         return slider;
     }
@@ -76,5 +76,24 @@ public sealed class SetCanvas : UIBase
     public override void Execute(int eventCode, object? message)
     {
         if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.Set) SetPanelShow(canvasGroup);
+    }
+
+    /// <summary>A volume slider from the interface kit (track, jade fill, handle), range 0 to 1.</summary>
+    public static Slider VolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
+    {
+        var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
+        UiKit.Picture(t, UiSprites.SliderTrack, new Color(58, 38, 22), catchesTouches: true);
+        var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
+        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill, new Color(79, 184, 156));
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
+        UiKit.Picture(handle, UiSprites.SliderHandle, new Color(255, 226, 150));
+        var slider = t.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillImage = fillImage;
+        slider.Handle = handle;
+        return slider;
     }
 }

@@ -29,6 +29,15 @@ public static class OffLineTimeCache
     /// <summary>Why the last request got no usable answer (empty after an answer).</summary>
     public static string lastFailure = "";
 
+    /// <summary>A new run has asked nothing yet.</summary>
+    internal static void ForgetAll()
+    {
+        receiveTimeout = ReceiveTimeoutMs;
+        initTime = initUtcTime = initLocalTime = default;
+        startGame = 0;
+        lastFailure = "";
+    }
+
     /// <summary>
     /// Asks the server and returns <see cref="initTime"/>, blocking this thread until the answer arrives or the
     /// receive time-out expires. The window freezes meanwhile; screens use the overload with a continuation.

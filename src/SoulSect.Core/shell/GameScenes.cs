@@ -119,6 +119,7 @@ public static class GameScenes
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
+        GuideMainPanel.Build();
     }
 
     private static Transform Layer(string name, int order)
@@ -143,25 +144,5 @@ public static class GameScenes
         SwordPoolLogic.Build(logic);
         ShopLogic.Build(logic);
         return logic;
-    }
-
-    /// <summary>
-    /// The part of the main scene the nest needs, without the start flow: bus host, advertisement facade, prompt
-    /// views, data store, rule holders, a sect map with the nest building, the nest screen and the money bar.
-    /// <paramref name="afterStore"/> runs right after the data store is made, so a component it adds starts
-    /// after the records are loaded and before the screens are built.
-    /// </summary>
-    public static void BuildNestWorld(Action? afterStore = null)
-    {
-        MsgCenter.CreateHost();
-        AdmobInterface.Create();
-        PromptViews.Build();
-        new Transform("GameDataManager").AddComponent<GameDataManager>();
-        afterStore?.Invoke();
-        BuildRules();
-
-        BeastNestBtn.Build(Layer("BaseCanvas", SortingOrder.CanvasOrder), 540, 900);
-        BeastNestBg.Build(Layer("PanelCanvas", SortingOrder.PanelOrder));
-        MoneyShow.Build(Layer("MoneyCanvas", SortingOrder.Front));
     }
 }

@@ -93,8 +93,8 @@ public sealed class PlayerSelectManager : UIBase
         var player = GameDataManager.playerData;
         int chosen = selectTag == 2 ? PlayerIdSelect.PlayerGirl : selectTag == 1 ? PlayerIdSelect.PlayerBoy : player.playerNpcId;
         NpcCache.SetPlayerCharacter(chosen, firstChoice: true);
-        // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
-        // would be lost if the game closed before the first income tick saved the player record.
+        // Saved at once: once the tutorial has stored "IsFirst" = 2 a later start reads the saves, and a choice
+        // left only in memory would be lost if the game closed before the next player save.
         GameDataManager.PlayerDataSave();
         // The time of the first start would otherwise count the introduction as time away, and a player who
         // never left would be welcomed back and paid for it.
@@ -102,7 +102,8 @@ public sealed class PlayerSelectManager : UIBase
         GameDataManager.offLineTime.currentNetTime = now;
         GameDataManager.offLineTime.currentLocaTime = now;
         GameDataManager.OffLineTimeSave();
-        Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
+        // "IsFirst" stays 1: the tutorial of the main scene runs on it and stores 2 at its end. A player who
+        // quits before that starts from the defaults again and goes through the whole first run once more.
         SceneManager.LoadScene(GameScenes.MainScene);
     }
 }

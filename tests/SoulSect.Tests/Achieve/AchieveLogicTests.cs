@@ -17,12 +17,8 @@ public sealed class AchieveLogicTests : IDisposable
 
     public AchieveLogicTests()
     {
-        EngineLoop.Reset();
+        EngineHost.Start(new HostOptions { DataDir = dir });
         Log.ToConsole = false;
-        Directory.CreateDirectory(dir);
-        Platform.DataDir = dir;
-        Platform.Settings = new Settings(dir);
-        GameDataManager.CreateEmpty();
         GameDataManager.achieveTables = new()
         {
             Row(1, "T22", 1, AchieveLogic.GasAward, 100),
@@ -43,7 +39,7 @@ public sealed class AchieveLogicTests : IDisposable
 
     public void Dispose()
     {
-        EngineLoop.Reset();
+        EngineHost.StopCurrent();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

@@ -18,7 +18,6 @@ public sealed class VersionGateTests : IDisposable
     {
         game?.Dispose();
         server?.Dispose();
-        BuildSettings.ResetVersion();
     }
 
     /// <summary>Answers every request with one canned response, after the test releases it if asked to hold.</summary>
@@ -64,9 +63,11 @@ public sealed class VersionGateTests : IDisposable
 
     private HeadlessGame Start(string? url, string installed)
     {
-        BuildSettings.VersionManifestUrl = url ?? "";
-        BuildSettings.GameVersion = installed;
-        game = new HeadlessGame();
+        game = TestGame.Start(arrange: () =>
+        {
+            BuildSettings.VersionManifestUrl = url ?? "";
+            BuildSettings.GameVersion = installed;
+        });
         return game;
     }
 

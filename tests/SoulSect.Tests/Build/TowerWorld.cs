@@ -19,7 +19,7 @@ internal sealed class TowerWorld : IDisposable
 
     public TowerWorld(Action? prepare = null, SystemLanguage language = SystemLanguage.ChineseSimplified)
     {
-        Game = new HeadlessGame(language: language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+        Game = TestGame.Start(language: language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
         {
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();

@@ -49,9 +49,7 @@ public sealed class CrashSafetyTests : IDisposable
 
             CheckFiles(lastPrinted);
             // A later start of the game: every record is read from its own file, none damaged.
-            Platform.Settings = new Settings(fx.Dir);
-            Platform.Settings.SetInt("IsFirst", 2);
-            fx.Restart();
+            fx.Restart(beforeLoad: () => Platform.Settings.SetInt("IsFirst", 2));
             Assert.Empty(GameDataManager.DamagedRecords);
         }
         Assert.True(kills >= 30, $"only {kills} kills in the time allowed");

@@ -36,6 +36,7 @@ public sealed class DamagedSaveTests : IDisposable
         GameDataManager.LoadAll();
         foreach (var f in GameDataManager.SaveFileNames) defaults[f] = Marked(f);
         Platform.Settings.SetInt("IsFirst", 2);
+        Platform.Settings.Flush();
         Mark(1);
         SaveFormatTests.SaveAllForTests();
         Mark(2);
@@ -137,9 +138,8 @@ public sealed class DamagedSaveTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "ConstTable"));
         File.WriteAllBytes(fx.PathOf(GameDataManager.PlayerFile), Array.Empty<byte>());
         File.Delete(fx.PathOf(GameDataManager.PlayerFile) + ".bak");
-        Res.ContentDir = content;
 
-        fx.Restart();
+        fx.Restart(contentDir: content);
         GameDataManager.PlayerDataSave();
 
         Assert.False(File.Exists(fx.PathOf(GameDataManager.PlayerFile)), "an empty player record was written");
@@ -247,6 +247,7 @@ public sealed class DamagedSaveTests : IDisposable
     {
         ReturningPlayer();
         Platform.Settings.SetFloat(AudioBgm.BgmKey, 0.25f);
+        Platform.Settings.Flush();
         File.Delete(SettingsPath + Settings.BackupSuffix);
         var bad = DamageSettings(damage);
         if (bad == null) File.Delete(SettingsPath);
@@ -272,8 +273,11 @@ public sealed class DamagedSaveTests : IDisposable
     public void Every_damaged_settings_copy_is_kept_and_the_backup_brings_the_volumes_back()
     {
         ReturningPlayer();
+        // Two changes, each written as it was made.
         Platform.Settings.SetFloat(AudioBgm.BgmKey, 0.25f);
+        Platform.Settings.Flush();
         Platform.Settings.SetFloat(AudioBgm.BtnKey, 0.5f);
+        Platform.Settings.Flush();
         File.WriteAllText(SettingsPath, "first damage");
 
         fx.Restart();

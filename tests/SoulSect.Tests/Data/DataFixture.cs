@@ -2,7 +2,7 @@ namespace SoulSect.Tests.Data;
 
 /// <summary>
 /// A fresh data folder and platform for the data store: real content, a fixed clock, the log captured.
-/// Disposing removes the folder and restores the content folder.
+/// Disposing stops the host and removes the folder.
 /// </summary>
 public sealed class DataFixture : IDisposable
 {
@@ -13,28 +13,31 @@ public sealed class DataFixture : IDisposable
     public readonly List<Log.Line> LogLines = new();
     public readonly SimulatedClock Clock = new(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc), TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8"));
     private readonly Action<Log.Line> sink;
+    private readonly SystemLanguage language;
 
     public DataFixture(SystemLanguage language = SystemLanguage.ChineseSimplified)
     {
-        EngineLoop.Reset();
+        this.language = language;
         Log.ToConsole = false;
         sink = l => { lock (LogLines) LogLines.Add(l); };
         Log.AddSink(sink);
-        Res.ContentDir = RealContent;
         Directory.CreateDirectory(Dir);
-        Platform.DataDir = Dir;
-        Platform.Settings = new Settings(Dir);
-        Platform.Clock = Clock;
-        Platform.Language = language;
-        LocalizationManager.Reset();
+        StartHost(RealContent);
     }
 
     public string PathOf(string saveFile) => Path.Combine(Dir, saveFile.TrimStart('/'));
 
-    /// <summary>A later start of the game on the same folder (settings read back from disk).</summary>
-    public void Restart()
+    private void StartHost(string contentDir) =>
+        EngineHost.Start(new HostOptions { DataDir = Dir, ContentDir = contentDir, Clock = Clock, Language = language });
+
+    /// <summary>
+    /// A later start of the game on the same folder: a new host (the settings written and read back from disk),
+    /// <paramref name="beforeLoad"/>, then the data store's start-up.
+    /// </summary>
+    public void Restart(Action? beforeLoad = null, string? contentDir = null)
     {
-        Platform.Settings = new Settings(Dir);
+        StartHost(contentDir ?? RealContent);
+        beforeLoad?.Invoke();
         GameDataManager.LoadAll();
     }
 
@@ -43,9 +46,7 @@ public sealed class DataFixture : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Res.ContentDir = RealContent;
-        LocalizationManager.Reset();
-        EngineLoop.Reset();
+        EngineHost.StopCurrent();
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
 }

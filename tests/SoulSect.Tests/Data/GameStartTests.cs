@@ -40,8 +40,7 @@ public sealed class GameStartTests : IDisposable
         try
         {
             // Names put together at run time (soul grades, elements, building grades) are only seen by playing.
-            Sprite.ClearCache();
-            using var game = new HeadlessGame(dir);
+            using var game = TestGame.Start(dir);
             game.Advance(2);
             if (game.IsShown(BeastNestBtn.ElementName)) game.Click(BeastNestBtn.ElementName);
             game.Advance(40);
@@ -58,7 +57,7 @@ public sealed class GameStartTests : IDisposable
     {
         Assert.Equal(GameDataManager.SaveFileNames.OrderBy(f => f), Files.Select(f => f.file).OrderBy(f => f));
         Dictionary<string, byte[]> written;
-        using (var game = new HeadlessGame(dir))
+        using (var game = TestGame.Start(dir))
         {
             game.Step();
             var saves = Directory.GetFiles(dir, "*.save").Select(Path.GetFileName).OrderBy(f => f).ToList();
@@ -82,10 +81,8 @@ public sealed class GameStartTests : IDisposable
             GameDataManager.NpcDataSave();
             written = Files.ToDictionary(f => f.file, f => File.ReadAllBytes(PathOf(f.file)));
         }
-        // The records live in static fields: empty them so only the second start can fill them.
-        GameDataManager.CreateEmpty();
-
-        using (var again = new HeadlessGame(dir))
+        // The records live in static fields; the second start begins with them empty, so only it can fill them.
+        using (var again = TestGame.Start(dir))
         {
             again.Step();
             Assert.Empty(GameDataManager.DamagedRecords);

@@ -30,7 +30,7 @@ public sealed class BusTests : IDisposable
 
     public BusTests()
     {
-        EngineLoop.Reset();
+        EngineHost.Start();
         Log.ToConsole = false;
         sink = l => log.Add(l);
         Log.AddSink(sink);
@@ -40,7 +40,7 @@ public sealed class BusTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        EngineLoop.Reset();
+        EngineHost.StopCurrent();
     }
 
     private Probe NewProbe(string tag)

@@ -48,7 +48,7 @@ public sealed class DriverTests : IDisposable
 
     public DriverTests()
     {
-        game = new HeadlessGame(firstScene: "fixture", registerScenes: () => SceneManager.Register("fixture", () => screen = FixtureScreen.Build()));
+        game = TestGame.Start(firstScene: "fixture", registerScenes: () => SceneManager.Register("fixture", () => screen = FixtureScreen.Build()));
     }
 
     public void Dispose() => game.Dispose();
@@ -156,7 +156,7 @@ public sealed class FrameLoopTests : IDisposable
 
     public FrameLoopTests()
     {
-        game = new HeadlessGame(firstScene: "f", registerScenes: () => SceneManager.Register("f", () => host = new Transform("Host")));
+        game = TestGame.Start(firstScene: "f", registerScenes: () => SceneManager.Register("f", () => host = new Transform("Host")));
     }
 
     public void Dispose() => game.Dispose();

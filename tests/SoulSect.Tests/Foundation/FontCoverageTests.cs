@@ -5,11 +5,10 @@ public sealed class FontCoverageTests
     [Fact]
     public void The_bundled_font_has_every_character_the_game_shows()
     {
-        var content = Res.FindContentDir(AppContext.BaseDirectory)!;
-        Res.ContentDir = content;
+        var content = Res.ContentDir;
         var fonts = Directory.GetFiles(Path.Combine(content, "Fonts"), "*.ttf");
         Assert.Single(fonts);
-        var covered = GlyphSet.FontCoverage(fonts[0]);
+        var covered = FontCoverage.Of(fonts[0]);
         Assert.Contains('灵', covered);
         // Characters a font lacks are drawn as boxes; list them so the font subset can be regenerated.
         var missing = GlyphSet.Collect().Where(c => c > 32 && !covered.Contains(c)).Select(char.ConvertFromUtf32).ToList();

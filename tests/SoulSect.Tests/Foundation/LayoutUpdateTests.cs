@@ -8,7 +8,7 @@ namespace SoulSect.Tests.Foundation;
 /// </summary>
 public sealed class LayoutUpdateTests : IDisposable
 {
-    private readonly HeadlessGame game = new(firstScene: "empty", registerScenes: () => SceneManager.Register("empty", () => { }));
+    private readonly HeadlessGame game = TestGame.Start(firstScene: "empty", registerScenes: () => SceneManager.Register("empty", () => { }));
 
     public void Dispose() => game.Dispose();
 

@@ -4,18 +4,29 @@ public sealed class PlatformTests : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("soulsect-platform");
 
-    public void Dispose() => dir.Delete(true);
+    public void Dispose()
+    {
+        EngineHost.StopCurrent();
+        dir.Delete(true);
+    }
 
     [Fact]
-    public void Settings_survive_a_restart_and_a_damaged_file_is_kept_aside()
+    public void Settings_written_on_flush_survive_a_restart_and_a_damaged_file_is_kept_aside()
     {
         var s = new Settings(dir.FullName);
         s.SetInt("IsFirst", 2);
         s.SetFloat("Bgm", 0.25f);
+        // A change is held in memory until it is written.
+        Assert.True(s.HasUnsavedChanges);
+        Assert.False(new Settings(dir.FullName).HasKey("IsFirst"));
+        s.Flush();
+        Assert.False(s.HasUnsavedChanges);
         var again = new Settings(dir.FullName);
         Assert.Equal(2, again.GetInt("IsFirst"));
         Assert.Equal(0.25f, again.GetFloat("Bgm", 1f));
         Assert.Equal(1f, again.GetFloat("Btn", 1f));
+        s.SetFloat("Btn", 0.5f);
+        s.Flush();
 
         // A damaged file is kept under a stamped name and the copy before the last change is read instead.
         var file = Path.Combine(dir.FullName, Settings.FileName);
@@ -51,15 +62,11 @@ public sealed class PlatformTests : IDisposable
     [InlineData("", false)]
     public void Only_web_addresses_are_opened_and_as_one_argument(string url, bool opened)
     {
-        var previous = Platform.UrlOpener;
+        EngineHost.Start();
         var seen = new List<string>();
         Platform.UrlOpener = seen.Add;
-        try
-        {
-            Assert.Equal(opened, Platform.OpenUrl(url));
-            Assert.Equal(opened ? 1 : 0, seen.Count);
-        }
-        finally { Platform.UrlOpener = previous; }
+        Assert.Equal(opened, Platform.OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, seen.Count);
     }
 
     [Theory]

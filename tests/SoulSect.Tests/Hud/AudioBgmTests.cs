@@ -13,12 +13,12 @@ public sealed class AudioBgmTests : IDisposable
     }
 
     /// <summary>A run with a settings board holding the two volume sliders, as the settings screen has.</summary>
-    private PromptWorld Run() => new(dataDir, extra: () =>
+    private PromptWorld Run(Action<string, byte[]>? settingsWriter = null) => new(dataDir, settingsWriter: settingsWriter, extra: () =>
     {
         var board = new Transform("SettingsBoard");
         board.AddComponent<Canvas>().SortingOrder = SortingOrder.Front;
-        music = AudioBgm.BuildVolumeSlider(board, "MusicSlider", 0, -300);
-        click = AudioBgm.BuildVolumeSlider(board, "ClickSlider", 0, 300);
+        music = SetCanvas.VolumeSlider(board, "MusicSlider", 0, -300);
+        click = SetCanvas.VolumeSlider(board, "ClickSlider", 0, 300);
         AudioBgm.Instance!.SetSliders(music, click);
     });
 
@@ -76,6 +76,46 @@ public sealed class AudioBgmTests : IDisposable
         Assert.Equal(1f, bare.Audio.bgmAudio.Volume);
     }
 
+    [Fact]
+    public void A_one_second_drag_writes_the_settings_file_at_most_twice_and_keeps_the_last_volume()
+    {
+        int writes = 0;
+        using (var w = Run((path, bytes) =>
+        {
+            if (Path.GetFileName(path) == Settings.FileName) writes++;
+            AtomicFile.WriteAllBytes(path, bytes);
+        }))
+        {
+            w.Game.Step();
+            writes = 0;
+            var track = music.Transform.WorldRect;
+            var input = EngineLoop.Input;
+            input.PointerDown(new Vector2(track.X + track.Width * 0.9f, track.Center.Y));
+            w.Game.Step();
+            // A finger moving left across the track for a second, one step a frame.
+            for (int f = 1; f <= 60; f++)
+            {
+                input.PointerMove(new Vector2(track.X + track.Width * (0.9f - 0.7f * f / 60), track.Center.Y));
+                w.Game.Step();
+                // The music follows the finger at once, written or not.
+                Assert.Equal(music.Value, w.Audio.bgmAudio.Volume);
+            }
+            input.PointerUp(new Vector2(track.X + track.Width * 0.2f, track.Center.Y));
+            w.Game.Step();
+            Assert.InRange(writes, 1, 2);
+            // What the drag ended on is on disk the moment the finger is lifted.
+            Assert.Equal(0.2f, new Settings(dataDir).GetFloat(AudioBgm.BgmKey), 2);
+
+            // A change no touch ends is written within a second.
+            click.Value = 0.3f;
+            w.Game.Advance(0.5);
+            Assert.Equal(1f, new Settings(dataDir).GetFloat(AudioBgm.BtnKey));
+            w.Game.Advance(0.6);
+            Assert.Equal(0.3f, new Settings(dataDir).GetFloat(AudioBgm.BtnKey), 3);
+            Assert.InRange(writes, 2, 3);
+        }
+    }
+
     [Theory]
     [InlineData("0.4", 0.4f)]
     [InlineData("NaN", 1f)]
@@ -89,6 +129,7 @@ public sealed class AudioBgmTests : IDisposable
         var settings = new Settings(dataDir);
         settings.SetString(AudioBgm.BgmKey, stored);
         settings.SetString(AudioBgm.BtnKey, stored);
+        settings.Flush();
         using var w = Run();
         w.Game.Step();
         Assert.Equal((expected, expected), (w.Audio.bgmAudio.Volume, w.Audio.btnAudio.Volume));

@@ -29,16 +29,14 @@ internal sealed class PromptWorld : IDisposable
     public readonly AnalyticsRecorder Analytics = new();
     public readonly List<Log.Line> Log = new();
     private readonly Action<Log.Line> sink;
-    private readonly IAnalytics analyticsBefore = AdmobInterface.analytics;
 
-    public PromptWorld(string? dataDir = null, float videoSeconds = 0f, Action? extra = null)
+    public PromptWorld(string? dataDir = null, float videoSeconds = 0f, Action? extra = null, Action<string, byte[]>? settingsWriter = null)
     {
         sink = l => Log.Add(l);
         Engine.Log.AddSink(sink);
-        AdmobInterface.analytics = Analytics;
-        Game = new HeadlessGame(dataDir, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+        Game = TestGame.Start(dataDir, settingsWriter: settingsWriter, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
         {
-            LocalizationManager.Reset();
+            AdmobInterface.analytics = Analytics;
             MsgCenter.CreateHost();
             Audio = AudioBgm.Create();
             Ads = AdmobInterface.Create();
@@ -80,7 +78,5 @@ internal sealed class PromptWorld : IDisposable
     {
         Game.Dispose();
         Engine.Log.RemoveSink(sink);
-        AdmobInterface.analytics = analyticsBefore;
-        LocalizationManager.Reset();
     }
 }

@@ -20,14 +20,14 @@ internal sealed class NestGame : IDisposable
         ownsDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "soulsect-nest-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Game = new HeadlessGame(DataDir, language: language, firstScene: Scene,
+        Game = TestGame.Start(DataDir, language: language, firstScene: Scene,
             registerScenes: () => SceneManager.Register(Scene, () => Build(arrange)));
         // The first frame starts every component; a player's first touch comes after it.
         Game.Step();
     }
 
     // Components start in the order they were made: the records are loaded, then arranged, then shown.
-    private static void Build(Action? arrange) => GameScenes.BuildNestWorld(arrange == null
+    private static void Build(Action? arrange) => NestScene.Build(arrange == null
         ? null
         : () => new Transform("Arrange").AddComponent<Arranger>().arrange = arrange);
 

@@ -79,19 +79,14 @@ internal sealed class TimeWorld : IDisposable
     public readonly SignalRecorder Signals;
     public readonly List<Log.Line> Log = new();
     private readonly Action<Log.Line> sink;
-
-    private readonly SystemLanguage languageBefore = Platform.Language;
+    private readonly string DataDir = Path.Combine(Path.GetTempPath(), "soulsect-time-" + Guid.NewGuid().ToString("N"));
 
     public TimeWorld(SystemLanguage language = SystemLanguage.English)
     {
-        EngineLoop.Reset();
+        EngineHost.Start(new HostOptions { Clock = Clock, Language = language, DataDir = DataDir });
         Engine.Log.ToConsole = false;
         sink = l => { lock (Log) Log.Add(l); };
         Engine.Log.AddSink(sink);
-        Platform.Clock = Clock;
-        Platform.Language = language;
-        Platform.NetworkTime = null;
-        OffLineTimeCache.initUtcTime = default;
         MsgCenter.CreateHost();
         Signals = new Transform("SignalRecorder").AddComponent<SignalRecorder>();
         Signals.Bind(UIEvent.SetOffLinePanelAct);
@@ -107,10 +102,8 @@ internal sealed class TimeWorld : IDisposable
     public void Dispose()
     {
         Engine.Log.RemoveSink(sink);
-        BuildSettings.Reset();
-        Platform.Language = languageBefore;
-        OffLineTimeCache.receiveTimeout = OffLineTimeCache.ReceiveTimeoutMs;
-        EngineLoop.Reset();
+        EngineHost.StopCurrent();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }
 

@@ -58,7 +58,7 @@ internal sealed class SettlementWorld : IDisposable
     public SettlementWorld Open(double? away, DateTime? utcNow = null)
     {
         HandMadeEconomy.away = away;
-        Game = new HeadlessGame(DataDir, utcStart: utcNow, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
+        Game = TestGame.Start(DataDir, utcStart: utcNow, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, Build));
         return this;
     }
 
@@ -246,17 +246,12 @@ public sealed class OffLineSettlementTests : IDisposable
     public void Quit_on_the_no_network_window_ends_the_game()
     {
         bool quit = false;
-        var before = Platform.QuitHandler;
-        try
-        {
-            world.Open(3600);
-            Platform.QuitHandler = () => quit = true;
-            Platform.InternetReachable = false;
-            world.Game.Step();
-            world.Game.Click(OffLinePanel.BackOutBtnName);
-            Assert.True(quit);
-        }
-        finally { Platform.QuitHandler = before; }
+        world.Open(3600);
+        Platform.QuitHandler = () => quit = true;
+        Platform.InternetReachable = false;
+        world.Game.Step();
+        world.Game.Click(OffLinePanel.BackOutBtnName);
+        Assert.True(quit);
     }
 
     [Fact]
@@ -295,7 +290,7 @@ public sealed class OffLineSettlementTests : IDisposable
 public sealed class StandAloneNoNetworkPanelTests : IDisposable
 {
     private const string Scene = "offline-test";
-    private readonly HeadlessGame game = new(firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+    private readonly HeadlessGame game = TestGame.Start(firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
     {
         MsgCenter.CreateHost();
         OffLineTest.Build();

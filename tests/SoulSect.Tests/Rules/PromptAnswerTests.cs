@@ -10,7 +10,7 @@ public sealed class PromptAnswerTests : IDisposable
 
     public PromptAnswerTests()
     {
-        game = new HeadlessGame(firstScene: "economy", registerScenes: () => SceneManager.Register("economy", () =>
+        game = TestGame.Start(firstScene: "economy", registerScenes: () => SceneManager.Register("economy", () =>
         {
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();

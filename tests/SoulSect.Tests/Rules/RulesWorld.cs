@@ -45,15 +45,18 @@ internal sealed class RulesWorld : IDisposable
 
     private RulesWorld(int seed, bool realContent)
     {
-        EngineLoop.Reset();
         Engine.Log.ToConsole = false;
         sink = l => Log.Add(l);
         Engine.Log.AddSink(sink);
         DataDir = Path.Combine(Path.GetTempPath(), "soulsect-rules-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        Platform.DataDir = DataDir;
-        Platform.Settings = new Settings(DataDir);
-        Platform.Random = new GameRandom(seed);
+        EngineHost.Start(new HostOptions
+        {
+            DataDir = DataDir,
+            ContentDir = RealContent,
+            Seed = seed,
+            Language = SystemLanguage.ChineseSimplified,
+            Clock = new SimulatedClock(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc)),
+        });
         if (realContent) LoadContent();
         else
         {
@@ -88,8 +91,7 @@ internal sealed class RulesWorld : IDisposable
     public void Dispose()
     {
         Engine.Log.RemoveSink(sink);
-        EngineLoop.Reset();
-        LocalizationManager.Reset();
+        EngineHost.StopCurrent();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 
@@ -97,9 +99,6 @@ internal sealed class RulesWorld : IDisposable
 
     private void LoadContent()
     {
-        Res.ContentDir = RealContent;
-        Platform.Language = SystemLanguage.ChineseSimplified;
-        Platform.Clock = new SimulatedClock(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
         GameDataManager.LoadAll();
         // Only what the rules write should be found on disk afterwards.
         foreach (var file in Directory.GetFiles(DataDir, "*.save*")) File.Delete(file);
@@ -229,7 +228,6 @@ internal sealed class RulesWorld : IDisposable
 
     private static void FillTexts()
     {
-        LocalizationManager.Reset();
         var dic = LocalizationManager.GetInstance.dic;
         dic.Clear();
         foreach (var (key, text) in new[]

@@ -26,6 +26,15 @@ public sealed class CaptionFitTests
             t.Click(PlayerSelectManager.GirlBtnName);
             t.Check("character choice, a card picked");
         },
+        ["tutorial"] = t =>
+        {
+            t.BeginFirstRun();
+            t.PassIntro();
+            t.Click(PlayerSelectManager.BoyBtnName);
+            t.Click(PlayerSelectManager.StartBtnName);
+            t.Game.Step();
+            t.PlayTutorial(checkSteps: true);
+        },
         ["sect map and menus"] = t =>
         {
             t.ToMainScene();
@@ -120,6 +129,8 @@ public sealed class CaptionFitTests
         {
             t.ToMainScene();
             ScreenTour.Gas = 100_000_000;
+            // The tutorial builds the tower; its question is asked again of one in ruins.
+            ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower)!.grade = 0;
             t.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
             t.Check("tower: unlock question");
             t.Click(PromptViews.PromptEnsureBtn);
@@ -211,7 +222,7 @@ public sealed class CaptionFitTests
     [Fact]
     public void The_check_names_the_texts_that_overflow_or_are_cut_off_and_passes_the_rest()
     {
-        using var g = new HeadlessGame(firstScene: "fit", registerScenes: () => SceneManager.Register("fit", () =>
+        using var g = TestGame.Start(firstScene: "fit", registerScenes: () => SceneManager.Register("fit", () =>
         {
             var root = new Transform("Fit");
             root.AddComponent<Canvas>();

@@ -23,7 +23,7 @@ public sealed class ScreenTour : IDisposable
 
     private HeadlessGame Open()
     {
-        var g = new HeadlessGame(dir, Language, utcStart: utcNow);
+        var g = TestGame.Start(dir, Language, utcStart: utcNow);
         g.Step();
         return g;
     }
@@ -69,6 +69,23 @@ public sealed class ScreenTour : IDisposable
         Game.Step();
         // Past the entrance fades.
         Game.Advance(1);
+        PlayTutorial();
+        Game.Click(BottomPanel.BaseBtnName);
+        Game.Advance(1);
+    }
+
+    /// <summary>Plays the first run's tutorial to its end, checking every step as it shows.</summary>
+    public void PlayTutorial(bool checkSteps = false)
+    {
+        int step = 0;
+        while (Guide.GuidePlay.Panel.IsRunning)
+        {
+            var type = Guide.GuidePlay.Panel.CurrentType;
+            // A chat's text fades in over a second: checked once it is all there.
+            Game.Advance(GuideMainPanel.ChatFade + 0.05);
+            if (checkSteps) Check($"tutorial step {++step} ({type})");
+            Guide.GuidePlay.Step(Game);
+        }
     }
 
     /// <summary>Quits and comes back after the given time, through the start screen into the sect map.</summary>
@@ -83,7 +100,7 @@ public sealed class ScreenTour : IDisposable
     {
         Game.Dispose();
         utcNow = Game.Clock.UtcNow + away;
-        Game = new HeadlessGame(dir, Language, utcStart: utcNow);
+        Game = TestGame.Start(dir, Language, utcStart: utcNow);
         if (!network)
         {
             Platform.InternetReachable = false;

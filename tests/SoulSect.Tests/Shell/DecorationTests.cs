@@ -10,7 +10,7 @@ public sealed class DecorationTests : IDisposable
 
     public DecorationTests()
     {
-        game = new HeadlessGame(firstScene: "deco", registerScenes: () => SceneManager.Register("deco", Build));
+        game = TestGame.Start(firstScene: "deco", registerScenes: () => SceneManager.Register("deco", Build));
     }
 
     public void Dispose() => game.Dispose();

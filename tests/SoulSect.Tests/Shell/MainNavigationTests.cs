@@ -94,6 +94,8 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void An_unbuilt_building_sends_the_player_to_the_tower_and_the_tower_asks_to_be_unlocked()
     {
+        // The first run's tutorial builds the tower; this is about one still in ruins.
+        ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower)!.grade = 0;
         g.Click(BuildMapBtn.ElementName(BuildsId.Shop));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Show_Prompt_Single && (string?)e.message == UiKit.Text(TextConvert.pleaseGoTowerUnlock));
         Assert.False(Shows(g, GameScenes.ShopPanel));

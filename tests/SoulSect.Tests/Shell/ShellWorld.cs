@@ -16,16 +16,20 @@ internal sealed class ShellWorld : IDisposable
     public ShellWorld() => Directory.CreateDirectory(Dir);
 
     /// <summary>Opens the game on the start screen and lets the data store finish loading.</summary>
-    public HeadlessGame Start(bool load = true, DateTime? utcStart = null)
+    /// <param name="registerScenes">Runs on the new host in place of the game's scene registration.</param>
+    public HeadlessGame Start(bool load = true, DateTime? utcStart = null, Action? registerScenes = null)
     {
         Game?.Dispose();
-        Game = new HeadlessGame(Dir, Language, utcStart: utcStart);
+        Game = TestGame.Start(Dir, Language, utcStart: utcStart, registerScenes: registerScenes);
         if (load) Game.Step();
         return Game;
     }
 
-    /// <summary>A first run all the way into the main scene with the given character card.</summary>
-    public HeadlessGame PlayFirstRun(string card)
+    /// <summary>
+    /// A first run all the way into the main scene with the given character card, and (unless told to stop at its
+    /// start) through the tutorial, after which the player counts as returning.
+    /// </summary>
+    public HeadlessGame PlayFirstRun(string card, bool finishTutorial = true)
     {
         var g = Start();
         g.Click(StartScene.StartBtnName);
@@ -34,6 +38,7 @@ internal sealed class ShellWorld : IDisposable
         g.Click(card);
         g.Click(PlayerSelectManager.StartBtnName);
         g.Step();
+        if (finishTutorial) Guide.GuidePlay.ToTheEnd(g);
         return g;
     }
 
