@@ -29,7 +29,7 @@ internal static class ShopBuyer
     public static void Run(string dataDir)
     {
         const string scene = "shop";
-        var game = new HeadlessGame(dataDir, firstScene: scene, registerScenes: () => SceneManager.Register(scene, () =>
+        var game = new HeadlessGame(options => GameBoot.Boot(options, scene, () => SceneManager.Register(scene, () =>
         {
             MsgCenter.CreateHost();
             new Transform("GameDataManager").AddComponent<GameDataManager>();
@@ -40,7 +40,7 @@ internal static class ShopBuyer
             panels.AddComponent<Canvas>().SortingOrder = SortingOrder.PanelOrder;
             ShopBg.Build(panels);
             new Transform("NoticeWatch").AddComponent<NoticeWatch>();
-        }));
+        })), dataDir);
         game.Step();
         ThunderTowerCache.GetBuildDById(BuildsId.Shop)!.grade = 1;
         GameDataManager.playerData.moneyGas = Gas;

@@ -19,12 +19,11 @@ internal sealed class SectWorld : IDisposable
     /// <summary>The scene as the game builds these screens; a data folder given restarts on its saves.</summary>
     public SectWorld(Action? prepare = null, SystemLanguage language = SystemLanguage.ChineseSimplified, string? dataDir = null)
     {
-        Game = new HeadlessGame(dataDir, language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () => BuildScene(prepare)));
+        Game = TestGame.Start(dataDir, language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () => BuildScene(prepare)));
         Game.Step();
     }
 
-    /// <summary>The scene itself, also used by the purchase-kill child process.</summary>
-    public static void BuildScene(Action? prepare)
+    private static void BuildScene(Action? prepare)
     {
         MsgCenter.CreateHost();
         new Transform("GameDataManager").AddComponent<GameDataManager>();
