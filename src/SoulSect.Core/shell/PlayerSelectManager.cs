@@ -19,7 +19,7 @@ public sealed class PlayerSelectManager : UIBase
     public static PlayerSelectManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, catchesTouches: true);
         var m = root.AddComponent<PlayerSelectManager>();
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
@@ -32,7 +32,7 @@ public sealed class PlayerSelectManager : UIBase
     private static Button Card(Transform parent, string name, float dx, int npcId)
     {
         var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
-        UiKit.Picture(card, UiSprites.PanelFrame, new Color(230, 200, 140), catchesTouches: true);
+        UiKit.Picture(card, UiSprites.PanelFrame, catchesTouches: true);
         var b = card.AddComponent<Button>();
         var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
