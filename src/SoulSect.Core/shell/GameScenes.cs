@@ -92,7 +92,7 @@ public static class GameScenes
         }
         var panels = UiKit.Layer(BuildPanels, map.Transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
-        PendingBuildPanel.Build(panels, PalacePanel, PanelIndex.BeastPalace, BuildsId.BeastPalace);
+        BeastPalaceBg.Build(panels);
         ShopBg.Build(panels);
         TempleBg.Build(panels);
         SwordBg.Build(panels);
@@ -110,11 +110,14 @@ public static class GameScenes
         MoreCanvas.Build();
         NpcRealCanvas.Build();
         SetCanvas.Build();
-        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, UiKit.Text(TextConvert.achieve));
+        SoulSect.AchieveCanvas.Build();
         PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
-        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, UiKit.Text(TextConvert.bagBuildT));
+        SoulSect.BagCanvas.Build();
+        ItemInfoShowPanel.Build();
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
-        PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
+        SoulSect.RealCanvas.Build();
+        RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
+        RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
 
         OffLinePanel.Build();
         SaveNoticePanel.Build();

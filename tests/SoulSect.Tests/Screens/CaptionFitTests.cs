@@ -71,6 +71,30 @@ public sealed class CaptionFitTests
                 t.Click(screen + "CloseBtn");
             }
         },
+        ["achievements"] = t =>
+        {
+            t.ToMainScene();
+            // Every state an entry can show: collected, waiting, under way with large amounts, not begun.
+            var records = GameDataManager.achieveDatas;
+            for (int i = 0; i < records.Count; i++)
+            {
+                var row = AchieveCache.GetAchieveInfoById(records[i].id)!;
+                records[i].isAchieve = i % 4 < 2;
+                records[i].isGet = i % 4 == 0;
+                records[i].achieveCount = i % 4 == 3 ? 0 : i % 4 == 2 ? Math.Max(1, row.targetCount - 1) : row.targetCount;
+            }
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.AchieveBtnName);
+            var scroll = t.Game.Get(AchievePanel.ScrollName).GetComponent<ScrollRect>()!;
+            for (int page = 0; page < 40; page++)
+            {
+                t.Check($"achievements, page {page + 1}");
+                var before = scroll.Content!.AnchoredPosition;
+                scroll.ScrollBy(0, -1100);
+                t.Game.Step();
+                if (scroll.Content.AnchoredPosition == before) break;
+            }
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
@@ -87,7 +111,7 @@ public sealed class CaptionFitTests
                 if (id is BuildsId.BeastNest or BuildsId.ThunderTower) continue;
                 t.Click(BuildMapBtn.ElementName(id));
                 t.Check("building " + id);
-                t.Click(BuildingPanel(id) + "CloseBtn");
+                t.Click(CloseOf(id));
             }
         },
         ["nest"] = t =>
@@ -177,6 +201,53 @@ public sealed class CaptionFitTests
             t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
             t.Check("ad overlay, finished");
         },
+        ["hatching palace"] = t =>
+        {
+            t.ToMainScene();
+            StockPalace();
+            t.Click(BuildMapBtn.ElementName(BuildsId.BeastPalace));
+            t.Check("palace: stations");
+            t.Click(HatchReadyBarCtrl.EggBtnName(0));
+            t.Check("palace: choosing an egg");
+            t.Click(ChooseItemCtrl.EntryName(EggIdEnum.jin));
+            t.Click(ChoosePanel.EnsureBtnName);
+            t.Click(HatchingBarCtrl.UpSpeedBtnName(1));
+            t.Check("palace: speed-up question");
+            t.Click(PromptViews.PromptBackBtn);
+            t.Click(HatchEndBarCtrl.PutBagBtnName(2));
+            t.Check("palace: a new spirit");
+            t.Click(PromptViews.SingleMiddleBtn);
+            t.Click(BeastPalaceBg.ShowTabName);
+            t.Check("palace: spirit shelf");
+            t.Click(RealSoulBarCtrl.AddBtnName(RealIdEnum._3));
+            t.Check("shelf: put on show");
+            t.Click(PromptViews.PromptBackBtn);
+            t.Click(RealSoulBarCtrl.RealBtnName(RealIdEnum._2));
+            t.Check("spirit details at a breakthrough");
+            t.Click(RealInfoPanel.ElementName + "UpGradeBtn");
+            t.Check("breakthrough dialog");
+            t.Click(RealInfoPanel.ElementName + "UpRankBtn");
+            t.Check("spirit details after the breakthrough");
+        },
+        ["bag and item details"] = t =>
+        {
+            t.ToMainScene();
+            StockPalace();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.BagBtnName);
+            t.Check("bag: items");
+            foreach (var id in new[] { EggIdEnum.jin, 60001, 70001 })
+            {
+                t.Click(ItemCtrl.EntryName(id));
+                t.Check("item details " + id);
+                EngineLoop.Input.Tap(new Vector2(540, 40));
+                t.Game.Step();
+            }
+            t.Click(BagCanvas.RealTabName);
+            t.Check("bag: spirits");
+            t.Click(BagCanvas.TidyBtnName);
+            t.Check("bag: tidied");
+        },
         ["welcome back without network"] = t =>
         {
             t.ToMainScene();
@@ -191,6 +262,34 @@ public sealed class CaptionFitTests
         MoreCanvas.CatalogBtnName => GameScenes.CatalogCanvas,
         _ => GameScenes.BagCanvas,
     };
+
+    private static string CloseOf(int id) => id == BuildsId.BeastPalace ? BeastPalaceBg.CloseBtnName : BuildingPanel(id) + "CloseBtn";
+
+    /// <summary>
+    /// The palace at its top grade with a station in each state, a hand of items, and spirits in the bag, on show
+    /// and at a breakthrough grade.
+    /// </summary>
+    private static void StockPalace()
+    {
+        var palace = ThunderTowerCache.GetBuildDById(BuildsId.BeastPalace)!;
+        palace.grade = 3;
+        var h = GameDataManager.hatchData.hatches;
+        h[1].stateTag = 2;
+        h[1].remainTime = h[1].totalTime = 5400;
+        h[1].resultRealID = RealIdEnum._11;
+        h[2].stateTag = 3;
+        h[2].resultRealID = RealIdEnum._6;
+        foreach (var r in ItemPanel.Holdings(GameDataManager.itemData)) r.count = 12345;
+        foreach (var (id, grade, state) in new[] { (RealIdEnum._2, 13, 2), (RealIdEnum._3, 27, 1), (RealIdEnum._4, 40, 2), (RealIdEnum._7, 5, 3) })
+        {
+            var r = RealCache.GetRealDataById(id)!;
+            r.grade = grade;
+            r.stateTag = state;
+        }
+        ScreenTour.Gas = 123_456_789_012;
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.UpDate_BuildBtn_UI, palace);
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Bag_Real_UpDate_Show, null);
+    }
 
     private static string BuildingPanel(int id) => id switch
     {

@@ -117,14 +117,15 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void A_building_panel_left_open_is_gone_behind_another_tab_and_closed_on_return()
     {
-        ThunderTowerCache.GetBuildDById(BuildsId.BeastPalace)!.grade = 1;
-        g.Click(BuildMapBtn.ElementName(BuildsId.BeastPalace));
-        Assert.True(Shows(g, GameScenes.PalacePanel));
-        Assert.Contains(ThunderTowerCache.GetBuildNameById(BuildsId.BeastPalace), g.ShownTexts());
+        // The temple's panel brings no banner over the bar (the palace's and the tower's do).
+        ThunderTowerCache.GetBuildDById(BuildsId.Temple)!.grade = 1;
+        g.Click(BuildMapBtn.ElementName(BuildsId.Temple));
+        Assert.True(Shows(g, GameScenes.TemplePanel));
+        Assert.Contains(ThunderTowerCache.GetBuildNameById(BuildsId.Temple), g.ShownTexts());
         g.Click(BottomPanel.GoOutBtnName);
-        Assert.False(Shows(g, GameScenes.PalacePanel), "a building panel never stays over another tab");
+        Assert.False(Shows(g, GameScenes.TemplePanel), "a building panel never stays over another tab");
         g.Click(BottomPanel.BaseBtnName);
-        Assert.False(Shows(g, GameScenes.PalacePanel));
+        Assert.False(Shows(g, GameScenes.TemplePanel));
     }
 
     public static TheoryData<string, string, string> MoreEntries => new()
