@@ -896,6 +896,7 @@ public sealed class UiSet(Art art)
         Icon("icon_info", "information", "info / details");
         Icon("icon_heart", "red-heart", "intimacy");
         Icon("icon_like", "sparkling-heart", "liked gift mark (tint grey for disliked)");
+        Icon("icon_star", "star", "rank star of a true spirit (one to three by rank)");
 
         using (var s = O.Begin(96, 96))
         {

@@ -1,17 +1,5 @@
 namespace SoulSect;
 
-/// <summary>The host of the advertisement service, reached by method name with strings and integers.</summary>
-public interface IAdActivity
-{
-    void Call(string methodName, params object[] args);
-}
-
-/// <summary>A bridge the activity calls back by the bridge's name and a method name.</summary>
-public interface IAdReceiver
-{
-    void OnAdMessage(string methodName, string arg);
-}
-
 /// <summary>Finding the activity, and its callbacks into the bridges.</summary>
 public static class AdActivity
 {

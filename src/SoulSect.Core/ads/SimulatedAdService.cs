@@ -156,48 +156,48 @@ public sealed class SimulatedAdService : Component, IAdActivity
         overlay = UiKit.Layer(VideoOverlay, Transform, OverlayOrder.AdVideo);
         var back = new Transform("AdVideoBackdrop", overlay).Stretch();
         // Opaque: nothing of the game may show through a playing video.
-        back.AddComponent<Image>().Color = new Color(10, 8, 6);
+        back.AddComponent<Image>().Color = Palette.Night;
 
         var frame = new Transform("AdVideoFrame", overlay).SetCenter(0, -10, 960, 1500);
         var screen = new Transform("AdVideoScreen", frame).Stretch(26, 26, 26, 26);
         screen.AddComponent<RectMask>();
-        screen.AddComponent<Image>().Color = new Color(34, 26, 20);
+        screen.AddComponent<Image>().Color = Palette.Soot;
         picture = new Transform("AdVideoPicture", screen).Stretch();
-        UiKit.Picture(picture, UiSprites.BgStart, new Color(120, 150, 140));
+        UiKit.Picture(picture, UiSprites.BgStart);
         var glow = new Transform("AdVideoGlow", screen).SetCenter(0, -260, 620, 620);
-        var g = UiKit.Picture(glow, UiSprites.Glow, new Color(255, 240, 200, 0));
-        g.Color = g.Sprite != null ? new Color(255, 226, 150, 150) : g.Color;
+        var g = UiKit.Picture(glow, UiSprites.Glow, Palette.None);
+        g.Color = g.Sprite != null ? Palette.Glow : g.Color;
 
         var shade = new Transform("AdVideoShade", screen).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 908, 420);
-        shade.AddComponent<Image>().Color = new Color(20, 12, 8, 170);
+        shade.AddComponent<Image>().Color = Palette.Veil;
         var headline = new Transform("AdHeadline", shade).SetRect(40, 40, 828, 120);
         UiKit.Caption(headline, Say.Headline, 78, MyColor.ThinColor).Shadow = true;
         var sub = new Transform("AdSubline", shade).SetRect(40, 170, 828, 80);
-        UiKit.Caption(sub, Say.Subline, 44, new Color(255, 226, 170));
+        UiKit.Caption(sub, Say.Subline, 44, Palette.Cream);
         var progress = new Transform("AdProgress", shade).SetRect(60, 300, 788, 44);
-        UiKit.Picture(progress, UiSprites.ProgressBg, new Color(58, 38, 22));
+        UiKit.Picture(progress, UiSprites.ProgressBg);
         var fill = new Transform("AdProgressFill", progress).Stretch(6, 6, 6, 6);
-        progressFill = UiKit.Picture(fill, UiSprites.ProgressFill, new Color(240, 180, 60));
+        progressFill = UiKit.Picture(fill, UiSprites.ProgressFill);
         progressFill.Type = ImageType.Filled;
         progressFill.FillMethod = FillMethod.Horizontal;
 
         // The rim is drawn over the picture: its centre is open.
-        UiKit.Picture(new Transform("AdVideoRim", frame).Stretch(), UiSprites.AdFrame, new Color(150, 50, 36, 0));
+        UiKit.Picture(new Transform("AdVideoRim", frame).Stretch(), UiSprites.AdFrame, Palette.None);
 
         var tag = new Transform("AdTag", frame).SetRect(54, 54, 120, 60);
-        tag.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
+        tag.AddComponent<Image>().Color = Palette.Shadow;
         UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
-        UiKit.Picture(count, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
+        UiKit.Picture(count, UiSprites.ToastPlate);
         countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
-        UiKit.Picture(close, UiSprites.BtnClose, new Color(208, 82, 60), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
         close.AddComponent<Button>().OnClick.AddListener(CloseVideo);
 
         var hint = new Transform(VideoHint, overlay).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -40, 960, 90);
-        hintText = UiKit.Caption(hint, null, 42, new Color(230, 210, 170));
+        hintText = UiKit.Caption(hint, null, 42, Palette.Sand);
 
         overlay.SetActive(false);
     }
@@ -206,16 +206,16 @@ public sealed class SimulatedAdService : Component, IAdActivity
     {
         var layer = UiKit.Layer("AdBannerCanvas", Transform, OverlayOrder.AdBanner);
         banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 170);
-        banner.AddComponent<Image>().Color = new Color(36, 24, 16, 240);
+        banner.AddComponent<Image>().Color = Palette.Soot;
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
-        line.AddComponent<Image>().Color = new Color(224, 176, 84);
+        line.AddComponent<Image>().Color = Palette.Gold;
         var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
-        UiKit.Picture(icon, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
+        UiKit.Picture(icon, UiSprites.IconVideo).PreserveAspect = true;
         var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
         UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
         var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
-        tag.AddComponent<Image>().Color = new Color(0, 0, 0, 120);
-        UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, new Color(220, 210, 190));
+        tag.AddComponent<Image>().Color = Palette.Shadow;
+        UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, Palette.Sand);
         banner.SetActive(false);
     }
 
@@ -225,7 +225,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
-        UiKit.Picture(toast, UiSprites.ToastPlate, new Color(40, 28, 20, 230));
+        UiKit.Picture(toast, UiSprites.ToastPlate);
         toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
         toast.SetActive(false);
     }

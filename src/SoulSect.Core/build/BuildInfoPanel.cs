@@ -42,7 +42,7 @@ public sealed class BuildInfoPanel : UIBase
         p.canvasGroup = group;
 
         var black = new Transform(BlackBtnName, root).Stretch();
-        UiKit.Picture(black, UiSprites.DimBackdrop, new Color(0, 0, 0, 160), catchesTouches: true);
+        UiKit.Picture(black, UiSprites.DimBackdrop, catchesTouches: true);
         p.blackBtn = black.AddComponent<Button>();
 
         var board = new Transform("Board", root).SetCenter(0, -20, 920, 1180);
@@ -54,11 +54,11 @@ public sealed class BuildInfoPanel : UIBase
         p.buildTitle.Shadow = true;
 
         var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
-        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
         p.closeBtn = close.AddComponent<Button>();
 
         var frame = new Transform("PicFrame", board).SetRect(80, 120, 420, 420);
-        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
+        UiKit.Picture(frame, UiSprites.PanelFrame, Palette.None);
         var pic = new Transform(PicName, frame).Stretch(20, 20, 20, 20);
         p.buildPic = pic.AddComponent<Image>();
         p.buildPic.PreserveAspect = true;
@@ -70,7 +70,7 @@ public sealed class BuildInfoPanel : UIBase
         p.currentGradeT = UiKit.Caption(new Transform(GradeName, board).SetRect(60, 560, 800, 70), "", 48, MyColor.DimColor);
         p.currentGradeT.Bold = true;
         var divider = new Transform("Divider", board).SetRect(110, 636, 700, 16);
-        UiKit.Picture(divider, UiSprites.Divider, new Color(190, 150, 80));
+        UiKit.Picture(divider, UiSprites.Divider);
 
         var textBack = new Transform("TextBack", board).SetRect(60, 668, 800, 360);
         UiKit.Picture(textBack, UiSprites.PanelInner, Palette.Parchment);

@@ -55,7 +55,7 @@ public sealed class BuildMapBtn : UIBase
         btn.nameText = AddNamePlate(root, name);
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
-        UiKit.Picture(btn.lockBoard, UiSprites.ToastPlate, new Color(40, 30, 20, 200));
+        UiKit.Picture(btn.lockBoard, UiSprites.ToastPlate);
         UiKit.Caption(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         return btn;
     }

@@ -20,58 +20,23 @@ public sealed class BuildUpBarCtrl : UIBase
     public Image buildPic = null!;
     public Text nameText = null!, priceText = null!, upBtnText = null!;
     public Button upBtn = null!, infoBtn = null!;
-    public Image upBtnImage = null!;
 
     protected internal override void Awake() => Bind(UIEvent.UpDate_BuildBtn_UI);
 
+    private static readonly UpgradeBar.Layout Look = new(Width, Height,
+        Picture: new Rect(14, 10, 160, 160), PictureInset: 8, Title: new Rect(196, 16, 460, 64), Description: null,
+        Price: new Rect(196, 86, 460, 80), PriceAlignment: TextAnchor.UpperLeft, Button: new Rect(670, 42, 250, 96), Info: new Rect(4, 4, 64, 64));
+
     /// <summary>The hidden template every bar is copied from.</summary>
-    public static Transform BuildTemplate(Transform parent)
-    {
-        var bar = new Transform("BuildBar", parent).SetRect(0, 0, Width, Height);
-        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
-
-        var frame = new Transform("PicFrame", bar).SetRect(14, 10, 160, 160);
-        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
-        var pic = new Transform("Pic", frame).Stretch(8, 8, 8, 8);
-        var picImg = pic.AddComponent<Image>();
-        picImg.PreserveAspect = true;
-        picImg.RaycastTarget = false;
-        var info = new Transform("InfoBtn", bar).SetRect(4, 4, 64, 64);
-        UiKit.Picture(info, UiSprites.IconInfo, new Color(70, 130, 220), catchesTouches: true);
-
-        var title = new Transform("Title", bar).SetRect(196, 16, 460, 64);
-        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
-        var price = new Transform("Price", bar).SetRect(196, 86, 460, 80);
-        UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.UpperLeft);
-
-        var btn = new Transform("UpBtn", bar).SetRect(670, 42, 250, 96);
-        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
-        var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
-        return bar;
-    }
+    public static Transform BuildTemplate(Transform parent) => UpgradeBar.BuildTemplate(parent, "BuildBar", Look);
 
     /// <summary>Makes a bar for one building record from the template.</summary>
     public static BuildUpBarCtrl Create(Transform template, Transform content, BuildD record)
     {
-        var bar = Transform.Instantiate(template, content);
-        bar.Name = BarName(record.id);
-        bar.SetActive(true);
+        int id = record.id;
+        var (bar, p) = UpgradeBar.Copy(template, content, new(BarName(id), TitleName(id), null, PriceName(id), UpBtnName(id), InfoBtnName(id)));
         var ctrl = bar.AddComponent<BuildUpBarCtrl>();
-        ctrl.buildPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
-        ctrl.nameText = bar.Require("Title").GetComponent<Text>()!;
-        ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
-        var up = bar.Require("UpBtn");
-        // Copies carry no behaviours, so each bar gets its own buttons.
-        ctrl.upBtn = up.AddComponent<Button>();
-        ctrl.upBtnImage = up.GetComponent<Image>()!;
-        ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
-        var info = bar.Require("InfoBtn");
-        ctrl.infoBtn = info.AddComponent<Button>();
-        up.Name = UpBtnName(record.id);
-        info.Name = InfoBtnName(record.id);
-        bar.Require("Title").Name = TitleName(record.id);
-        bar.Require("Price").Name = PriceName(record.id);
+        (ctrl.buildPic, ctrl.nameText, ctrl.priceText, ctrl.upBtn, ctrl.upBtnText, ctrl.infoBtn) = (p.Picture, p.Title, p.Price, p.Up, p.UpCaption, p.Info!);
         ctrl.InitBar(record);
         return ctrl;
     }

@@ -19,57 +19,23 @@ public sealed class TalentUpBarCtrl : UIBase
     public Image talentPic = null!;
     public Text nameText = null!, desText = null!, priceText = null!, upBtnText = null!;
     public Button upBtn = null!;
-    public Image upBtnImage = null!;
 
     protected internal override void Awake() => Bind(UIEvent.UpDate_Talent_UI);
 
+    private static readonly UpgradeBar.Layout Look = new(Width, Height,
+        Picture: new Rect(14, 45, 160, 160), PictureInset: 10, Title: new Rect(196, 14, 460, 60), Description: new Rect(196, 80, 720, 96),
+        Price: new Rect(196, 184, 460, 52), PriceAlignment: TextAnchor.MiddleLeft, Button: new Rect(670, 150, 250, 90), Info: null);
+
     /// <summary>The hidden template every bar is copied from.</summary>
-    public static Transform BuildTemplate(Transform parent)
-    {
-        var bar = new Transform("TalentBar", parent).SetRect(0, 0, Width, Height);
-        UiKit.Picture(bar, UiSprites.PanelInner, Palette.Parchment);
-
-        var frame = new Transform("PicFrame", bar).SetRect(14, 45, 160, 160);
-        UiKit.Picture(frame, UiSprites.PanelFrame, new Color(0, 0, 0, 0));
-        var pic = new Transform("Pic", frame).Stretch(10, 10, 10, 10);
-        var picImg = pic.AddComponent<Image>();
-        picImg.PreserveAspect = true;
-        picImg.RaycastTarget = false;
-
-        var title = new Transform("Title", bar).SetRect(196, 14, 460, 60);
-        UiKit.Caption(title, "", MyFont.BuildUpGradeName, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
-        var des = new Transform("Des", bar).SetRect(196, 80, 720, 96);
-        UiKit.Caption(des, "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
-        var price = new Transform("Price", bar).SetRect(196, 184, 460, 52);
-        UiKit.Caption(price, "", MyFont.TextBuildDes, MyColor.DimColor, TextAnchor.MiddleLeft);
-
-        var btn = new Transform("UpBtn", bar).SetRect(670, 150, 250, 90);
-        UiKit.Picture(btn, UiSprites.按钮1, Palette.Jade, catchesTouches: true);
-        var caption = new Transform("Text", btn).Stretch(10, 4, 10, 10);
-        UiKit.Caption(caption, "", MyFont.NomalBtn, MyColor.ThinColor).Shadow = true;
-        return bar;
-    }
+    public static Transform BuildTemplate(Transform parent) => UpgradeBar.BuildTemplate(parent, "TalentBar", Look);
 
     /// <summary>Makes a bar for one talent record from the template.</summary>
     public static TalentUpBarCtrl Create(Transform template, Transform content, TalentD record)
     {
-        var bar = Transform.Instantiate(template, content);
-        bar.Name = BarName(record.id);
-        bar.SetActive(true);
+        int id = record.id;
+        var (bar, p) = UpgradeBar.Copy(template, content, new(BarName(id), TitleName(id), DesName(id), PriceName(id), UpBtnName(id), null));
         var ctrl = bar.AddComponent<TalentUpBarCtrl>();
-        ctrl.talentPic = bar.Require("PicFrame/Pic").GetComponent<Image>()!;
-        ctrl.nameText = bar.Require("Title").GetComponent<Text>()!;
-        ctrl.desText = bar.Require("Des").GetComponent<Text>()!;
-        ctrl.priceText = bar.Require("Price").GetComponent<Text>()!;
-        var up = bar.Require("UpBtn");
-        // Copies carry no behaviours, so each bar gets its own buttons.
-        ctrl.upBtn = up.AddComponent<Button>();
-        ctrl.upBtnImage = up.GetComponent<Image>()!;
-        ctrl.upBtnText = up.Require("Text").GetComponent<Text>()!;
-        up.Name = UpBtnName(record.id);
-        bar.Require("Title").Name = TitleName(record.id);
-        bar.Require("Des").Name = DesName(record.id);
-        bar.Require("Price").Name = PriceName(record.id);
+        (ctrl.talentPic, ctrl.nameText, ctrl.desText, ctrl.priceText, ctrl.upBtn, ctrl.upBtnText) = (p.Picture, p.Title, p.Description!, p.Price, p.Up, p.UpCaption);
         ctrl.InitBar(record);
         return ctrl;
     }

@@ -34,7 +34,7 @@ public sealed class ThunderTowerBg : UIBase
         var group = root.AddComponent<CanvasGroup>();
         // The dimmed map behind catches stray touches so nothing under the screen reacts.
         var dim = root.AddComponent<Image>();
-        dim.Color = new Color(12, 10, 8, 150);
+        dim.Color = Palette.Shade;
 
         var board = new Transform("Board", root).SetRect(24, 186, 1032, BoardHeight);
         UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
@@ -44,7 +44,7 @@ public sealed class ThunderTowerBg : UIBase
         bg.panel = ThunderTowerPanel.Build(board);
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
-        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
         bg.btn = close.AddComponent<Button>();
 
         bg.infoPanel = BuildInfoPanel.Build(root);

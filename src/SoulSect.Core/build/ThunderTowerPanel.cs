@@ -84,7 +84,7 @@ public sealed class ThunderTowerPanel : UIBase
     {
         var content = new Transform(contentName, root).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
         content.AddComponent<CanvasGroup>();
-        UiKit.Picture(content, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(content, UiSprites.ScrollBg);
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
         view.AddComponent<CanvasGroup>();
         // The viewport catches drags anywhere between the bars.

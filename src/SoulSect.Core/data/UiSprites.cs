@@ -280,6 +280,8 @@ public static class UiSprites
     public static readonly UiSprite IconHeart = new("icon_heart", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>liked gift mark (tint grey for disliked)</summary>
     public static readonly UiSprite IconLike = new("icon_like", 96, 96, new SliceBorder(0, 0, 0, 0));
+    /// <summary>rank star of a true spirit (one to three by rank)</summary>
+    public static readonly UiSprite IconStar = new("icon_star", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>close button</summary>
     public static readonly UiSprite BtnClose = new("btn_close", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>back button</summary>
@@ -326,7 +328,7 @@ public static class UiSprites
         BgStart, BgMap, BgNest, BgBackyard, BgExpedition, BgMerge,
         IconLock, IconSpeed, IconGift, IconEgg, IconTime, IconAchieve,
         IconSettings, IconSound, IconMute, IconInfo, IconHeart, IconLike,
-        BtnClose, BtnBack, IconVideo, BadgeDot, GuidePointer, GuideRing,
-        Glow, Sparkle, RewardRays, AdFrame,
+        IconStar, BtnClose, BtnBack, IconVideo, BadgeDot, GuidePointer,
+        GuideRing, Glow, Sparkle, RewardRays, AdFrame,
     };
 }

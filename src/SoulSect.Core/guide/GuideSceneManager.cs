@@ -24,8 +24,8 @@ public sealed class GuideSceneManager : UIBase
     public static GuideSceneManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        UiKit.Picture(new Transform("GuideBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
-        UiKit.Picture(new Transform("GuideDim", root).Stretch(), UiSprites.DimBackdrop, new Color(0, 0, 0, 90));
+        UiKit.Picture(new Transform("GuideBg", root).Stretch(), UiSprites.BgStart, catchesTouches: true);
+        UiKit.Picture(new Transform("GuideDim", root).Stretch(), UiSprites.DimBackdrop);
         var scroll = new Transform("GuideScroll", root).SetCenter(0, -80, 1000, 620);
         // Drawn whole at twice its size: sliced at its own border, the rollers would shrink to half the scroll's.
         UiKit.Picture(scroll, UiSprites.ScrollH).Type = ImageType.Simple;

@@ -47,7 +47,7 @@ public sealed class BottomPanel : UIBase
     public static BottomPanel Build(Transform canvas)
     {
         var bar = new Transform(ElementName, canvas).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, Height);
-        UiKit.Picture(bar, UiSprites.TabbarBg, new Color(92, 52, 34), catchesTouches: true);
+        UiKit.Picture(bar, UiSprites.TabbarBg, catchesTouches: true);
         var p = bar.AddComponent<BottomPanel>();
         const float w = 1080f / 6;
         Button Tab(string name, int slot, out Text caption, UiSprite? icon)
@@ -55,7 +55,7 @@ public sealed class BottomPanel : UIBase
             var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
             var img = t.AddComponent<Image>();
             img.PreserveAspect = true;
-            img.Color = new Color(255, 255, 255);
+            img.Color = Color.White;
             var b = t.AddComponent<Button>();
             // The selected caption is dark ink; a parchment plate keeps it readable on the wood. It is nearly as wide
             // as the tab, so an English caption ("Explore", "Garden") stays on it.
@@ -68,7 +68,7 @@ public sealed class BottomPanel : UIBase
             {
                 // The companions button keeps one picture; its icon sits where the tab art would be.
                 var ic = new Transform("Icon", t).SetCenter(0, -30, 120, 120);
-                UiKit.Picture(ic, icon, new Color(210, 170, 90));
+                UiKit.Picture(ic, icon);
             }
             return b;
         }
@@ -79,10 +79,10 @@ public sealed class BottomPanel : UIBase
         p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, null);
         p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, null);
         var npcImg = p.npcrealBtn.GetComponent<Image>()!;
-        UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Color.Clear);
+        UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Palette.None);
 
         p.achieveTagPic = new Transform(AchieveTagName, p.moreBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -34, 34, 44, 44);
-        UiKit.Picture(p.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
+        UiKit.Picture(p.achieveTagPic, UiSprites.BadgeDot);
         p.Init();
         return p;
     }
@@ -138,7 +138,7 @@ public sealed class BottomPanel : UIBase
         var img = btn.GetComponent<Image>()!;
         img.Sprite = sprites[selected ? 0 : 1];
         // Without the tab art a plain plate still tells the selected tab apart.
-        img.Color = img.Sprite != null ? Color.White : selected ? new Color(236, 204, 130) : new Color(0, 0, 0, 0);
+        img.Color = img.Sprite != null ? Color.White : selected ? Palette.TabOn : Palette.None;
         if (index == BottomBtnIndex.MoreBtn) return;
         text.Color = selected ? MyColor.DimColor : MyColor.ThinColor;
         text.Shadow = !selected;

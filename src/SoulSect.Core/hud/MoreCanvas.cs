@@ -1,14 +1,5 @@
 namespace SoulSect;
 
-/// <summary>Drawing orders of the main scene's overlay screens: above the tabs and the bars, below the prompts.</summary>
-public static class MainOrder
-{
-    public const int Bars = SortingOrder.Front;
-    public const int Screens = 20;
-    public const int Menus = 24;
-    public const int Settings = 26;
-}
-
 /// <summary>
 /// The "more" menu above the bar: achievements, catalog, bag and settings. Each entry opens its screen by index
 /// and closes the menu; the menu carries its own copy of the new-achievement mark.
@@ -48,7 +39,7 @@ public sealed class MoreCanvas : UIBase
         m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconMerge, TextConvert.bagBuildT);
         m.setBtn = MenuEntry(menu, SetBtnName, 3, UiSprites.IconSettings, TextConvert.setT);
         m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
-        UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot, new Color(220, 40, 30));
+        UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot);
         m.achieveTagPic.SetActive(false);
         SetPanelHide(m.canvasGroup);
         return m;
@@ -62,7 +53,7 @@ public sealed class MoreCanvas : UIBase
         var label = b.Transform.Find("Text")!;
         label.SetRect(100, 4, MenuWidth - 40 - 116, 124);
         var ic = new Transform("Icon", b.Transform).SetRect(14, 20, 90, 90);
-        UiKit.Picture(ic, icon, new Color(210, 170, 90)).PreserveAspect = true;
+        UiKit.Picture(ic, icon).PreserveAspect = true;
         return b;
     }
 
@@ -92,54 +83,5 @@ public sealed class MoreCanvas : UIBase
     {
         if (eventCode == UIEvent.Achieve_Tag_Show) achieveTagPic.SetActive(message is true);
         else if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.MoreBtn) SetPanelShow(canvasGroup);
-    }
-}
-
-/// <summary>The companions-and-spirits menu: one entry for the companions, one for the true spirits.</summary>
-public sealed class NpcRealCanvas : UIBase
-{
-    public const string ElementName = "NpcRealCanvas";
-    public const string NpcBtnName = "NpcRealNpcBtn";
-    public const string RealBtnName = "NpcRealRealBtn";
-    public const string BlackBgBtnName = "NpcRealBlackBgBtn";
-
-    public Button npcBtn = null!, realBtn = null!, blackBgBtn = null!;
-    public CanvasGroup canvasGroup = null!;
-
-    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
-
-    public static NpcRealCanvas Build()
-    {
-        var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
-        var m = root.AddComponent<NpcRealCanvas>();
-        m.canvasGroup = root.AddComponent<CanvasGroup>();
-        m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
-        // Above the companions button, the third slot of the bar.
-        var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), MoreCanvas.MenuWidth, 2 * 150 + 40);
-        UiKit.Picture(menu, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
-        m.npcBtn = MoreCanvas.MenuEntry(menu, NpcBtnName, 0, UiSprites.IconCompanion, TextConvert.companion);
-        m.realBtn = MoreCanvas.MenuEntry(menu, RealBtnName, 1, UiSprites.IconEgg, TextConvert.realSoul);
-        SetPanelHide(m.canvasGroup);
-        return m;
-    }
-
-    protected internal override void Start()
-    {
-        blackBgBtn.OnClick.AddListener(() => SetPanelHide(canvasGroup));
-        npcBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Npc));
-        realBtn.OnClick.AddListener(() => Open(BottomBtnIndex.Real));
-    }
-
-    private void Open(int index)
-    {
-        PlayClick();
-        Dispatch(AreaCode.UI, UIEvent.Other_Panel_Act, index);
-        SetPanelHide(canvasGroup);
-    }
-
-    public override void Execute(int eventCode, object? message)
-    {
-        if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.NpcReal) SetPanelShow(canvasGroup);
     }
 }

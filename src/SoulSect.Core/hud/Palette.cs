@@ -1,8 +1,8 @@
 namespace SoulSect;
 
 /// <summary>
-/// Our own named colours beside the design's <see cref="MyColor"/>: the flat colours a picture falls back to when
-/// its file cannot be read, and the tints and flat plates the screens draw.
+/// Our own named colours beside the design's <see cref="MyColor"/>: what a picture falls back to when its file
+/// cannot be read, and the tints and flat plates the screens draw.
 /// </summary>
 public static class Palette
 {
@@ -10,21 +10,49 @@ public static class Palette
     public static readonly Color None = Color.Clear;
     /// <summary>What a picture without its file shows: the board's parchment.</summary>
     public static readonly Color Missing = new(236, 218, 178);
+
     public static readonly Color Parchment = new(236, 218, 178);
     public static readonly Color ParchmentLight = new(246, 234, 206);
     public static readonly Color Jade = new(62, 128, 110);
     public static readonly Color Lacquer = new(150, 44, 36);
     public static readonly Color DarkWood = new(72, 50, 34);
-    public static readonly Color Ink = new(58, 44, 30);
-    /// <summary>A dim veil over the screen behind an overlay.</summary>
-    public static readonly Color Veil = new(10, 8, 6, 170);
-    /// <summary>The dark translucent plate behind light captions (prices, grades, toasts).</summary>
-    public static readonly Color SmokePlate = new(40, 28, 18, 220);
+    public static readonly Color Gold = new(224, 176, 84);
     /// <summary>The yellow of a selection and of lightning.</summary>
     public static readonly Color Highlight = new(255, 235, 4);
-    public static readonly Color Gold = new(200, 160, 80);
     public static readonly Color TabOn = new(240, 196, 110);
     public static readonly Color TabOff = new(110, 70, 40);
+
+    /// <summary>The dim veil over the screen behind an overlay.</summary>
+    public static readonly Color Veil = new(10, 8, 6, 170);
+    /// <summary>The dimmed map behind a building's screen.</summary>
+    public static readonly Color Shade = new(12, 10, 8, 150);
+    /// <summary>A light veil: the game below is held but stays readable.</summary>
+    public static readonly Color LightVeil = new(0, 0, 0, 90);
+    /// <summary>The dark plate under a small caption on a picture (an advertisement's tag).</summary>
+    public static readonly Color Shadow = new(0, 0, 0, 150);
+    /// <summary>A picture drawn at four fifths, the rest of the screen showing through.</summary>
+    public static readonly Color Faded = new(255, 255, 255, 200);
     /// <summary>A timer's disc without its picture.</summary>
     public static readonly Color TimerShade = new(20, 14, 8, 150);
+
+    /// <summary>The light rays behind the game's title.</summary>
+    public static readonly Color StartRays = new(255, 244, 210, 110);
+    /// <summary>The light rays behind a reward.</summary>
+    public static readonly Color RewardRays = new(255, 236, 180, 150);
+    /// <summary>The flash over a soul that has just been merged or promoted.</summary>
+    public static readonly Color Burst = new(255, 226, 120);
+    public static readonly Color Glow = new(255, 226, 150, 150);
+
+    /// <summary>The simulated advertisement: the night behind its video, the video's dark screen, its captions.</summary>
+    public static readonly Color Night = new(10, 8, 6);
+    public static readonly Color Soot = new(34, 26, 20);
+    public static readonly Color Cream = new(255, 226, 170);
+    public static readonly Color Sand = new(230, 210, 170);
+
+    /// <summary>A soul beast per grade, rising from earth to gold; drawn only when the soul pictures are missing.</summary>
+    public static readonly Color[] SoulGrades =
+    {
+        new(214, 200, 170), new(140, 190, 120), new(90, 170, 200), new(150, 110, 210), new(220, 110, 90), new(240, 170, 60),
+        new(255, 215, 80),
+    };
 }

@@ -1,15 +1,5 @@
 namespace SoulSect;
 
-/// <summary>Drawing orders of the overlays, above every ordinary screen and panel.</summary>
-public static class OverlayOrder
-{
-    public const int Prompt = 50;
-    public const int Warning = 60;
-    public const int AdBanner = 90;
-    public const int AdVideo = 100;
-    public const int Toast = 120;
-}
-
 /// <summary>
 /// Builds the prompt and warning views of a scene: the confirmation panel, the advertisement-offer panel,
 /// the one-button notice and the floating warnings. Element names are the ones tests and the guide press.
@@ -42,9 +32,6 @@ public static class PromptViews
     public const string WarningCopy = "Warning";
     public const string WarningText = "WarningText";
 
-    private static readonly Color MaskFallback = new(0, 0, 0, 150);
-    private static readonly Color BoardFallback = new(236, 214, 170);
-
     public sealed record Views(PromptPanel Prompt, TwoPrompt Two, SinglePrompt Single, WarningPanel Warning);
 
     /// <summary>Builds all four views, as root layers of the scene or as layers inside the given canvas.</summary>
@@ -61,36 +48,40 @@ public static class PromptViews
 
     public static PromptPanel BuildPromptPanel(Transform parent)
     {
-        var root = new Transform(PromptPanelName, parent).Stretch();
-        root.AddComponent<CanvasGroup>();
-        Mask(root, PromptMask);
-        var board = Board(root, "PromptBoard");
-        var text = Describe(board, PromptText);
-        var back = UiKit.MakeButton(new Transform(PromptBackBtn, board).SetCenter(-205, 200, 340, 124));
-        var ensure = UiKit.MakeButton(new Transform(PromptEnsureBtn, board).SetCenter(205, 200, 340, 124));
-        var middle = UiKit.MakeButton(new Transform(PromptMiddleBtn, board).SetCenter(0, 200, 380, 124));
-        var panel = root.AddComponent<PromptPanel>();
-        panel.Init(back, ensure, middle, text);
-        panel.board = board;
+        var q = Question(parent, PromptPanelName, PromptMask, "PromptBoard", PromptText, PromptBackBtn, PromptEnsureBtn);
+        var middle = UiKit.MakeButton(new Transform(PromptMiddleBtn, q.Board).SetCenter(0, 200, 380, 124));
+        var panel = q.Root.AddComponent<PromptPanel>();
+        panel.Init(q.Back, q.Ensure, middle, q.Text);
+        panel.board = q.Board;
         return panel;
     }
 
     public static TwoPrompt BuildTwoPrompt(Transform parent)
     {
-        var root = new Transform(TwoPromptName, parent).Stretch();
-        root.AddComponent<CanvasGroup>();
-        Mask(root, TwoMask);
-        var board = Board(root, "TwoBoard");
+        var q = Question(parent, TwoPromptName, TwoMask, "TwoBoard", TwoText, TwoBackBtn, TwoEnsureBtn);
         // The video mark tells the player this offer plays an advertisement.
-        var mark = new Transform("TwoVideoMark", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 8, 128, 128);
-        UiKit.Picture(mark, UiSprites.IconVideo, new Color(208, 82, 60)).PreserveAspect = true;
-        var text = Describe(board, TwoText);
-        var back = UiKit.MakeButton(new Transform(TwoBackBtn, board).SetCenter(-205, 200, 340, 124));
-        var ensure = UiKit.MakeButton(new Transform(TwoEnsureBtn, board).SetCenter(205, 200, 340, 124));
-        var panel = root.AddComponent<TwoPrompt>();
-        panel.Init(back, ensure, text);
-        panel.board = board;
+        var mark = new Transform("TwoVideoMark", q.Board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 8, 128, 128);
+        UiKit.Picture(mark, UiSprites.IconVideo).PreserveAspect = true;
+        mark.SetSiblingIndex(q.Text.Transform.GetSiblingIndex());
+        var panel = q.Root.AddComponent<TwoPrompt>();
+        panel.Init(q.Back, q.Ensure, q.Text);
+        panel.board = q.Board;
         return panel;
+    }
+
+    private sealed record QuestionView(Transform Root, Transform Board, Text Text, Button Back, Button Ensure);
+
+    /// <summary>What the confirmation and the advertisement offer share: the dim mask, the board, the question, back and ensure.</summary>
+    private static QuestionView Question(Transform parent, string name, string mask, string board, string text, string back, string ensure)
+    {
+        var root = new Transform(name, parent).Stretch();
+        root.AddComponent<CanvasGroup>();
+        Mask(root, mask);
+        var b = Board(root, board);
+        var t = Describe(b, text);
+        return new QuestionView(root, b, t,
+            UiKit.MakeButton(new Transform(back, b).SetCenter(-205, 200, 340, 124)),
+            UiKit.MakeButton(new Transform(ensure, b).SetCenter(205, 200, 340, 124)));
     }
 
     public static SinglePrompt BuildSinglePrompt(Transform parent)
@@ -114,7 +105,7 @@ public static class PromptViews
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var anchor = new Transform(WarningPos, root).SetCenter(0, -160, 10, 10);
         var template = new Transform(WarningGo, root).SetCenter(0, 0, 760, 140);
-        UiKit.Picture(template, UiSprites.PanelBoard, BoardFallback);
+        UiKit.Picture(template, UiSprites.PanelBoard);
         var text = new Transform(WarningText, template).Stretch(56, 14, 56, 18);
         UiKit.Caption(text, null, 50, MyColor.DimColor);
         var panel = root.AddComponent<WarningPanel>();
@@ -125,16 +116,16 @@ public static class PromptViews
     private static Image Mask(Transform root, string name)
     {
         var mask = new Transform(name, root).Stretch();
-        return UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true);
+        return UiKit.Picture(mask, UiSprites.DimBackdrop, catchesTouches: true);
     }
 
     private static Transform Board(Transform root, string name)
     {
         var board = new Transform(name, root).SetCenter(0, -40, 900, 640);
         // The board catches touches too, so a press beside its buttons does not fall through.
-        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
         var line = new Transform(name + "Line", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -196, 700, 16);
-        UiKit.Picture(line, UiSprites.Divider, new Color(200, 160, 80));
+        UiKit.Picture(line, UiSprites.Divider);
         return board;
     }
 

@@ -39,7 +39,7 @@ public sealed class SetCanvas : UIBase
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
-        UiKit.Picture(divider, UiSprites.Divider, new Color(180, 140, 60));
+        UiKit.Picture(divider, UiSprites.Divider);
         s.versionT = UiKit.Label(board, VersionName, null, 40, MyColor.DimColor);
         s.versionT.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -85, 700, 70);
         SetPanelHide(s.canvasGroup);
@@ -50,7 +50,7 @@ public sealed class SetCanvas : UIBase
     {
         var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40 + row * 230, 740, 200);
         var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
-        UiKit.Picture(ic, icon, new Color(90, 140, 120)).PreserveAspect = true;
+        UiKit.Picture(ic, icon).PreserveAspect = true;
         UiKit.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);
         var slider = VolumeSlider(t, sliderName, 0, 0, 700, 60);
         slider.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 130, 700, 60);
@@ -82,13 +82,13 @@ public sealed class SetCanvas : UIBase
     public static Slider VolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
     {
         var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
-        UiKit.Picture(t, UiSprites.SliderTrack, new Color(58, 38, 22), catchesTouches: true);
+        UiKit.Picture(t, UiSprites.SliderTrack, catchesTouches: true);
         var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
-        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill, new Color(79, 184, 156));
+        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill);
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
         var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
-        UiKit.Picture(handle, UiSprites.SliderHandle, new Color(255, 226, 150));
+        UiKit.Picture(handle, UiSprites.SliderHandle);
         var slider = t.AddComponent<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = 1;

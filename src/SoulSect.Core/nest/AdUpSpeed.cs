@@ -23,14 +23,13 @@ public sealed class AdUpSpeed : UIBase
     {
         var root = new Transform(ElementName, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 230, UpSpeedBtn.CentreY, 150, 150);
         var group = root.AddComponent<CanvasGroup>();
-        var disc = UiKit.Picture(root, UiSprites.IconVideo, new Color(180, 50, 40), catchesTouches: true);
+        var disc = UiKit.Picture(root, UiSprites.IconVideo, catchesTouches: true);
         disc.PreserveAspect = true;
         var bolt = new Transform("Bolt", root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -18, 18, 64, 64);
-        var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight, catchesTouches: true);
+        var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight);
         boltImg.PreserveAspect = true;
-        boltImg.RaycastTarget = false;
         var plate = new Transform("Plate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 150, 50);
-        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(plate, UiSprites.ToastPlate);
         var caption = UiKit.Caption(new Transform(CaptionName, plate).Stretch(4, 0, 4, 4), "", 32, MyColor.ThinColor);
         caption.Bold = true;
         var btn = root.AddComponent<AdUpSpeed>();

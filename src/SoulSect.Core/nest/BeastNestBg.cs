@@ -22,7 +22,7 @@ public sealed class BeastNestBg : UIBase
         var root = new Transform(ElementName, parent).Stretch();
         var group = root.AddComponent<CanvasGroup>();
         // The cave fills the screen and catches every touch, so the map behind cannot be pressed through it.
-        UiKit.Picture(root, UiSprites.BgNest, new Color(46, 74, 64), catchesTouches: true);
+        UiKit.Picture(root, UiSprites.BgNest, catchesTouches: true);
 
         var plaque = new Transform("TitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 262, 560, 154);
         UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.DarkWood);
@@ -32,7 +32,7 @@ public sealed class BeastNestBg : UIBase
         tt.Bold = true;
 
         var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -110, 262, 116, 116);
-        UiKit.Picture(close, UiSprites.BtnClose, new Color(150, 50, 40), catchesTouches: true);
+        UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
         var bg = root.AddComponent<BeastNestBg>();
         bg.titleText = tt;
         bg.canvasGroup = group;

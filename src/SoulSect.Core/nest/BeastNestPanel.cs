@@ -68,20 +68,17 @@ public sealed class BeastNestPanel : UIBase
         {
             int row = pos / Columns, col = pos % Columns;
             var cell = new Transform(CellName(pos), root).SetRect(col * PitchX, row * PitchY, CellSize, CellSize);
-            var img = UiKit.Picture(cell, UiSprites.孵化台子未解锁, new Color(96, 84, 70), catchesTouches: true);
+            var img = UiKit.Picture(cell, UiSprites.孵化台子未解锁);
             img.PreserveAspect = true;
-            img.RaycastTarget = false;
             var lockIcon = new Transform(LockName, cell).SetCenter(0, -18, 80, 80);
-            var lockImg = UiKit.Picture(lockIcon, UiSprites.IconLock, new Color(200, 150, 60), catchesTouches: true);
+            var lockImg = UiKit.Picture(lockIcon, UiSprites.IconLock);
             lockImg.PreserveAspect = true;
-            lockImg.RaycastTarget = false;
             // The price sits on a dark plate over the cell's lower rim, where it stays readable on the stone.
             var price = new Transform(PriceName, cell).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -22, 214, 56);
-            UiKit.Picture(price, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+            UiKit.Picture(price, UiSprites.ToastPlate);
             var coin = new Transform("Icon", price).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 26, 0, 50, 50);
-            var coinImg = UiKit.Picture(coin, UiSprites.灵气, new Color(120, 200, 220), catchesTouches: true);
+            var coinImg = UiKit.Picture(coin, UiSprites.灵气);
             coinImg.PreserveAspect = true;
-            coinImg.RaycastTarget = false;
             var pt = UiKit.Caption(new Transform(PriceTextName, price).Stretch(50, 0, 8, 4), "", 30, MyColor.ThinColor);
             pt.Bold = true;
             price.SetActive(false);
@@ -108,25 +105,22 @@ public sealed class BeastNestPanel : UIBase
         var slot = new Transform("Soul" + grade, parent).SetCenter(0, SoulCtrl.RestY, 200, 200);
         // The selection ring lies on the cell under the creature.
         var ring = new Transform(SoulCtrl.RingName, slot).SetCenter(0, 22, 236, 236);
-        var ringImg = UiKit.Picture(ring, UiSprites.NestCellSelected, new Color(255, 235, 4, 90), catchesTouches: true);
+        var ringImg = UiKit.Picture(ring, UiSprites.NestCellSelected);
         ringImg.PreserveAspect = true;
-        ringImg.RaycastTarget = false;
         ring.SetActive(false);
         var body = new Transform(SoulCtrl.BodyName, slot).SetCenter(0, 0, 200, 200);
-        var bodyImg = UiKit.Picture(body, NestArt.Soul(grade), GradeColor(grade), catchesTouches: true);
+        var bodyImg = UiKit.Picture(body, NestArt.Soul(grade), GradeColor(grade));
         bodyImg.PreserveAspect = true;
-        bodyImg.RaycastTarget = false;
         // A flash of light over a soul that has just been merged or promoted.
         var burst = new Transform(SoulCtrl.BurstName, slot).SetCenter(0, 0, 300, 300);
-        var burstImg = UiKit.Picture(burst, UiSprites.Glow, new Color(255, 230, 140, 0), catchesTouches: true);
-        burstImg.Color = new Color(255, 226, 120);
+        var burstImg = UiKit.Picture(burst, UiSprites.Glow, Palette.None, catchesTouches: true);
+        burstImg.Color = Palette.Burst;
         burstImg.RaycastTarget = false;
         var spark = new Transform("Sparkle", burst).SetCenter(0, 0, 180, 180);
-        var sparkImg = UiKit.Picture(spark, UiSprites.Sparkle, new Color(255, 250, 220, 0), catchesTouches: true);
-        sparkImg.RaycastTarget = false;
+        var sparkImg = UiKit.Picture(spark, UiSprites.Sparkle, Palette.None);
         burst.SetActive(false);
         var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
-        UiKit.Picture(plaque, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(plaque, UiSprites.ToastPlate);
         var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
         UiKit.Caption(label, "", 32, MyColor.ThinColor).Bold = true;
         new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
@@ -148,16 +142,7 @@ public sealed class BeastNestPanel : UIBase
     }
 
     /// <summary>A colour per grade, rising from earth to gold; only drawn when the soul pictures are missing.</summary>
-    public static Color GradeColor(int grade) => grade switch
-    {
-        0 => new Color(214, 200, 170),
-        1 => new Color(140, 190, 120),
-        2 => new Color(90, 170, 200),
-        3 => new Color(150, 110, 210),
-        4 => new Color(220, 110, 90),
-        5 => new Color(240, 170, 60),
-        _ => new Color(255, 215, 80),
-    };
+    public static Color GradeColor(int grade) => Palette.SoulGrades[Math.Clamp(grade, 0, Palette.SoulGrades.Length - 1)];
 
     protected internal override void Start()
     {
@@ -200,7 +185,7 @@ public sealed class BeastNestPanel : UIBase
             var cell = nestsGo[pos];
             var img = cell.GetComponent<Image>()!;
             img.Sprite = open ? unLockedSprite : lockedSprite;
-            img.Color = img.Sprite != null ? Color.White : open ? new Color(150, 128, 96) : new Color(96, 84, 70);
+            img.Color = img.Sprite != null ? Color.White : open ? Palette.Missing : Palette.DarkWood;
             var lockIcon = cell.Require(LockName);
             lockIcon.SetActive(!open);
             // On the next cell to buy the lock moves up to make room for the button.
@@ -305,10 +290,4 @@ public sealed class BeastNestPanel : UIBase
         }
         if (will < CellCount) CreateUnlockBtn(will);
     }
-}
-
-/// <summary>The caption of the unlock button.</summary>
-public sealed class UnLockBtnCtrl : Component
-{
-    public Text btnText = null!;
 }

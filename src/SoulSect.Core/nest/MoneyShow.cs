@@ -34,14 +34,13 @@ public sealed class MoneyShow : UIBase
         var root = new Transform(ElementName, parent).SetRect(0, 0, 1080, 200);
         var bar = root.AddComponent<MoneyShow>();
 
-        (Text text, Button plus) Pill(string name, float x, UiSprite icon, Color iconColor, string textName, string btnName)
+        (Text text, Button plus) Pill(string name, float x, UiSprite icon, string textName, string btnName)
         {
             var pill = new Transform(name, root).SetRect(x, 40, 400, 88);
-            UiKit.Picture(pill, UiSprites.PanelInner, Palette.Parchment);
+            UiKit.Picture(pill, UiSprites.PanelInner);
             var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 8, 0, 112, 112);
-            var iconImg = UiKit.Picture(ic, icon, iconColor, catchesTouches: true);
+            var iconImg = UiKit.Picture(ic, icon);
             iconImg.PreserveAspect = true;
-            iconImg.RaycastTarget = false;
             var label = new Transform(textName, pill).Stretch(70, 0, 86, 4);
             var tx = UiKit.Caption(label, "", MyFont.MoneyText, MyColor.DimColor);
             tx.Bold = true;
@@ -54,8 +53,8 @@ public sealed class MoneyShow : UIBase
             return (tx, b);
         }
 
-        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, UiSprites.灵气, new Color(120, 200, 220), GasTextName, AddMoneyBtnName);
-        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, UiSprites.玄晶, new Color(160, 120, 230), CrystalTextName, AddCrystalBtnName);
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, UiSprites.灵气, GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, UiSprites.玄晶, CrystalTextName, AddCrystalBtnName);
         IncomeTotal.Build(root);
         return bar;
     }
@@ -80,7 +79,7 @@ public sealed class MoneyShow : UIBase
     private void IncomeTick()
     {
         int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
-        GameDataManager.playerData.moneyGas += a;
+        GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
         ShowCurrentMoney();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
@@ -156,7 +155,7 @@ public sealed class MoneyShow : UIBase
         if (m.btnTag == BtnTag.Ad_AddMoney)
             RewardVideo(() =>
             {
-                GameDataManager.playerData.moneyGas += GetAdAddGas();
+                GameDataManager.playerData.AddGas(GetAdAddGas());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
@@ -164,7 +163,7 @@ public sealed class MoneyShow : UIBase
             RewardVideo(() =>
             {
                 var p = GameDataManager.playerData;
-                p.crystal = (int)Math.Min(int.MaxValue, (long)p.crystal + GetAdAddCrystal());
+                p.AddCrystal(GetAdAddCrystal());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
@@ -187,55 +186,5 @@ public sealed class MoneyShow : UIBase
             Transform.AnchoredPosition = goal;
             isFoldEnd = true;
         }
-    }
-}
-
-/// <summary>The nest's gas income per second, under the gas amount.</summary>
-public sealed class IncomeTotal : UIBase
-{
-    public const string TextName = "IncomTotalText";
-
-    public static IncomeTotal? Instance { get; private set; }
-
-    public Text incomeTotal = null!;
-
-    protected internal override void Awake()
-    {
-        Instance = this;
-        Bind(UIEvent.Show_Income_Total);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    public static IncomeTotal Build(Transform parent)
-    {
-        var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
-        UiKit.Picture(root, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
-        var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
-        UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).Shadow = true;
-        var ctrl = root.AddComponent<IncomeTotal>();
-        ctrl.incomeTotal = text.GetComponent<Text>()!;
-        return ctrl;
-    }
-
-    protected internal override void Start()
-    {
-        incomeTotal.Color = MyColor.ThinColor;
-        incomeTotal.FontSize = MyFont.TextInCome;
-        ShowIncomeTotal();
-    }
-
-    public override void Execute(int eventCode, object? message)
-    {
-        if (eventCode == UIEvent.Show_Income_Total) ShowIncomeTotal();
-    }
-
-    public void ShowIncomeTotal()
-    {
-        int total = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
-        incomeTotal.Value = total <= 0 ? "0/s" : Tool.NumberConvert(total) + "/s";
     }
 }

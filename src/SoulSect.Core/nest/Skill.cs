@@ -25,9 +25,8 @@ public sealed class Skill : UIBase
         UiKit.Picture(root, UiSprites.TabOn, Palette.DarkWood);
         var maskImg = NestArt.AddTimerDisc(root, MaskName, 108);
         var bolt = new Transform("Bolt", root).SetCenter(0, 0, 76, 76);
-        var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight, catchesTouches: true);
+        var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight);
         boltImg.PreserveAspect = true;
-        boltImg.RaycastTarget = false;
         var skill = root.AddComponent<Skill>();
         skill.group = group;
         skill.maskImage = maskImg;

@@ -47,9 +47,8 @@ public sealed class UpSpeedBtn : UIBase
         // The disc darkens clockwise as the next soul draws near.
         var maskImg = NestArt.AddTimerDisc(root, MaskName, 176);
         var egg = new Transform("Egg", root).SetCenter(0, -14, 128, 128);
-        var eggImg = UiKit.Picture(egg, NestArt.Soul(0), BeastNestPanel.GradeColor(0), catchesTouches: true);
+        var eggImg = UiKit.Picture(egg, NestArt.Soul(0), BeastNestPanel.GradeColor(0));
         eggImg.PreserveAspect = true;
-        eggImg.RaycastTarget = false;
         var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);
         var tt = UiKit.Caption(time, "", 52, MyColor.ThinColor);
         tt.Shadow = true;

@@ -19,7 +19,7 @@ public static class ConnectingPlaque
     private static int holders;
 
     // White keeps the gold of the dot sprite; the flat fallback is gold itself.
-    private static Color DotColor => UiKit.Load(UiSprites.SliderHandle) != null ? Color.White : new Color(255, 214, 120);
+    private static Color DotColor => UiKit.Load(UiSprites.SliderHandle) != null ? Color.White : Palette.Burst;
 
     public static bool IsShown => plaque != null && !plaque.destroyed;
 
@@ -33,10 +33,10 @@ public static class ConnectingPlaque
         plaque.AddComponent<Canvas>().SortingOrder = OverlayOrder.Toast + 10;
         // A light veil: the game below is held, and a touch on it must not seem to do something later.
         var veil = new Transform("ConnectingVeil", plaque).Stretch();
-        veil.AddComponent<Image>().Color = new Color(0, 0, 0, 90);
+        veil.AddComponent<Image>().Color = Palette.LightVeil;
 
         var box = new Transform("ConnectingBox", plaque).SetCenter(0, 0, 620, 200);
-        UiKit.Picture(box, UiSprites.ToastPlate, new Color(60, 44, 30, 235));
+        UiKit.Picture(box, UiSprites.ToastPlate);
 
         var ring = new Transform("ConnectingRing", box).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 120, 0, 2 * RingRadius + DotSize, 2 * RingRadius + DotSize);
         for (int i = 0; i < Dots; i++)
@@ -63,7 +63,7 @@ public static class ConnectingPlaque
             double behind = (head - i + Dots) % Dots;
             byte alpha = (byte)(255 * Math.Max(0.2, 1 - behind / Dots));
             var c = DotColor;
-            dots[i].Color = new Color(c.R, c.G, c.B, alpha);
+            dots[i].Color = c with { A = alpha };
         }
     }
 

@@ -71,9 +71,6 @@ public sealed class OffLinePanel : UIBase
 
     // --- layout ---
 
-    private static readonly Color MaskFallback = new(0, 0, 0, 150);
-    private static readonly Color BoardFallback = new(236, 214, 170);
-    private static readonly Color InnerFallback = new(222, 196, 150);
 
     private void BuildSettlementWindow(Transform layer)
     {
@@ -83,13 +80,13 @@ public sealed class OffLinePanel : UIBase
 
         // Rays behind the board: something good is waiting.
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
-        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 236, 180, 150);
+        UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.RewardRays;
 
         var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
-        UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
+        UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
 
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
-        UiKit.Picture(plaque, UiSprites.TitlePlaque, new Color(168, 40, 32));
+        UiKit.Picture(plaque, UiSprites.TitlePlaque);
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
         title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
         title.Shadow = true;
@@ -97,21 +94,21 @@ public sealed class OffLinePanel : UIBase
 
         titleTime = UiKit.Caption(new Transform(TitleTimeName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 118, 760, 70), null, 52, MyColor.DimColor);
         var clock = new Transform("spanIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -230, 196, 64, 64);
-        UiKit.Picture(clock, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
+        UiKit.Picture(clock, UiSprites.IconTime).PreserveAspect = true;
         spanText = UiKit.Caption(new Transform(SpanTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 40, 192, 440, 72), null, 46, MyColor.DimColor, TextAnchor.MiddleLeft);
 
         var divider = new Transform("offLineDivider", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 290, 700, 16);
-        UiKit.Picture(divider, UiSprites.Divider, new Color(200, 160, 80));
+        UiKit.Picture(divider, UiSprites.Divider);
 
         // Both amounts are one text (gas line, crystal line); the icons sit at the two lines' heights.
         var inner = new Transform("offLineInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 340, 760, 300);
-        UiKit.Picture(inner, UiSprites.PanelInner, InnerFallback);
+        UiKit.Picture(inner, UiSprites.PanelInner);
         const int incomeFont = 56;
         float lineGap = incomeFont * 1.25f;
         var gasIcon = new Transform("offLineGasIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, -lineGap / 2, 72, 72);
-        UiKit.Picture(gasIcon, UiSprites.灵气, new Color(90, 200, 170)).PreserveAspect = true;
+        UiKit.Picture(gasIcon, UiSprites.灵气).PreserveAspect = true;
         var crystalIcon = new Transform("offLineCrystalIcon", inner).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 110, lineGap / 2, 72, 72);
-        UiKit.Picture(crystalIcon, UiSprites.玄晶, new Color(160, 120, 230)).PreserveAspect = true;
+        UiKit.Picture(crystalIcon, UiSprites.玄晶).PreserveAspect = true;
         incomeText = UiKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
         incomeText.Wrap = false;
 
@@ -119,7 +116,7 @@ public sealed class OffLinePanel : UIBase
         doubleBtnT = Caption(doubleBtn, "doubleBtnT");
         doubleBtnT.Transform.Stretch(96, 6, 20, 10);
         var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
-        UiKit.Picture(video, UiSprites.IconVideo, new Color(255, 230, 200)).PreserveAspect = true;
+        UiKit.Picture(video, UiSprites.IconVideo).PreserveAspect = true;
         receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 300, 380, 136));
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
@@ -139,9 +136,9 @@ public sealed class OffLinePanel : UIBase
             root.AddComponent<CanvasGroup>();
             Mask(root, "notNetMask");
             var board = new Transform("notNetBoard", root).SetCenter(0, 0, 880, 640);
-            UiKit.Picture(board, UiSprites.PanelBoard, BoardFallback, catchesTouches: true);
+            UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
             var icon = new Transform("notNetIcon", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 70, 120, 120);
-            UiKit.Picture(icon, UiSprites.IconTime, new Color(120, 96, 60)).PreserveAspect = true;
+            UiKit.Picture(icon, UiSprites.IconTime).PreserveAspect = true;
             var des = UiKit.Caption(new Transform(NotNetDesName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 210, 720, 200), null, 52, MyColor.DimColor);
             var backOut = UiKit.MakeButton(new Transform(BackOutBtnName, board).SetCenter(-200, 190, 340, 128));
             var refresh = UiKit.MakeButton(new Transform(RefreshBtnName, board).SetCenter(200, 190, 340, 128), sprite: UiSprites.BtnRed);
@@ -163,7 +160,7 @@ public sealed class OffLinePanel : UIBase
     {
         // The mask catches touches, so nothing behind an open window can be pressed.
         var mask = new Transform(name, window).Stretch();
-        UiKit.Picture(mask, UiSprites.DimBackdrop, MaskFallback, catchesTouches: true).Color = UiKit.Load(UiSprites.DimBackdrop) != null ? new Color(255, 255, 255, 200) : MaskFallback;
+        UiKit.Picture(mask, UiSprites.DimBackdrop, catchesTouches: true).Color = UiKit.Load(UiSprites.DimBackdrop) != null ? Palette.Faded : Palette.Veil;
     }
 
     private static Text Caption(Button button, string name)
@@ -395,8 +392,8 @@ public sealed class OffLinePanel : UIBase
     {
         paid = true;
         var player = GameDataManager.playerData;
-        player.moneyGas += gas;
-        player.crystal = (int)Math.Min((long)player.crystal + crystal, int.MaxValue);
+        player.AddGas(gas);
+        player.AddCrystal(crystal);
         GameDataManager.PlayerDataSave();
     }
 

@@ -92,13 +92,13 @@ public static class GameScenes
         }
         var panels = UiKit.Layer(BuildPanels, map.Transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
-        PendingBuildPanel.Build(panels, PalacePanel, PanelIndex.BeastPalace, BuildsId.BeastPalace);
-        PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
-        PendingBuildPanel.Build(panels, TemplePanel, PanelIndex.Temple, BuildsId.Temple);
-        PendingBuildPanel.Build(panels, SwordPanel, PanelIndex.Sword, BuildsId.SwordPool);
+        BeastPalaceBg.Build(panels);
+        ShopBg.Build(panels);
+        TempleBg.Build(panels);
+        SwordBg.Build(panels);
 
         PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
-        PendingTabCanvas.Build(GoOutCanvas, BottomBtnIndex.GoOutBtn, TextConvert.goOutBuildT);
+        SoulSect.GoOutCanvas.Build();
         var combine = CombineCanvas.Build();
         var nest = BeastNestBg.Build(combine.Transform);
 
@@ -110,15 +110,19 @@ public static class GameScenes
         MoreCanvas.Build();
         NpcRealCanvas.Build();
         SetCanvas.Build();
-        PendingScreen.Build(AchieveCanvas, BottomBtnIndex.Achieve, UiKit.Text(TextConvert.achieve));
+        SoulSect.AchieveCanvas.Build();
         PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
-        PendingScreen.Build(BagCanvas, BottomBtnIndex.Bag, UiKit.Text(TextConvert.bagBuildT));
+        SoulSect.BagCanvas.Build();
+        ItemInfoShowPanel.Build();
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
-        PendingScreen.Build(RealCanvas, BottomBtnIndex.Real, UiKit.Text(TextConvert.realSoul));
+        SoulSect.RealCanvas.Build();
+        RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
+        RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
 
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
+        GuideMainPanel.Build();
     }
 
     private static Transform Layer(string name, int order)

@@ -19,7 +19,7 @@ public sealed class PlayerSelectManager : UIBase
     public static PlayerSelectManager Build(Transform canvas)
     {
         var root = new Transform(ElementName, canvas).Stretch();
-        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, catchesTouches: true);
         var m = root.AddComponent<PlayerSelectManager>();
         m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
         m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
@@ -32,7 +32,7 @@ public sealed class PlayerSelectManager : UIBase
     private static Button Card(Transform parent, string name, float dx, int npcId)
     {
         var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
-        UiKit.Picture(card, UiSprites.PanelFrame, new Color(230, 200, 140), catchesTouches: true);
+        UiKit.Picture(card, UiSprites.PanelFrame, catchesTouches: true);
         var b = card.AddComponent<Button>();
         var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
@@ -93,8 +93,8 @@ public sealed class PlayerSelectManager : UIBase
         var player = GameDataManager.playerData;
         int chosen = selectTag == 2 ? PlayerIdSelect.PlayerGirl : selectTag == 1 ? PlayerIdSelect.PlayerBoy : player.playerNpcId;
         NpcCache.SetPlayerCharacter(chosen, firstChoice: true);
-        // Saved at once: with "IsFirst" at 2 a later start reads the saves, and a choice left only in memory
-        // would be lost if the game closed before the first income tick saved the player record.
+        // Saved at once: once the tutorial has stored "IsFirst" = 2 a later start reads the saves, and a choice
+        // left only in memory would be lost if the game closed before the next player save.
         GameDataManager.PlayerDataSave();
         // The time of the first start would otherwise count the introduction as time away, and a player who
         // never left would be welcomed back and paid for it.
@@ -102,7 +102,8 @@ public sealed class PlayerSelectManager : UIBase
         GameDataManager.offLineTime.currentNetTime = now;
         GameDataManager.offLineTime.currentLocaTime = now;
         GameDataManager.OffLineTimeSave();
-        Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
+        // "IsFirst" stays 1: the tutorial of the main scene runs on it and stores 2 at its end. A player who
+        // quits before that starts from the defaults again and goes through the whole first run once more.
         SceneManager.LoadScene(GameScenes.MainScene);
     }
 }

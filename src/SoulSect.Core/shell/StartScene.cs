@@ -22,11 +22,11 @@ public sealed class StartScene : UIBase
     {
         var root = new Transform(ElementName, canvas).Stretch();
         var bg = new Transform("StartBg", root).Stretch();
-        UiKit.Picture(bg, UiSprites.BgStart, new Color(58, 44, 36), catchesTouches: true);
+        UiKit.Picture(bg, UiSprites.BgStart, catchesTouches: true);
 
         // Soft light turning slowly behind the title.
         var rays = new Transform("TitleRays", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 900, 900);
-        UiKit.Picture(rays, UiSprites.RewardRays, Color.Clear).Color = new Color(255, 244, 210, 110);
+        UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.StartRays;
         rays.AddComponent<RotateSelf>().speed = 8;
         var titleBack = new Transform("TitleBackdrop", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 470, 940, 330);
         UiKit.Picture(titleBack, UiSprites.TitleBackdrop, Palette.Lacquer);
@@ -47,7 +47,7 @@ public sealed class StartScene : UIBase
         scene.yinsiBtn = LinkButton(links, YinsiBtnName, 200, out scene.yinsiBtnT);
 
         var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
-        UiKit.Picture(des, UiSprites.DimBackdrop, new Color(0, 0, 0, 120));
+        UiKit.Picture(des, UiSprites.DimBackdrop);
         scene.desText = UiKit.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
         return scene;
     }
@@ -56,7 +56,7 @@ public sealed class StartScene : UIBase
     {
         var t = new Transform(name, parent).SetCenter(dx, 0, 340, 80);
         var img = t.AddComponent<Image>();
-        img.Color = new Color(0, 0, 0, 90);
+        img.Color = Palette.LightVeil;
         var b = t.AddComponent<Button>();
         caption = UiKit.Caption(new Transform("Text", t).Stretch(), null, 40, MyColor.MyWhite);
         caption.Shadow = true;

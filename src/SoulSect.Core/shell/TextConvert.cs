@@ -1,7 +1,7 @@
 namespace SoulSect;
 
 /// <summary>The text keys of the language resources, by the names the screens use.</summary>
-public static class TextConvert
+public static partial class TextConvert
 {
     public const string cancel = "x4";
     public const string use = "x5";

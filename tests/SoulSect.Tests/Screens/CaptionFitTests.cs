@@ -26,6 +26,15 @@ public sealed class CaptionFitTests
             t.Click(PlayerSelectManager.GirlBtnName);
             t.Check("character choice, a card picked");
         },
+        ["tutorial"] = t =>
+        {
+            t.BeginFirstRun();
+            t.PassIntro();
+            t.Click(PlayerSelectManager.BoyBtnName);
+            t.Click(PlayerSelectManager.StartBtnName);
+            t.Game.Step();
+            t.PlayTutorial(checkSteps: true);
+        },
         ["sect map and menus"] = t =>
         {
             t.ToMainScene();
@@ -62,6 +71,30 @@ public sealed class CaptionFitTests
                 t.Click(screen + "CloseBtn");
             }
         },
+        ["achievements"] = t =>
+        {
+            t.ToMainScene();
+            // Every state an entry can show: collected, waiting, under way with large amounts, not begun.
+            var records = GameDataManager.achieveDatas;
+            for (int i = 0; i < records.Count; i++)
+            {
+                var row = AchieveCache.GetAchieveInfoById(records[i].id)!;
+                records[i].isAchieve = i % 4 < 2;
+                records[i].isGet = i % 4 == 0;
+                records[i].achieveCount = i % 4 == 3 ? 0 : i % 4 == 2 ? Math.Max(1, row.targetCount - 1) : row.targetCount;
+            }
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.AchieveBtnName);
+            var scroll = t.Game.Get(AchievePanel.ScrollName).GetComponent<ScrollRect>()!;
+            for (int page = 0; page < 40; page++)
+            {
+                t.Check($"achievements, page {page + 1}");
+                var before = scroll.Content!.AnchoredPosition;
+                scroll.ScrollBy(0, -1100);
+                t.Game.Step();
+                if (scroll.Content.AnchoredPosition == before) break;
+            }
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
@@ -78,7 +111,7 @@ public sealed class CaptionFitTests
                 if (id is BuildsId.BeastNest or BuildsId.ThunderTower) continue;
                 t.Click(BuildMapBtn.ElementName(id));
                 t.Check("building " + id);
-                t.Click(BuildingPanel(id) + "CloseBtn");
+                t.Click(CloseOf(id));
             }
         },
         ["nest"] = t =>
@@ -120,6 +153,8 @@ public sealed class CaptionFitTests
         {
             t.ToMainScene();
             ScreenTour.Gas = 100_000_000;
+            // The tutorial builds the tower; its question is asked again of one in ruins.
+            ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower)!.grade = 0;
             t.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));
             t.Check("tower: unlock question");
             t.Click(PromptViews.PromptEnsureBtn);
@@ -166,6 +201,91 @@ public sealed class CaptionFitTests
             t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
             t.Check("ad overlay, finished");
         },
+        ["expedition"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.GoOutBtnName);
+            t.Click(GooutPosCtrl.ElementName(1));
+            t.Check("expedition choice with nobody to send");
+            t.Click(PromptViews.SingleMiddleBtn);
+            t.Click(GooutSelectPanel.CloseName);
+            foreach (var id in new[] { NpcIdEnum._2, NpcIdEnum._3, NpcIdEnum._12 })
+                (NpcCache.GetNpcDataById(id)!.stateTag, NpcCache.GetNpcDataById(id)!.grade) = (1, 3);
+            foreach (var id in new[] { RealIdEnum._2, RealIdEnum._3, RealIdEnum._5 })
+                (RealCache.GetRealDataById(id)!.stateTag, RealCache.GetRealDataById(id)!.grade) = (id == RealIdEnum._5 ? 2 : 1, 1);
+            foreach (var (pos, npc, real) in new[] { (1, NpcIdEnum._2, RealIdEnum._2), (2, NpcIdEnum._3, RealIdEnum._3) })
+            {
+                t.Click(GooutPosCtrl.ElementName(pos));
+                t.Check("expedition choice");
+                t.Click(GooutNpcItemCtrl.ElementName(npc));
+                t.Check("expedition choice, a companion chosen");
+                t.Click(GooutSelectPanel.RealTabName);
+                t.Click(GooutRealItemCtrl.ElementName(real));
+                t.Check("expedition choice, the spirits");
+                t.Click(GooutSelectPanel.GoBtnName);
+                t.Check("expedition under way");
+                t.Click(GooutingPanel.CloseName);
+            }
+            var back = GoOutLogic.GetGoOutData(2)!;
+            back.goOutResult = new GoOutResult
+            {
+                crystalCount = 1234, gifts = new() { new GiftData { id = GameDataManager.itemData.giftDatas[0].id, count = 12 } },
+                eggs = new() { new EggData { id = EggIdEnum.huo, count = 3 } }, npcs = new NpcData { id = NpcIdEnum._9 },
+                cgs = new CgData { id = GameDataManager.itemData.cgDatas[0].id, count = 1 },
+            };
+            back.remainTime = 0;
+            t.Game.Step();
+            t.Check("expedition positions");
+            t.Click(GooutPosCtrl.ElementName(2));
+            t.Check("expedition end");
+        },
+        ["hatching palace"] = t =>
+        {
+            t.ToMainScene();
+            StockPalace();
+            t.Click(BuildMapBtn.ElementName(BuildsId.BeastPalace));
+            t.Check("palace: stations");
+            t.Click(HatchReadyBarCtrl.EggBtnName(0));
+            t.Check("palace: choosing an egg");
+            t.Click(ChooseItemCtrl.EntryName(EggIdEnum.jin));
+            t.Click(ChoosePanel.EnsureBtnName);
+            t.Click(HatchingBarCtrl.UpSpeedBtnName(1));
+            t.Check("palace: speed-up question");
+            t.Click(PromptViews.PromptBackBtn);
+            t.Click(HatchEndBarCtrl.PutBagBtnName(2));
+            t.Check("palace: a new spirit");
+            t.Click(PromptViews.SingleMiddleBtn);
+            t.Click(BeastPalaceBg.ShowTabName);
+            t.Check("palace: spirit shelf");
+            t.Click(RealSoulBarCtrl.AddBtnName(RealIdEnum._3));
+            t.Check("shelf: put on show");
+            t.Click(PromptViews.PromptBackBtn);
+            t.Click(RealSoulBarCtrl.RealBtnName(RealIdEnum._2));
+            t.Check("spirit details at a breakthrough");
+            t.Click(RealInfoPanel.ElementName + "UpGradeBtn");
+            t.Check("breakthrough dialog");
+            t.Click(RealInfoPanel.ElementName + "UpRankBtn");
+            t.Check("spirit details after the breakthrough");
+        },
+        ["bag and item details"] = t =>
+        {
+            t.ToMainScene();
+            StockPalace();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.BagBtnName);
+            t.Check("bag: items");
+            foreach (var id in new[] { EggIdEnum.jin, 60001, 70001 })
+            {
+                t.Click(ItemCtrl.EntryName(id));
+                t.Check("item details " + id);
+                EngineLoop.Input.Tap(new Vector2(540, 40));
+                t.Game.Step();
+            }
+            t.Click(BagCanvas.RealTabName);
+            t.Check("bag: spirits");
+            t.Click(BagCanvas.TidyBtnName);
+            t.Check("bag: tidied");
+        },
         ["welcome back without network"] = t =>
         {
             t.ToMainScene();
@@ -180,6 +300,34 @@ public sealed class CaptionFitTests
         MoreCanvas.CatalogBtnName => GameScenes.CatalogCanvas,
         _ => GameScenes.BagCanvas,
     };
+
+    private static string CloseOf(int id) => id == BuildsId.BeastPalace ? BeastPalaceBg.CloseBtnName : BuildingPanel(id) + "CloseBtn";
+
+    /// <summary>
+    /// The palace at its top grade with a station in each state, a hand of items, and spirits in the bag, on show
+    /// and at a breakthrough grade.
+    /// </summary>
+    private static void StockPalace()
+    {
+        var palace = ThunderTowerCache.GetBuildDById(BuildsId.BeastPalace)!;
+        palace.grade = 3;
+        var h = GameDataManager.hatchData.hatches;
+        h[1].stateTag = 2;
+        h[1].remainTime = h[1].totalTime = 5400;
+        h[1].resultRealID = RealIdEnum._11;
+        h[2].stateTag = 3;
+        h[2].resultRealID = RealIdEnum._6;
+        foreach (var r in ItemPanel.Holdings(GameDataManager.itemData)) r.count = 12345;
+        foreach (var (id, grade, state) in new[] { (RealIdEnum._2, 13, 2), (RealIdEnum._3, 27, 1), (RealIdEnum._4, 40, 2), (RealIdEnum._7, 5, 3) })
+        {
+            var r = RealCache.GetRealDataById(id)!;
+            r.grade = grade;
+            r.stateTag = state;
+        }
+        ScreenTour.Gas = 123_456_789_012;
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.UpDate_BuildBtn_UI, palace);
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Bag_Real_UpDate_Show, null);
+    }
 
     private static string BuildingPanel(int id) => id switch
     {

@@ -69,6 +69,23 @@ public sealed class ScreenTour : IDisposable
         Game.Step();
         // Past the entrance fades.
         Game.Advance(1);
+        PlayTutorial();
+        Game.Click(BottomPanel.BaseBtnName);
+        Game.Advance(1);
+    }
+
+    /// <summary>Plays the first run's tutorial to its end, checking every step as it shows.</summary>
+    public void PlayTutorial(bool checkSteps = false)
+    {
+        int step = 0;
+        while (Guide.GuidePlay.Panel.IsRunning)
+        {
+            var type = Guide.GuidePlay.Panel.CurrentType;
+            // A chat's text fades in over a second: checked once it is all there.
+            Game.Advance(GuideMainPanel.ChatFade + 0.05);
+            if (checkSteps) Check($"tutorial step {++step} ({type})");
+            Guide.GuidePlay.Step(Game);
+        }
     }
 
     /// <summary>Quits and comes back after the given time, through the start screen into the sect map.</summary>

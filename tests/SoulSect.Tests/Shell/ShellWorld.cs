@@ -25,8 +25,11 @@ internal sealed class ShellWorld : IDisposable
         return Game;
     }
 
-    /// <summary>A first run all the way into the main scene with the given character card.</summary>
-    public HeadlessGame PlayFirstRun(string card)
+    /// <summary>
+    /// A first run all the way into the main scene with the given character card, and (unless told to stop at its
+    /// start) through the tutorial, after which the player counts as returning.
+    /// </summary>
+    public HeadlessGame PlayFirstRun(string card, bool finishTutorial = true)
     {
         var g = Start();
         g.Click(StartScene.StartBtnName);
@@ -35,6 +38,7 @@ internal sealed class ShellWorld : IDisposable
         g.Click(card);
         g.Click(PlayerSelectManager.StartBtnName);
         g.Step();
+        if (finishTutorial) Guide.GuidePlay.ToTheEnd(g);
         return g;
     }
 

@@ -59,6 +59,10 @@ public sealed class StartFlowTests : IDisposable
         g.Step();
         Assert.Equal(GameScenes.MainScene, SceneManager.ActiveScene);
         Assert.True(g.IsShown(BottomPanel.ElementName));
+        // Still a first run until the tutorial over the main scene has ended.
+        Assert.True(g.IsShown(GuideMainPanel.ElementName));
+        Assert.Equal(1, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
+        Guide.GuidePlay.ToTheEnd(g);
         Assert.Equal(2, ShellWorld.StoredInt(GameDataManager.IsFirstKey));
         Assert.Equal(PlayerIdSelect.PlayerGirl, GameDataManager.playerData.playerNpcId);
         Assert.Equal(NpcCache.GetNpcBaseById(PlayerIdSelect.PlayerGirl)!.theRealId, GameDataManager.playerData.playerRealId);
@@ -167,14 +171,10 @@ public sealed class StartFlowTests : IDisposable
     public void What_was_built_and_merged_on_the_screens_is_there_after_a_restart()
     {
         string tower = BuildMapBtn.ElementName(BuildsId.ThunderTower);
+        // The tutorial builds the tower and merges the first run's three grade-1 souls onto position 3.
         var g = world.PlayFirstRun(PlayerSelectManager.GirlBtnName);
-        g.Click(tower);
-        g.Click(PromptViews.PromptEnsureBtn);
+        g.Click(BottomPanel.BaseBtnName);
         Assert.False(g.IsShown(tower + BuildMapBtn.LockSuffix));
-
-        // The first run's nest holds three grade-1 souls on positions 1 to 3: they merge onto the last one.
-        g.Click(BottomPanel.CombineBtnName);
-        foreach (int pos in new[] { 1, 2, 3 }) g.Click(BeastNestPanel.SlotName(pos));
         g.Advance(2);
         string Souls() => string.Join(",", GameDataManager.beastNestData.soulPosInfos.OrderBy(s => s.pos).Select(s => $"{s.pos}:{s.grade}"));
         var souls = Souls();

@@ -27,6 +27,7 @@ public sealed class TextKeyTests : IDisposable
         g.Click(PlayerSelectManager.BoyBtnName);
         g.Click(PlayerSelectManager.StartBtnName);
         g.Step();
+        Guide.GuidePlay.ToTheEnd(g);
         g.Click(BottomPanel.MoreBtnName);
         g.Click(MoreCanvas.SetBtnName);
         var shown = g.ShownTexts();

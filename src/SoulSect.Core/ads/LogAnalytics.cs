@@ -1,11 +1,5 @@
 namespace SoulSect;
 
-/// <summary>Where the game reports the missions it tracks (an advertisement begun is mission "Ad").</summary>
-public interface IAnalytics
-{
-    void OnMissionBegin(string mission);
-}
-
 /// <summary>Writes each report as a log line; the desktop build has no analytics service.</summary>
 public sealed class LogAnalytics : IAnalytics
 {

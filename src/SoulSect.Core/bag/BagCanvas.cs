@@ -1,0 +1,138 @@
+namespace SoulSect;
+
+/// <summary>
+/// The bag screen of the "more" menu: held items on one tab, spirits in the bag on the other, and a tidy button
+/// that closes the gaps. Opening it refreshes both grids.
+/// </summary>
+public sealed class BagCanvas : UIBase
+{
+    public const string ElementName = GameScenes.BagCanvas;
+    public const string BlackBtnName = "BagBlackBtn";
+    public const string CloseBtnName = ElementName + "CloseBtn";
+    public const string ItemTabName = "BagItemTab";
+    public const string RealTabName = "BagRealTab";
+    public const string TidyBtnName = "BagTidyBtn";
+    public const string ItemPanelName = "BagItemPanel";
+    public const string RealPanelName = "BagRealPanel";
+
+    public static readonly UiSprite ItemTabOn = UiSprites.图鉴1, ItemTabOff = UiSprites.图鉴2, RealTabOn = UiSprites.真灵孵化室1, RealTabOff = UiSprites.真灵孵化室2;
+
+    public CanvasGroup canvasGroup = null!;
+    public Button blackBtn = null!, closeBtn = null!, itemBtn = null!, realSoulBtn = null!, tidyBtn = null!;
+    public Image itemBtnImage = null!, realSoulBtnImage = null!;
+    public Text titleText = null!, itemBtnText = null!, realSoulBtnText = null!, tidyText = null!;
+    public ItemPanel itemPanel = null!;
+    public RealSoulPanel realSoulPanel = null!;
+
+    public bool IsShown => canvasGroup.Alpha > 0;
+    public bool IsItemTab { get; private set; } = true;
+
+    protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
+
+    public static BagCanvas Build()
+    {
+        var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
+        var c = root.AddComponent<BagCanvas>();
+        c.canvasGroup = root.AddComponent<CanvasGroup>();
+        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
+        var (board, title) = UiKit.TitledBoard(root, "BagBoard", 0, -60, 1032, 1420);
+        c.titleText = title;
+        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
+
+        c.itemBtn = Tab(board, ItemTabName, -225, ItemTabOn, out c.itemBtnImage, out c.itemBtnText);
+        c.realSoulBtn = Tab(board, RealTabName, 225, RealTabOff, out c.realSoulBtnImage, out c.realSoulBtnText);
+
+        var page = new Transform("BagPage", board).Stretch(36, 250, 36, 190);
+        c.itemPanel = ItemPanel.Build(page, ItemPanelName);
+        c.realSoulPanel = RealSoulPanel.Build(page, RealPanelName);
+
+        c.tidyBtn = UiKit.MakeButton(new Transform(TidyBtnName, board), null, MyFont.NomalBtn);
+        c.tidyBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -44, 340, 116);
+        c.tidyText = UiKit.CaptionOf(c.tidyBtn)!;
+        SetPanelHide(c.canvasGroup);
+        return c;
+    }
+
+    private static Button Tab(Transform board, string name, float dx, UiSprite sprite, out Image image, out Text caption)
+    {
+        var t = new Transform(name, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 180, 420, 116);
+        image = UiKit.Picture(t, sprite, Palette.Jade, catchesTouches: true);
+        var b = t.AddComponent<Button>();
+        caption = UiKit.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
+        caption.Transform.Stretch(10, 4, 10, 10);
+        caption.Shadow = true;
+        return b;
+    }
+
+    protected internal override void Start()
+    {
+        titleText.Value = UiKit.Text(TextConvert.bagBuildT);
+        itemBtnText.Value = UiKit.Text(TextConvert.itemT);
+        realSoulBtnText.Value = UiKit.Text(TextConvert.soulBeast);
+        tidyText.Value = UiKit.Text(TextConvert.tidyT);
+        tidyText.Color = MyColor.ThinColor;
+        blackBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            Close();
+        });
+        itemBtn.OnClick.AddListener(() => { PlayClick(); ShowItemTab(); });
+        realSoulBtn.OnClick.AddListener(() => { PlayClick(); ShowRealTab(); });
+        tidyBtn.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            itemPanel.Tidy();
+            realSoulPanel.Tidy();
+        });
+        ShowItemTab();
+    }
+
+    private void Close()
+    {
+        SetPanelHide(canvasGroup);
+        AdmobInterface.instance?.RemoveBanner();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode != UIEvent.Other_Panel_Act || message is not BottomBtnIndex.Bag) return;
+        SetPanelShow(canvasGroup);
+        Dispatch(AreaCode.UI, UIEvent.Bag_UpDate_Show, null);
+        realSoulPanel.FileAll();
+        AdmobInterface.instance?.ShowBanner();
+    }
+
+    public void ShowItemTab()
+    {
+        IsItemTab = true;
+        UiKit.SetPicture(itemBtnImage, ItemTabOn, Palette.Jade);
+        UiKit.SetPicture(realSoulBtnImage, RealTabOff, Palette.Jade);
+        Captions(itemBtnText, realSoulBtnText);
+        SetPanelShow(itemPanel.Transform);
+        SetPanelShow(itemPanel.itemScroll.Transform);
+        SetPanelHide(realSoulPanel.Transform);
+        SetPanelHide(realSoulPanel.realScroll.Transform);
+    }
+
+    public void ShowRealTab()
+    {
+        IsItemTab = false;
+        UiKit.SetPicture(itemBtnImage, ItemTabOff, Palette.Jade);
+        UiKit.SetPicture(realSoulBtnImage, RealTabOn, Palette.Jade);
+        Captions(realSoulBtnText, itemBtnText);
+        SetPanelHide(itemPanel.Transform);
+        SetPanelHide(itemPanel.itemScroll.Transform);
+        SetPanelShow(realSoulPanel.Transform);
+        SetPanelShow(realSoulPanel.realScroll.Transform);
+    }
+
+    // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
+    private static void Captions(Text selected, Text other)
+    {
+        selected.Color = MyColor.DimColor;
+        selected.Shadow = false;
+        other.Color = MyColor.ThinColor;
+        other.Shadow = true;
+    }
+}
