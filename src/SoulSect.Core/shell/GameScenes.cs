@@ -93,9 +93,9 @@ public static class GameScenes
         var panels = UiKit.Layer(BuildPanels, map.Transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
         BeastPalaceBg.Build(panels);
-        PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
-        PendingBuildPanel.Build(panels, TemplePanel, PanelIndex.Temple, BuildsId.Temple);
-        PendingBuildPanel.Build(panels, SwordPanel, PanelIndex.Sword, BuildsId.SwordPool);
+        ShopBg.Build(panels);
+        TempleBg.Build(panels);
+        SwordBg.Build(panels);
 
         PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
         SoulSect.GoOutCanvas.Build();

@@ -141,11 +141,13 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void A_building_panel_left_open_is_gone_behind_another_tab_and_closed_on_return()
     {
-        // The temple's panel brings no banner over the bar (the palace's and the tower's do).
         ThunderTowerCache.GetBuildDById(BuildsId.Temple)!.grade = 1;
         g.Click(BuildMapBtn.ElementName(BuildsId.Temple));
         Assert.True(Shows(g, GameScenes.TemplePanel));
-        Assert.Contains(ThunderTowerCache.GetBuildNameById(BuildsId.Temple), g.ShownTexts());
+        Assert.Contains(ThunderTowerCache.GetBuildInfoById(BuildsId.Temple, 1)!.name, g.ShownTexts());
+        // The banner that opens with a building's screen lies over the bar; one that never loaded leaves it free.
+        AdmobInterface.instance!.RemoveBanner();
+        g.Step();
         g.Click(BottomPanel.GoOutBtnName);
         Assert.False(Shows(g, GameScenes.TemplePanel), "a building panel never stays over another tab");
         g.Click(BottomPanel.BaseBtnName);
