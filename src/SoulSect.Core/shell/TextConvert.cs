@@ -229,6 +229,8 @@ public static partial class TextConvert
     public const string adSubline = "adSubline";
     public const string adBanner = "adBanner";
     public const string adTag = "adTag";
+    public const string talentGasLack = "talentGasLack";
+    public const string noSoulOrEgg = "noSoulOrEgg";
     public const string backToast = "backToast";
     /// <summary>Composed lines: "{0}" is an amount from Tool.NumberConvert or a grade number.</summary>
     public const string costGasOf = "costGasOf";
@@ -241,6 +243,7 @@ public static partial class TextConvert
     {
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
+        talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
     };
 
