@@ -71,6 +71,30 @@ public sealed class CaptionFitTests
                 t.Click(screen + "CloseBtn");
             }
         },
+        ["achievements"] = t =>
+        {
+            t.ToMainScene();
+            // Every state an entry can show: collected, waiting, under way with large amounts, not begun.
+            var records = GameDataManager.achieveDatas;
+            for (int i = 0; i < records.Count; i++)
+            {
+                var row = AchieveCache.GetAchieveInfoById(records[i].id)!;
+                records[i].isAchieve = i % 4 < 2;
+                records[i].isGet = i % 4 == 0;
+                records[i].achieveCount = i % 4 == 3 ? 0 : i % 4 == 2 ? Math.Max(1, row.targetCount - 1) : row.targetCount;
+            }
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.AchieveBtnName);
+            var scroll = t.Game.Get(AchievePanel.ScrollName).GetComponent<ScrollRect>()!;
+            for (int page = 0; page < 40; page++)
+            {
+                t.Check($"achievements, page {page + 1}");
+                var before = scroll.Content!.AnchoredPosition;
+                scroll.ScrollBy(0, -1100);
+                t.Game.Step();
+                if (scroll.Content.AnchoredPosition == before) break;
+            }
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
@@ -176,6 +200,44 @@ public sealed class CaptionFitTests
             t.Check("ad overlay");
             t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
             t.Check("ad overlay, finished");
+        },
+        ["expedition"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.GoOutBtnName);
+            t.Click(GooutPosCtrl.ElementName(1));
+            t.Check("expedition choice with nobody to send");
+            t.Click(PromptViews.SingleMiddleBtn);
+            t.Click(GooutSelectPanel.CloseName);
+            foreach (var id in new[] { NpcIdEnum._2, NpcIdEnum._3, NpcIdEnum._12 })
+                (NpcCache.GetNpcDataById(id)!.stateTag, NpcCache.GetNpcDataById(id)!.grade) = (1, 3);
+            foreach (var id in new[] { RealIdEnum._2, RealIdEnum._3, RealIdEnum._5 })
+                (RealCache.GetRealDataById(id)!.stateTag, RealCache.GetRealDataById(id)!.grade) = (id == RealIdEnum._5 ? 2 : 1, 1);
+            foreach (var (pos, npc, real) in new[] { (1, NpcIdEnum._2, RealIdEnum._2), (2, NpcIdEnum._3, RealIdEnum._3) })
+            {
+                t.Click(GooutPosCtrl.ElementName(pos));
+                t.Check("expedition choice");
+                t.Click(GooutNpcItemCtrl.ElementName(npc));
+                t.Check("expedition choice, a companion chosen");
+                t.Click(GooutSelectPanel.RealTabName);
+                t.Click(GooutRealItemCtrl.ElementName(real));
+                t.Check("expedition choice, the spirits");
+                t.Click(GooutSelectPanel.GoBtnName);
+                t.Check("expedition under way");
+                t.Click(GooutingPanel.CloseName);
+            }
+            var back = GoOutLogic.GetGoOutData(2)!;
+            back.goOutResult = new GoOutResult
+            {
+                crystalCount = 1234, gifts = new() { new GiftData { id = GameDataManager.itemData.giftDatas[0].id, count = 12 } },
+                eggs = new() { new EggData { id = EggIdEnum.huo, count = 3 } }, npcs = new NpcData { id = NpcIdEnum._9 },
+                cgs = new CgData { id = GameDataManager.itemData.cgDatas[0].id, count = 1 },
+            };
+            back.remainTime = 0;
+            t.Game.Step();
+            t.Check("expedition positions");
+            t.Click(GooutPosCtrl.ElementName(2));
+            t.Check("expedition end");
         },
         ["hatching palace"] = t =>
         {
