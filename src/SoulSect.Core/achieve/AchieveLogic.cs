@@ -78,7 +78,7 @@ public sealed class AchieveLogic : CharacterBase
         int award = row?.awardCount ?? 0;
         var player = GameDataManager.playerData;
         if (row?.awardType == CrystalAward) player.crystal = (int)Math.Clamp((long)player.crystal + award, 0, int.MaxValue);
-        else player.moneyGas = award > 0 && player.moneyGas > long.MaxValue - award ? long.MaxValue : player.moneyGas + award;
+        else player.AddGas(award);
         GameDataManager.AchieveDataSave();
         GameDataManager.PlayerDataSave();
         return true;

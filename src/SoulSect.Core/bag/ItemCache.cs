@@ -86,9 +86,9 @@ public static class ItemCache
         long pay = (long)item.sellPrice * sellCount;
         var player = GameDataManager.playerData;
         if (item.buyWay == BuyWay.Crystal)
-            player.crystal = (int)Math.Clamp(player.crystal + pay, int.MinValue, int.MaxValue);
+            player.AddCrystal(pay);
         else if (item.buyWay == BuyWay.Gas)
-            player.moneyGas += pay;
+            player.AddGas(pay);
         GameDataManager.PlayerDataSave();
         GameDataManager.ItemDataSave();
         return true;

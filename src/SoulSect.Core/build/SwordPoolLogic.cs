@@ -72,6 +72,6 @@ public sealed class SwordPoolLogic : CharacterBase
     private void Pay()
     {
         // The grade may have risen since the last payment: the row is read again each time.
-        GameDataManager.playerData.moneyGas += GasPerSecond();
+        GameDataManager.playerData.AddGas(GasPerSecond());
     }
 }

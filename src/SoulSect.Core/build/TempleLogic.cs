@@ -65,7 +65,7 @@ public sealed class TempleLogic : CharacterBase
     private void Produce()
     {
         var player = GameDataManager.playerData;
-        if (player.crystal < int.MaxValue) player.crystal += 1;
+        player.AddCrystal(1);
         GameDataManager.PlayerDataSave();
         CrystalsMade++;
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto(AchieveTag.T15, 1));

@@ -10,6 +10,20 @@ public sealed class PlayerData
     public int playerNpcId;
     public int playerRealId;
 
+    /// <summary>Adds gas; the amount stops at the largest (or smallest) value instead of wrapping round.</summary>
+    public void AddGas(long amount) => moneyGas = SaturatingAdd(moneyGas, amount);
+
+    /// <summary>Adds crystal; it stops at the limits of its 32-bit amount instead of wrapping round.</summary>
+    public void AddCrystal(long amount) => crystal = (int)Math.Clamp(SaturatingAdd(crystal, amount), int.MinValue, int.MaxValue);
+
+    public static long SaturatingAdd(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        // Both operands of one sign and a result of the other: the sum went past a limit.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
+    }
+
     /// <summary>The rank name of the player's companion at its grade; null when no companion is chosen.</summary>
     public string? GetPlayerRank()
     {

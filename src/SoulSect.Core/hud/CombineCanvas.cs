@@ -1,8 +1,9 @@
 namespace SoulSect;
 
 /// <summary>
-/// The merge tab: the screen where soul beasts are merged, which is the nest. Opening the nest from the sect map
-/// switches the bar to this tab, and closing the nest goes back to the map, so the bar always names what is shown.
+/// The merge tab: the screen where soul beasts are merged, which is the nest. The nest building on the sect map
+/// opens the same nest as a building panel over the map, closed by its own button; the bar's tab stays where it
+/// is, since only the tab buttons and the guide change it.
 /// </summary>
 public sealed class CombineCanvas : UIBase
 {
@@ -14,9 +15,13 @@ public sealed class CombineCanvas : UIBase
 
     public CanvasGroup canvasGroup = null!;
     public BottomPanel? bottomPanel;
+    public BeastNestBg? nest;
+    /// <summary>The merge tab is the selected tab.</summary>
     public bool isShown;
+    /// <summary>The nest is open as a building panel over the sect map.</summary>
+    public bool isPanel;
 
-    protected internal override void Awake() => Bind(UIEvent.Canvas_Act, UIEvent.Set_Panel_Show);
+    protected internal override void Awake() => Bind(UIEvent.Canvas_Act, UIEvent.Set_Panel_Show, UIEvent.Set_Panel_Hide);
 
     public static CombineCanvas Build()
     {
@@ -28,16 +33,23 @@ public sealed class CombineCanvas : UIBase
         return c;
     }
 
-    /// <summary>Hosts the nest screen: its close button leads back to the sect map.</summary>
+    /// <summary>Hosts the nest screen; its close button closes the panel opened from the map.</summary>
     public void Host(BeastNestBg nest, BottomPanel bar)
     {
         bottomPanel = bar;
+        this.nest = nest;
         // The nest is laid out for the whole screen; shrunk from the top edge it ends above the bottom bar.
         var t = nest.Transform;
         t.Pivot = new Vector2(0.5f, 0);
         t.AnchoredPosition = new Vector2(0, NestTop);
         t.LocalScale = new Vector2(NestScale, NestScale);
-        nest.btn.OnClick.AddListener(() => bar.OnTab(BottomBtnIndex.BaseBtn));
+        // The frame hides itself (with its click); the panel it stood in goes with it.
+        nest.btn.OnClick.AddListener(() =>
+        {
+            if (!isPanel) return;
+            isPanel = false;
+            SetPanelHide(canvasGroup);
+        });
     }
 
     public override void Execute(int eventCode, object? message)
@@ -46,18 +58,28 @@ public sealed class CombineCanvas : UIBase
         if (eventCode == UIEvent.Canvas_Act)
         {
             isShown = index == BottomBtnIndex.CombineBtn;
+            isPanel = false;
             if (!isShown)
             {
                 SetPanelHide(canvasGroup);
                 return;
             }
             SetPanelShow(canvasGroup);
+            // On its own tab the nest is the whole screen: the bar leads away, there is nothing to close.
+            nest?.btn.Transform.SetActive(false);
             Dispatch(AreaCode.UI, UIEvent.Set_Panel_Show, PanelIndex.BeastNest);
         }
-        else if (eventCode == UIEvent.Set_Panel_Show && index == PanelIndex.BeastNest && !isShown && bottomPanel != null)
+        else if (index != PanelIndex.BeastNest || isShown) return;
+        else if (eventCode == UIEvent.Set_Panel_Show)
         {
-            // The nest building on the map: the bar moves to this tab, which shows the nest.
-            bottomPanel.OnTab(BottomBtnIndex.CombineBtn);
+            isPanel = true;
+            nest?.btn.Transform.SetActive(true);
+            SetPanelShow(canvasGroup);
+        }
+        else if (eventCode == UIEvent.Set_Panel_Hide)
+        {
+            isPanel = false;
+            SetPanelHide(canvasGroup);
         }
     }
 }

@@ -79,7 +79,7 @@ public sealed class MoneyShow : UIBase
     private void IncomeTick()
     {
         int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
-        GameDataManager.playerData.moneyGas += a;
+        GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
         ShowCurrentMoney();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
@@ -155,7 +155,7 @@ public sealed class MoneyShow : UIBase
         if (m.btnTag == BtnTag.Ad_AddMoney)
             RewardVideo(() =>
             {
-                GameDataManager.playerData.moneyGas += GetAdAddGas();
+                GameDataManager.playerData.AddGas(GetAdAddGas());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
@@ -163,7 +163,7 @@ public sealed class MoneyShow : UIBase
             RewardVideo(() =>
             {
                 var p = GameDataManager.playerData;
-                p.crystal = (int)Math.Min(int.MaxValue, (long)p.crystal + GetAdAddCrystal());
+                p.AddCrystal(GetAdAddCrystal());
                 GameDataManager.PlayerDataSave();
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });

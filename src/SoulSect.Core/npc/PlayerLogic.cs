@@ -38,8 +38,8 @@ public sealed class PlayerLogic : CharacterBase
     public void AddMoneyAndSave()
     {
         var player = GameDataManager.playerData;
-        player.moneyGas = player.moneyGas > long.MaxValue - 1_000_000_000L ? long.MaxValue : player.moneyGas + 1_000_000_000L;
-        player.crystal = (int)Math.Min(int.MaxValue, (long)player.crystal + 10_000_000L);
+        player.AddGas(1_000_000_000L);
+        player.AddCrystal(10_000_000L);
         GameDataManager.PlayerDataSave();
     }
 

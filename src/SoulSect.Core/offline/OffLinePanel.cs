@@ -392,8 +392,8 @@ public sealed class OffLinePanel : UIBase
     {
         paid = true;
         var player = GameDataManager.playerData;
-        player.moneyGas += gas;
-        player.crystal = (int)Math.Min((long)player.crystal + crystal, int.MaxValue);
+        player.AddGas(gas);
+        player.AddCrystal(crystal);
         GameDataManager.PlayerDataSave();
     }
 

@@ -93,12 +93,12 @@ public static class GameScenes
         var panels = UiKit.Layer(BuildPanels, map.Transform, SortingOrder.PanelOrder);
         ThunderTowerBg.Build(panels);
         BeastPalaceBg.Build(panels);
-        PendingBuildPanel.Build(panels, ShopPanel, PanelIndex.Shop, BuildsId.Shop);
-        PendingBuildPanel.Build(panels, TemplePanel, PanelIndex.Temple, BuildsId.Temple);
-        PendingBuildPanel.Build(panels, SwordPanel, PanelIndex.Sword, BuildsId.SwordPool);
+        ShopBg.Build(panels);
+        TempleBg.Build(panels);
+        SwordBg.Build(panels);
 
         PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
-        PendingTabCanvas.Build(GoOutCanvas, BottomBtnIndex.GoOutBtn, TextConvert.goOutBuildT);
+        SoulSect.GoOutCanvas.Build();
         var combine = CombineCanvas.Build();
         var nest = BeastNestBg.Build(combine.Transform);
 

@@ -141,8 +141,8 @@ public sealed class ShopLogic : CharacterBase
         if (buyWay == BuyWay.Crystal) player.crystal -= price;
         else player.moneyGas -= price;
         if (GameDataManager.PlayerDataSave()) return true;
-        if (buyWay == BuyWay.Crystal) player.crystal += price;
-        else player.moneyGas += price;
+        if (buyWay == BuyWay.Crystal) player.AddCrystal(price);
+        else player.AddGas(price);
         return false;
     }
 }

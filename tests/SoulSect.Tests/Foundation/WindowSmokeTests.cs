@@ -50,6 +50,9 @@ public sealed class WindowSmokeTests
             Assert.Equal((540, 960), (stats.Width, stats.Height));
             // A blank or single-colour window would mean nothing was drawn.
             Assert.True(stats.DistinctColours > 50, $"only {stats.DistinctColours} colours on screen");
+            // Texts are drawn where the engine laid them out; the window's glyphs must be measured alike.
+            Assert.DoesNotContain("disagree", err);
+            Assert.Contains("glyphs from", err);
         }
         finally { dir.Delete(true); }
     }

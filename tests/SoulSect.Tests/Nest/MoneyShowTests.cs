@@ -88,6 +88,33 @@ public sealed class MoneyShowTests
         { MoneyShow.AddCrystalBtnName, "1:3,2:3", 1, 120 },
     };
 
+    [Fact]
+    public void Income_at_the_limit_of_the_gas_amount_stops_there()
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("1:1,2:1,3:1"));
+        GameDataManager.playerData.moneyGas = long.MaxValue - 10;
+        n.Game.Advance(3.05);
+        Assert.Equal(long.MaxValue, NestGame.Gas);
+        Assert.Equal(long.MaxValue, n.ReadSave<PlayerData>(GameDataManager.PlayerFile).moneyGas);
+        Assert.Equal("9223372 " + NestGame.L(TextConvert.zhaoT), n.Game.TextOf(MoneyShow.GasTextName));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_reward_at_the_limit_of_the_amount_stops_there(bool gas)
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("1:1"));
+        if (gas) GameDataManager.playerData.moneyGas = long.MaxValue - 1;
+        else GameDataManager.playerData.crystal = int.MaxValue - 1;
+        n.Game.Click(gas ? MoneyShow.AddMoneyBtnName : MoneyShow.AddCrystalBtnName);
+        n.Game.Click(PromptViews.TwoEnsureBtn);
+        n.Game.Advance(AdmobInterface.settings.videoSeconds + 0.2);
+        n.Game.Click(SimulatedAdService.VideoCloseBtn);
+        if (gas) Assert.Equal(long.MaxValue, NestGame.Gas);
+        else Assert.Equal(int.MaxValue, GameDataManager.playerData.crystal);
+    }
+
     [Theory]
     [MemberData(nameof(Rewards))]
     public void A_plus_button_pays_its_reward_only_after_a_complete_video(string button, string souls, int nestGrade, long reward)

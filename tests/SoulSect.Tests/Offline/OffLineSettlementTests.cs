@@ -223,6 +223,17 @@ public sealed class OffLineSettlementTests : IDisposable
     }
 
     [Fact]
+    public void Offline_pay_at_the_limit_of_the_amounts_stops_there()
+    {
+        world.Open(86400);
+        world.Game.Step();
+        GameDataManager.playerData.moneyGas = long.MaxValue - 100;
+        GameDataManager.playerData.crystal = int.MaxValue - 1;
+        world.Game.Click(OffLinePanel.ReceiveBtnName);
+        Assert.Equal((long.MaxValue, int.MaxValue), world.Money);
+    }
+
+    [Fact]
     public void A_refresh_after_collecting_does_not_pay_the_same_absence_again()
     {
         world.Open(40);

@@ -9,6 +9,7 @@ namespace SoulSect.Tests.Rules;
 public sealed class GoOutRulesTests : IDisposable
 {
     private readonly RulesWorld world = new();
+    internal RulesWorld World => world;
 
     public GoOutRulesTests()
     {
@@ -266,5 +267,96 @@ public sealed class GoOutRulesTests : IDisposable
         Platform.Random = random;
         GoOutCache.GetGoOutResult(npc, RealCache.GetRealDataById(RealIdEnum._2));
         Assert.StartsWith("0..1 ", random.Log);
+    }
+}
+
+/// <summary>Departure on the hand-made tables: the length cut by talents and the main building, refusals, trigger tags.</summary>
+public sealed class GoOutDepartureTests : IDisposable
+{
+    private readonly GoOutRulesTests tables = new();
+    private readonly GoOutData pos = new() { posId = 1, playerState = GoOutLogic.StateFree, npcId = -1, realId = -1 };
+
+    public GoOutDepartureTests()
+    {
+        GameDataManager.goOutPossiTable.playerEffectTables[0].maxTime = 600;
+        GameDataManager.goOutDatas = new() { pos };
+        var npc = RulesWorld.Npc(NpcIdEnum._2);
+        (npc.stateTag, npc.grade) = (1, 0);
+        RealCache.GetRealDataById(RealIdEnum._2)!.stateTag = 1;
+    }
+
+    public void Dispose() => tables.Dispose();
+
+    [Theory]
+    // companions acquired among the five, main building grade and value, length, whether the talent notice shows
+    [InlineData(new[] { NpcIdEnum._3, NpcIdEnum._7 }, 1, 0.1f, 450, true)]
+    [InlineData(new int[0], 2, 0.1f, 600, false)]
+    [InlineData(new[] { NpcIdEnum._4 }, 0, 0.5f, 540, true)]
+    [InlineData(new[] { NpcIdEnum._6 }, 1, 0.15f, 450, true)]
+    public void The_length_is_cut_by_the_five_companions_talents_and_the_main_building(int[] acquired, int mainGrade, float mainValue, int duration, bool notice)
+    {
+        // Talent at 筑基期: 0.1 each, 10007 0.05.
+        NpcCache.GetNpcTalentById(NpcIdEnum._7)!.value1 = 0.05f;
+        foreach (var id in acquired) RulesWorld.Npc(id).stateTag = 1;
+        var main = RulesWorld.BuildD(BuildsId.MainBuild);
+        main.grade = mainGrade;
+        ThunderTowerCache.GetBuildInfo(main)!.value = mainValue;
+
+        Assert.True(GoOutLogic.Depart(pos, RulesWorld.Npc(NpcIdEnum._2), RealCache.GetRealDataById(RealIdEnum._2)!));
+
+        Assert.Equal((600, (float)duration), (pos.totalTime, pos.remainTime));
+        Assert.Equal(notice, world.Ui.Seen.Any(e => e.code == UIEvent.Warning));
+        Assert.Equal((NpcIdEnum._2, RealIdEnum._2, GoOutLogic.StateOut), (pos.npcId, pos.realId, pos.playerState));
+        Assert.Equal((3, 3), (RulesWorld.Npc(NpcIdEnum._2).stateTag, RealCache.GetRealDataById(RealIdEnum._2)!.stateTag));
+        Assert.Equal(duration, world.ReadSave<List<GoOutData>>(GameDataManager.GoOutFile).Single().remainTime);
+        Assert.Equal(new[] { "T29" }, world.Triggers());
+    }
+
+    private RulesWorld world => tables.World;
+
+    [Theory]
+    [InlineData("the position is under way")]
+    [InlineData("the spirit is on show")]
+    [InlineData("the companion is the player's own")]
+    [InlineData("the companion is away")]
+    public void A_departure_that_cannot_happen_changes_nothing(string why)
+    {
+        var npc = RulesWorld.Npc(NpcIdEnum._2);
+        var real = RealCache.GetRealDataById(RealIdEnum._2)!;
+        switch (why)
+        {
+            case "the position is under way": pos.playerState = GoOutLogic.StateOut; break;
+            case "the spirit is on show": real.stateTag = 2; break;
+            case "the companion is the player's own": npc = RulesWorld.Npc(NpcIdEnum._1); npc.stateTag = 1; break;
+            case "the companion is away": npc.stateTag = 3; break;
+        }
+        int state = pos.playerState;
+        Assert.False(GoOutLogic.Depart(pos, npc, real));
+        Assert.Equal(state, pos.playerState);
+        Assert.Null(pos.goOutResult);
+        Assert.False(world.SaveExists(GameDataManager.GoOutFile));
+        Assert.Empty(world.Triggers());
+    }
+
+    [Theory]
+    [InlineData(NpcIdEnum._2, "T29")]
+    [InlineData(NpcIdEnum._3, "T31")]
+    [InlineData(NpcIdEnum._10, "T45")]
+    [InlineData(NpcIdEnum._19, "T63")]
+    [InlineData(NpcIdEnum._1, null)]
+    [InlineData(10020, null)]
+    public void Each_companion_sent_out_counts_for_its_own_achievement(int npcId, string? tag) =>
+        Assert.Equal(tag, GoOutLogic.DepartTrigger(npcId));
+
+    [Fact]
+    public void A_speed_up_halves_the_time_left_each_time()
+    {
+        pos.playerState = GoOutLogic.StateOut;
+        pos.remainTime = 100;
+        GoOutLogic.SpeedUp(pos);
+        GoOutLogic.SpeedUp(pos);
+        Assert.Equal(25f, pos.remainTime);
+        Assert.Equal(25f, world.ReadSave<List<GoOutData>>(GameDataManager.GoOutFile).Single().remainTime);
+        Assert.Equal(new[] { "T24", "T24" }, world.Triggers());
     }
 }

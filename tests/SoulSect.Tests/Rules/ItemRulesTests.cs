@@ -147,5 +147,9 @@ public sealed class ItemRulesTests : IDisposable
         GameDataManager.playerData.crystal = int.MaxValue - 7;
         Assert.True(ItemCache.SellItem(essence, 10));
         Assert.Equal(int.MaxValue, GameDataManager.playerData.crystal);
+
+        RulesWorld.Gas = long.MaxValue - 5;
+        Assert.True(ItemCache.SellItem(gift, 1));
+        Assert.Equal(long.MaxValue, RulesWorld.Gas);
     }
 }

@@ -201,6 +201,44 @@ public sealed class CaptionFitTests
             t.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
             t.Check("ad overlay, finished");
         },
+        ["expedition"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.GoOutBtnName);
+            t.Click(GooutPosCtrl.ElementName(1));
+            t.Check("expedition choice with nobody to send");
+            t.Click(PromptViews.SingleMiddleBtn);
+            t.Click(GooutSelectPanel.CloseName);
+            foreach (var id in new[] { NpcIdEnum._2, NpcIdEnum._3, NpcIdEnum._12 })
+                (NpcCache.GetNpcDataById(id)!.stateTag, NpcCache.GetNpcDataById(id)!.grade) = (1, 3);
+            foreach (var id in new[] { RealIdEnum._2, RealIdEnum._3, RealIdEnum._5 })
+                (RealCache.GetRealDataById(id)!.stateTag, RealCache.GetRealDataById(id)!.grade) = (id == RealIdEnum._5 ? 2 : 1, 1);
+            foreach (var (pos, npc, real) in new[] { (1, NpcIdEnum._2, RealIdEnum._2), (2, NpcIdEnum._3, RealIdEnum._3) })
+            {
+                t.Click(GooutPosCtrl.ElementName(pos));
+                t.Check("expedition choice");
+                t.Click(GooutNpcItemCtrl.ElementName(npc));
+                t.Check("expedition choice, a companion chosen");
+                t.Click(GooutSelectPanel.RealTabName);
+                t.Click(GooutRealItemCtrl.ElementName(real));
+                t.Check("expedition choice, the spirits");
+                t.Click(GooutSelectPanel.GoBtnName);
+                t.Check("expedition under way");
+                t.Click(GooutingPanel.CloseName);
+            }
+            var back = GoOutLogic.GetGoOutData(2)!;
+            back.goOutResult = new GoOutResult
+            {
+                crystalCount = 1234, gifts = new() { new GiftData { id = GameDataManager.itemData.giftDatas[0].id, count = 12 } },
+                eggs = new() { new EggData { id = EggIdEnum.huo, count = 3 } }, npcs = new NpcData { id = NpcIdEnum._9 },
+                cgs = new CgData { id = GameDataManager.itemData.cgDatas[0].id, count = 1 },
+            };
+            back.remainTime = 0;
+            t.Game.Step();
+            t.Check("expedition positions");
+            t.Click(GooutPosCtrl.ElementName(2));
+            t.Check("expedition end");
+        },
         ["hatching palace"] = t =>
         {
             t.ToMainScene();

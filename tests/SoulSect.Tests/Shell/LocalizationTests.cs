@@ -113,8 +113,9 @@ public sealed class NumberConvertTests : IDisposable
     [InlineData(9999999999999, "99999 Y")]
     [InlineData(10000000000000, "10 Z")]
     [InlineData(9999999999999999, "9999 Z")]
-    [InlineData(10000000000000000, "")]
-    [InlineData(long.MaxValue, "")]
+    [InlineData(10000000000000000, "10000 Z")]
+    [InlineData(123456789012345678, "123456 Z")]
+    [InlineData(long.MaxValue, "9223372 Z")]
     public void Amounts_use_four_digit_groups_and_unit_words(long number, string shown)
     {
         Assert.Equal(shown, Tool.NumberConvert(number));

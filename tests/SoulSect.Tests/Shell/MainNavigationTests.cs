@@ -78,17 +78,41 @@ public sealed class MainNavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_nest_building_opens_the_merge_tab_and_closing_the_nest_returns_to_the_map()
+    public void The_nest_building_opens_the_nest_over_the_map_and_the_tab_stays_with_one_click_a_press()
     {
+        int clicks = Clicks;
         g.Click(BeastNestBtn.ElementName);
+        Assert.Equal(clicks + 1, Clicks);
         Assert.True(Shows(g, BeastNestBg.ElementName));
-        Assert.Equal(UiSprites.背包按钮亮.Name, g.SpriteOf(BottomPanel.CombineBtnName));
         Assert.True(g.IsShown(BeastNestPanel.SlotName(1)) || g.IsShown(BeastNestPanel.CellName(0)));
+        // The bar still names the sect map: only its tab buttons change the tab.
+        Assert.Equal(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.Equal(UiSprites.背包按钮暗.Name, g.SpriteOf(BottomPanel.CombineBtnName));
+        Assert.DoesNotContain(seen.Seen, e => e.code == UIEvent.Canvas_Act);
 
         g.Click(BeastNestBg.CloseBtnName);
+        Assert.Equal(clicks + 2, Clicks);
         Assert.True(Shows(g, BaseCanvas.ElementName));
         Assert.False(Shows(g, BeastNestBg.ElementName));
+        Assert.False(Shows(g, CombineCanvas.ElementName));
         Assert.Equal(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
+        Assert.DoesNotContain(seen.Seen, e => e.code == UIEvent.Canvas_Act);
+    }
+
+    [Fact]
+    public void The_merge_tab_shows_the_nest_without_a_close_button_and_one_click_a_press()
+    {
+        int clicks = Clicks;
+        g.Click(BottomPanel.CombineBtnName);
+        Assert.Equal(clicks + 1, Clicks);
+        Assert.True(Shows(g, BeastNestBg.ElementName));
+        Assert.False(g.IsShown(BeastNestBg.CloseBtnName));
+
+        g.Click(BottomPanel.BaseBtnName);
+        Assert.Equal(clicks + 2, Clicks);
+        Assert.False(Shows(g, BeastNestBg.ElementName));
+        g.Click(BeastNestBtn.ElementName);
+        Assert.True(g.IsShown(BeastNestBg.CloseBtnName));
     }
 
     [Fact]
@@ -117,11 +141,13 @@ public sealed class MainNavigationTests : IDisposable
     [Fact]
     public void A_building_panel_left_open_is_gone_behind_another_tab_and_closed_on_return()
     {
-        // The temple's panel brings no banner over the bar (the palace's and the tower's do).
         ThunderTowerCache.GetBuildDById(BuildsId.Temple)!.grade = 1;
         g.Click(BuildMapBtn.ElementName(BuildsId.Temple));
         Assert.True(Shows(g, GameScenes.TemplePanel));
-        Assert.Contains(ThunderTowerCache.GetBuildNameById(BuildsId.Temple), g.ShownTexts());
+        Assert.Contains(ThunderTowerCache.GetBuildInfoById(BuildsId.Temple, 1)!.name, g.ShownTexts());
+        // The banner that opens with a building's screen lies over the bar; one that never loaded leaves it free.
+        AdmobInterface.instance!.RemoveBanner();
+        g.Step();
         g.Click(BottomPanel.GoOutBtnName);
         Assert.False(Shows(g, GameScenes.TemplePanel), "a building panel never stays over another tab");
         g.Click(BottomPanel.BaseBtnName);
