@@ -44,9 +44,6 @@ public sealed class TrueTypeMetrics : IFontMetrics
 
     public float Advance(int codepoint) => glyphOf.TryGetValue(codepoint, out var g) ? AdvanceOfGlyph(g) : fallback;
 
-    /// <summary>The characters the font maps to glyphs.</summary>
-    public IReadOnlyCollection<int> Coverage => glyphOf.Keys;
-
     // Glyphs past the last metric share its advance (monospaced tails of the table).
     private float AdvanceOfGlyph(int glyph) => advances[Math.Min(glyph, advances.Length - 1)] * perUnit;
 

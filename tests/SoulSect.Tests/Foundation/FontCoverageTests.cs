@@ -8,10 +8,11 @@ public sealed class FontCoverageTests
         var content = Res.ContentDir;
         var fonts = Directory.GetFiles(Path.Combine(content, "Fonts"), "*.ttf");
         Assert.Single(fonts);
-        var covered = FontCoverage.Of(fonts[0]);
-        Assert.Contains('灵', covered);
+        // Read as the text layout reads it, so what this passes is what the screens can measure and draw.
+        var font = TrueTypeMetrics.Load(fonts[0]);
+        Assert.True(font.HasGlyph('灵'));
         // Characters a font lacks are drawn as boxes; list them so the font subset can be regenerated.
-        var missing = GlyphSet.Collect().Where(c => c > 32 && !covered.Contains(c)).Select(char.ConvertFromUtf32).ToList();
+        var missing = GlyphSet.Collect().Where(c => c > 32 && !font.HasGlyph(c)).Select(char.ConvertFromUtf32).ToList();
         Assert.True(missing.Count == 0, "missing from the font (rerun tools/FontSubset/subset.sh): " + string.Concat(missing));
     }
 }
