@@ -53,7 +53,8 @@ public static class GameScenes
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
         VersionCtrl.Create();
-        StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
+        var start = StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
+        start.reader = DocumentReader.Build();
         PromptViews.Build();
     }
 
@@ -111,7 +112,7 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SoulSect.AchieveCanvas.Build();
-        PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
+        SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
