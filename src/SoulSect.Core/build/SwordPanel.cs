@@ -129,7 +129,7 @@ public sealed class SwordPanel : UIBase
         ShowIncome();
     }
 
-    private void ShowSpirit()
+    public void ShowSpirit()
     {
         isAtSword = mainReal is { stateTag: SwordPoolLogic.InPoolState };
         addPicBtn.Transform.SetActive(!isAtSword);
