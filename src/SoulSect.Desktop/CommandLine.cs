@@ -10,8 +10,10 @@ public sealed class CommandLine
     public SystemLanguage? Language;
     public string? Screenshot;
     public int Frames = 120;
-    public readonly List<string> Clicks = new();
+    /// <summary>Clicks and key actions, in the order given; a press has <c>Press</c> set.</summary>
+    public readonly List<(bool Press, string Name)> Clicks = new();
     public int Width = 540, Height = 960;
+    public bool SizeGiven;
     public int? Seed;
 
     /// <summary>The usage text printed with an error or for --help.</summary>
@@ -28,6 +30,7 @@ public sealed class CommandLine
         .Value("--size", "WxH", "window size in pixels (default 540x960)", v =>
         {
             var s = v.Split('x');
+            c.SizeGiven = true;
             bool ok = s.Length == 2 && int.TryParse(s[0], out c.Width) && int.TryParse(s[1], out c.Height) && c.Width >= 100 && c.Height >= 100;
             return ok ? null : "needs WIDTHxHEIGHT, each at least 100";
         })
@@ -40,14 +43,20 @@ public sealed class CommandLine
         .Value("--screenshot", "FILE", "run, save a PNG of the window to FILE and exit", v => { c.Screenshot = v; return null; })
         .Value("--frames", "N", "frames to run before the screenshot and between clicks (default 120)", v =>
             int.TryParse(v, out c.Frames) && c.Frames >= 1 ? null : "needs a positive number")
-        .Value("--click", "NAME", "click the element with that name (repeatable, in order)", v => { c.Clicks.Add(v); return null; });
+        .Value("--click", "NAME", "click the element with that name (repeatable, in order)", v => { c.Clicks.Add((false, v)); return null; })
+        .Value("--press", "ACTION", "ask for a key action (Tab1-Tab4, MergeThree, SaveNow), in order with the clicks", v =>
+        {
+            if (!Enum.TryParse<InputAction>(v, ignoreCase: true, out _) || int.TryParse(v, out _)) return $"unknown action '{v}'";
+            c.Clicks.Add((true, v));
+            return null;
+        });
 
     /// <summary>Parses the flags; returns null with an error text when they are wrong ("" when help was asked for).</summary>
     public static (CommandLine? line, string? error) Parse(string[] args)
     {
         var c = new CommandLine();
         if (Flags(c).Parse(args) is { } error) return (null, error);
-        if (c.Clicks.Count > 0 && c.Screenshot == null) return (null, "--click needs --screenshot");
+        if (c.Clicks.Count > 0 && c.Screenshot == null) return (null, "--click and --press need --screenshot");
         return (c, null);
     }
 }

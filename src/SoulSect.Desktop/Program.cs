@@ -20,10 +20,11 @@ public static class Program
     }
 }
 
-/// <summary>The window: maps the mouse and Esc to touches and the back key, runs frames, draws.</summary>
+/// <summary>The window: maps the mouse to touches and the keys to actions (see <see cref="WindowKeys"/>), runs frames, draws.</summary>
 public sealed class DesktopHost
 {
     private readonly CommandLine cmd;
+    private readonly WindowKeys keys = new();
     private bool quit;
 
     public DesktopHost(CommandLine cmd) => this.cmd = cmd;
@@ -67,8 +68,13 @@ public sealed class DesktopHost
 
     private int RunInteractive(RaylibRenderer renderer, RaylibAudio audio)
     {
+        var settings = Core.EngineHost.Current.Settings;
+        keys.RememberNow = () => keys.Remember(settings);
+        // A size asked for on the command line wins over the one kept from last time.
+        if (!cmd.SizeGiven) keys.Restore(settings);
         while (!quit && !Raylib.WindowShouldClose())
             Frame(renderer, audio, Math.Min(Raylib.GetFrameTime(), 0.25f), readDevices: true);
+        keys.Remember(settings);
         return 0;
     }
 
@@ -77,8 +83,14 @@ public sealed class DesktopHost
     {
         const float step = 1f / 60f;
         for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
-        foreach (var name in cmd.Clicks)
+        foreach (var (press, name) in cmd.Clicks)
         {
+            if (press)
+            {
+                Core.EngineLoop.Input.Act(Enum.Parse<Core.InputAction>(name, ignoreCase: true));
+                for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+                continue;
+            }
             var target = Core.EngineLoop.FindTouchable(name, out var reason);
             if (target == null)
             {
@@ -118,7 +130,7 @@ public sealed class DesktopHost
         Core.UiRenderer.Draw(renderer);
     }
 
-    private static void ReadDevices(RaylibRenderer renderer)
+    private void ReadDevices(RaylibRenderer renderer)
     {
         var input = Core.EngineLoop.Input;
         var p = renderer.ToDesign(Raylib.GetMousePosition());
@@ -128,6 +140,6 @@ public sealed class DesktopHost
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.Hover = p;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(p, wheel);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+        keys.Read(input);
     }
 }

@@ -165,6 +165,7 @@ public sealed partial class GameDataManager
         if (unsavable.Contains(fileName))
         {
             Log.Error($"存储:{fileName} 未能读取,不覆盖 {path}");
+            failedSaves++;
             return false;
         }
         if (createLog != null && !File.Exists(path)) Log.Info(createLog + path);
@@ -177,6 +178,7 @@ public sealed partial class GameDataManager
         {
             // The previous file is still whole; the next save of this record tries again.
             Log.Error($"存储失败 {path}: {e.Message}");
+            failedSaves++;
             return false;
         }
     }

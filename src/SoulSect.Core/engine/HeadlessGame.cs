@@ -148,6 +148,13 @@ public sealed class HeadlessGame : IDisposable
         return EngineLoop.FindTouchable(name, out var reason) ?? throw new InvalidOperationException($"cannot click '{name}': {reason}");
     }
 
+    /// <summary>Asks for a key action, as the window does for a key, and runs the frame.</summary>
+    public void Press(InputAction action)
+    {
+        EngineLoop.Input.Act(action);
+        Step();
+    }
+
     public void Back()
     {
         EngineLoop.Input.Back();

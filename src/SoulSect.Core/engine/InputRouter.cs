@@ -6,7 +6,7 @@ namespace SoulSect.Engine;
 /// </summary>
 public sealed class InputRouter
 {
-    private enum Kind { Down, Move, Up, Wheel, Back }
+    private enum Kind { Down, Move, Up, Wheel, Back, Action }
     private readonly record struct Event(Kind Kind, Vector2 Point, float Amount);
 
     private const float DragThreshold = 12f;
@@ -17,6 +17,8 @@ public sealed class InputRouter
     private Vector2 pressPoint, lastPoint;
     private bool dragging;
     private bool backThisFrame;
+    // The actions asked for during this frame, one bit each.
+    private int actionsThisFrame;
 
     public Vector2 Pointer { get; private set; }
     public bool IsDown { get; private set; }
@@ -32,6 +34,12 @@ public sealed class InputRouter
     public void PointerUp(Vector2 p) => queue.Enqueue(new Event(Kind.Up, p, 0));
     public void Wheel(Vector2 p, float amount) => queue.Enqueue(new Event(Kind.Wheel, p, amount));
     public void Back() => queue.Enqueue(new Event(Kind.Back, default, 0));
+
+    /// <summary>An action asked for by a key; seen by the game during the next frame, however short the press.</summary>
+    public void Act(InputAction action) => queue.Enqueue(new Event(Kind.Action, default, (int)action));
+
+    /// <summary>True during the frame in which the action was asked for.</summary>
+    public bool GetAction(InputAction action) => (actionsThisFrame & (1 << (int)action)) != 0;
 
     /// <summary>A press and release at one point.</summary>
     public void Tap(Vector2 p)
@@ -49,6 +57,7 @@ public sealed class InputRouter
     internal void Process()
     {
         backThisFrame = false;
+        actionsThisFrame = 0;
         ReleasedThisFrame = false;
         while (queue.Count > 0)
         {
@@ -60,6 +69,7 @@ public sealed class InputRouter
                 case Kind.Up: Up(e.Point); ReleasedThisFrame = true; break;
                 case Kind.Wheel: WheelAt(e.Point, e.Amount); break;
                 case Kind.Back: backThisFrame = true; break;
+                case Kind.Action: actionsThisFrame |= 1 << (int)e.Amount; break;
             }
         }
     }

@@ -28,7 +28,7 @@ public sealed class SetCanvas : UIBase
         s.canvasGroup = root.AddComponent<CanvasGroup>();
         s.blackBtn = UiKit.Backdrop(root, BlackBtnName);
 
-        var (board, title) = UiKit.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
+        var (board, title) = UiKit.TitledBoard(root, "SetBoard", 0, -40, 920, BoardHeight);
         s.titleText = title;
         title.Value = UiKit.Text(TextConvert.setT);
         s.closeBtn = UiKit.CloseButton(board, CloseBtnName);
@@ -37,6 +37,7 @@ public sealed class SetCanvas : UIBase
 
         s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
+        KeysBlock(inner, 470);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
         UiKit.Picture(divider, UiSprites.Divider);
@@ -44,6 +45,22 @@ public sealed class SetCanvas : UIBase
         s.versionT.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -85, 700, 70);
         SetPanelHide(s.canvasGroup);
         return s;
+    }
+
+    public const float BoardHeight = 1300;
+    public const string KeysBlockName = "SetKeys";
+
+    // --- the desktop keys (listed only; the window maps them) ---
+
+    /// <summary>The keys, one line each, as the window maps them.</summary>
+    public static readonly string[] KeyLines = { TextConvert.keyTabs, TextConvert.keyBack, TextConvert.keyMerge, TextConvert.keySave, TextConvert.keyFull };
+
+    private static void KeysBlock(Transform inner, float top)
+    {
+        var block = new Transform(KeysBlockName, inner).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, top, 740, 70 + KeyLines.Length * 62);
+        UiKit.Label(block, "KeysTitle", UiKit.Text(TextConvert.keysT), 46, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(0, 0, 740, 64);
+        for (int i = 0; i < KeyLines.Length; i++)
+            UiKit.Label(block, "Key" + i, UiKit.Text(KeyLines[i]), 38, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(30, 70 + i * 62, 710, 58);
     }
 
     private static Slider VolumeRow(Transform parent, string name, int row, UiSprite icon, string label, string sliderName)

@@ -66,6 +66,8 @@ public sealed class OffLinePanel : UIBase
         var panel = layer.AddComponent<OffLinePanel>();
         panel.BuildSettlementWindow(layer);
         panel.BuildNotNetWindow(layer);
+        // The report of the absence goes with the settlement wherever it is built.
+        AwayReport.Build(panel);
         return panel;
     }
 
@@ -224,9 +226,16 @@ public sealed class OffLinePanel : UIBase
         if (isSend || !spanMeasured) return;
         isSend = true;
         if (spanTime <= MinSpan) return;
+        BeforeSend?.Invoke(spanTime);
         Dispatch(AreaCode.UI, UIEvent.OffLine_Time_Send, spanTime);
         Dispatch(AreaCode.CHARACTER, CharacterEvent.OffLine_Time_Send, spanTime);
+        AfterSend?.Invoke(spanTime, gasIncome, crystalIncome);
     }
+
+    /// <summary>Just before the offline seconds go to the nest, the hatch stations and the expeditions.</summary>
+    public event Action<int>? BeforeSend;
+    /// <summary>Once they have gone: the seconds and the settlement's single gas and crystal.</summary>
+    public event Action<int, long, int>? AfterSend;
 
     protected override void OnDestroyed() => timeSave?.Cancel();
 

@@ -124,6 +124,7 @@ public static class GameScenes
         SaveNoticePanel.Build();
         PromptViews.Build();
         GuideMainPanel.Build();
+        Hotkeys.Build(null);
     }
 
     private static Transform Layer(string name, int order)

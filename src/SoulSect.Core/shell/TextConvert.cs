@@ -237,6 +237,23 @@ public static partial class TextConvert
     public const string upgradeCostOf = "upgradeCostOf";
     public const string unlockCostOf = "unlockCostOf";
     public const string gradeOf = "gradeOf";
+    // The keys of the desktop window and what Ctrl+S says.
+    public const string savedNow = "savedNow";
+    public const string saveNowFailed = "saveNowFailed";
+    public const string keysT = "keysT";
+    public const string keyTabs = "keyTabs";
+    public const string keyBack = "keyBack";
+    public const string keyMerge = "keyMerge";
+    public const string keySave = "keySave";
+    public const string keyFull = "keyFull";
+    // The report of an absence; "{0}" is the value.
+    public const string awayTitle = "awayTitle";
+    public const string awayTime = "awayTime";
+    public const string awayGas = "awayGas";
+    public const string awayCrystal = "awayCrystal";
+    public const string awaySouls = "awaySouls";
+    public const string awayHatch = "awayHatch";
+    public const string awayGoOut = "awayGoOut";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -245,6 +262,8 @@ public static partial class TextConvert
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
+        awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -135,6 +135,18 @@ public sealed class CaptionFitTests
             t.Click(MoreCanvas.SetBtnName);
             t.Check("settings");
         },
+        ["away report"] = t =>
+        {
+            t.ToMainScene();
+            t.ReturnAfter(TimeSpan.FromDays(2));
+            t.Check("away report over the settlement");
+        },
+        ["save toast"] = t =>
+        {
+            t.ToMainScene();
+            t.Game.Press(InputAction.SaveNow);
+            t.Check("toast after Ctrl+S");
+        },
         ["buildings"] = t =>
         {
             t.ToMainScene();
