@@ -20,7 +20,17 @@ public sealed class PlayerLogic : CharacterBase
         if (Instance == this) Instance = null;
     }
 
-    public static PlayerLogic Build(Transform parent) => new Transform("PlayerLogic", parent).AddComponent<PlayerLogic>();
+    public static PlayerLogic Build(Transform parent)
+    {
+        var root = new Transform("PlayerLogic", parent);
+        var logic = root.AddComponent<PlayerLogic>();
+        // The templates stay switched off; screens draw copies of them.
+        var templates = new Transform("FigureTemplates", root);
+        templates.SetActive(false);
+        for (int id = NpcIdEnum._1; id <= NpcIdEnum._18; id++) logic.npcQGo.Add(NpcFigure.BuildTemplate(templates, id));
+        logic.yuQGo = NpcFigure.BuildYuTemplate(templates);
+        return logic;
+    }
 
     public long GetCurrentMoney() => GameDataManager.playerData.moneyGas;
 
