@@ -22,13 +22,17 @@ public sealed class PlayerLogic : CharacterBase
 
     public static PlayerLogic Build(Transform parent)
     {
-        var root = new Transform("PlayerLogic", parent);
-        var logic = root.AddComponent<PlayerLogic>();
-        // The templates stay switched off; screens draw copies of them.
-        var templates = new Transform("FigureTemplates", root);
-        templates.SetActive(false);
-        for (int id = NpcIdEnum._1; id <= NpcIdEnum._18; id++) logic.npcQGo.Add(NpcFigure.BuildTemplate(templates, id));
-        logic.yuQGo = NpcFigure.BuildYuTemplate(templates);
+        var logic = new Transform("PlayerLogic", parent).AddComponent<PlayerLogic>();
+        // The figure templates, made once from the figure pictures and copied wherever a figure is shown.
+        var figures = new Transform("NpcFigures", logic.Transform);
+        for (int id = NpcIdEnum._1; id < NpcIdEnum._1 + NpcQGoCount; id++)
+        {
+            var figure = NpcFigure.Build(id, figures);
+            figure.SetActive(false);
+            logic.npcQGo.Add(figure);
+        }
+        logic.yuQGo = NpcFigure.Build(NpcIdEnum._19, figures);
+        logic.yuQGo.SetActive(false);
         return logic;
     }
 
