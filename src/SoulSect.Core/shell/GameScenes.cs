@@ -115,11 +115,12 @@ public static class GameScenes
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
-        PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
+        SoulSect.NpcCanvas.Build();
         SoulSect.RealCanvas.Build();
         RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
         RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
 
+        SceChatPanel.Build();
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
