@@ -349,6 +349,9 @@ public sealed class NpcTalentPanel : UIBase
     public Text titleT = null!, talentDesT = null!;
     public Text[] nameTexts = new Text[3], valueTexts = new Text[3];
 
+    // A level not reached yet: muted, still readable on the parchment.
+    private static readonly Color LockedColor = new(128, 108, 84);
+
     public static NpcTalentPanel Build(Transform content)
     {
         var root = new Transform(ElementName, content).Stretch();
@@ -393,7 +396,7 @@ public sealed class NpcTalentPanel : UIBase
             nameTexts[i].Value = name;
             bool open = npc.grade >= NpcCache.GetGradeByRank(rank);
             valueTexts[i].Value = open ? des : rank + UiKit.Text(TextConvert.unLockT);
-            valueTexts[i].Color = open ? MyColor.DimColor : MyColor.MyGray;
+            valueTexts[i].Color = open ? MyColor.DimColor : LockedColor;
         }
     }
 }

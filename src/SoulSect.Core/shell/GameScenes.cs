@@ -98,7 +98,7 @@ public static class GameScenes
         TempleBg.Build(panels);
         SwordBg.Build(panels);
 
-        PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
+        SoulSect.BackyardCanvas.Build();
         SoulSect.GoOutCanvas.Build();
         var combine = CombineCanvas.Build();
         var nest = BeastNestBg.Build(combine.Transform);
