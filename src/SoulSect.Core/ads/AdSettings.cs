@@ -12,7 +12,7 @@ public sealed class AdSettings
 
     public string activityClass = "com.tarvin.dedid.MainActivity";
     /// <summary>How long the stand-in video runs before it has earned its reward.</summary>
-    public float videoSeconds = 5f;
+    public float videoSeconds = 30f;
     public TtIds tt = new();
     public GdtIds gdt = new();
 

@@ -14,11 +14,12 @@ public sealed class GooutPosCtrl : UIBase
     public static string BarName(int posId) => ElementName(posId) + "Bar";
     public static string TimeName(int posId) => ElementName(posId) + "Time";
     public static string BackBadgeName(int posId) => ElementName(posId) + "Back";
+    public static string InviteName(int posId) => ElementName(posId) + "Invite";
 
     public int posId = -1;
     public bool isOuting;
     public Button button = null!;
-    public Text stateText = null!, timeText = null!;
+    public Text stateText = null!, timeText = null!, inviteText = null!;
     public Transform progressGroup = null!, freeGroup = null!, travelGroup = null!, backBadge = null!;
     public Image progressFill = null!, npcImage = null!, realImage = null!, cardImage = null!;
 
@@ -57,6 +58,11 @@ public sealed class GooutPosCtrl : UIBase
         GoOutArt.Picture(realFrame, GoOutArt.Slot, new Color(226, 206, 168));
         p.realImage = GoOutArt.Portrait(new Transform("Real", realFrame).Stretch(8, 8, 8, 8));
 
+        // A free position invites the player in with the same word as the go button.
+        var invite = new Transform(InviteName(p.posId), p.freeGroup).SetRect(0, 360, Width - 80, 100);
+        p.inviteText = UiKit.Plate(invite, GoOutArt.Button, 46, MyColor.ThinColor, Palette.Jade);
+        p.inviteText.Shadow = true;
+
         p.progressGroup = new Transform("Progress", root).SetRect(40, 430, Width - 80, 140);
         p.timeText = UiKit.Caption(new Transform(TimeName(p.posId), p.progressGroup).SetRect(0, 0, Width - 80, 64), "", 44, GoOutArt.Ink);
         p.progressFill = GoOutArt.ProgressBar(p.progressGroup, BarName(p.posId), 0, 76, Width - 80, 48, out _);
@@ -83,6 +89,7 @@ public sealed class GooutPosCtrl : UIBase
             case GoOutLogic.StateFree:
                 StopCountdown();
                 stateText.Value = UiKit.Text(TextConvert.can_Out);
+                inviteText.Value = UiKit.Text(TextConvert.goOutBuildT);
                 SetShown(progressGroup, false);
                 SetLook(free: true, back: false);
                 break;

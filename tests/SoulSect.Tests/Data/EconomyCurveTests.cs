@@ -16,23 +16,45 @@ public sealed class EconomyCurveTests : IDisposable
 
     private static void Tap(SoulPosInfo s) => RulesWorld.Send(CharacterEvent.Selected_A_Soul, new SoulPosInfo { pos = s.pos, grade = s.grade });
 
-    /// <summary>A new player who taps every fresh soul, merges every three and buys each nest slot once affordable.</summary>
+    /// <summary>
+    /// A new player on the first-run save who does what the tutorial shows (merge the three starting souls, unlock
+    /// the thunder tower), then taps every fresh soul, merges every three and buys each nest position once
+    /// affordable. Only a merge that contains a soul the nest made during play counts as the player's own.
+    /// </summary>
     private sealed class Player
     {
         public int Second;
         public int? FirstMerge;
         public int? SixthSlot;
+        public int? FirstBuilding;
+        // Souls that were in the first-run save, and what was merged from them alone.
+        private readonly HashSet<SoulPosInfo> starting = new(ReferenceEqualityComparer.Instance);
+
+        public Player()
+        {
+            foreach (var s in GameDataManager.beastNestData.soulPosInfos) starting.Add(s);
+        }
 
         public void PlaySecond(BeastNestLogic nest)
         {
-            var souls = GameDataManager.beastNestData.soulPosInfos;
+            var nestData = GameDataManager.beastNestData;
+            var souls = nestData.soulPosInfos;
             foreach (var s in souls.Where(s => s.grade == 0).ToList()) Tap(s);
             for (var group = Triple(souls); group != null; group = Triple(souls))
             {
+                bool fromStart = group.All(starting.Contains);
                 foreach (var s in group) Tap(s);
-                FirstMerge ??= Second;
+                var made = souls.Single(s => s.pos == group[^1].pos);
+                if (fromStart) starting.Add(made);
+                else FirstMerge ??= Second;
             }
-            var nestData = GameDataManager.beastNestData;
+            var tower = RulesWorld.BuildD(BuildsId.ThunderTower);
+            if (tower.grade == 0 && RulesWorld.Gas >= ThunderTowerCache.GetBuildInfo(tower)!.consume)
+            {
+                RulesWorld.Send(CharacterEvent.Unlock_Build_Click, tower);
+                RulesWorld.Ensure(BtnTag.UnlockBuildBtn);
+                if (tower.grade > 0) FirstBuilding ??= Second;
+            }
             int will = nestData.willUnlockPos;
             if (will < UnlockConsumeTable.unlockConsumes.Length && RulesWorld.Gas >= UnlockConsumeTable.unlockConsumes[will])
             {
@@ -53,12 +75,17 @@ public sealed class EconomyCurveTests : IDisposable
     [Fact]
     public void A_new_player_merges_within_a_minute_and_opens_the_sixth_slot_in_the_first_session()
     {
+        // Nothing has been played yet: the first-run save, and no merge of the player's own.
+        Assert.Equal(3, GameDataManager.beastNestData.soulPosInfos.Count);
         var player = new Player();
-        while (player.Second < 3600 && player.SixthSlot == null) player.PlaySecond(world.Nest);
+        while (player.Second < 3600 && (player.SixthSlot == null || player.FirstMerge == null)) player.PlaySecond(world.Nest);
 
-        output.WriteLine($"first merge {player.FirstMerge} s, sixth slot {player.SixthSlot} s");
-        Assert.True(player.FirstMerge is <= 60, $"first merge at {player.FirstMerge} s");
-        Assert.True(player.SixthSlot is <= 20 * 60, $"sixth slot at {player.SixthSlot} s");
+        output.WriteLine($"first merge {player.FirstMerge} s, tower {player.FirstBuilding} s, sixth slot {player.SixthSlot} s");
+        // The times the content notes promise: a merge of the player's own souls within the first minute, the
+        // tower at once in the tutorial, the sixth position within the first two minutes.
+        Assert.True(player.FirstMerge is > 0 and <= 60, $"first merge by play at {player.FirstMerge} s");
+        Assert.True(player.FirstBuilding is <= 5, $"thunder tower at {player.FirstBuilding} s");
+        Assert.True(player.SixthSlot is <= 60, $"sixth slot at {player.SixthSlot} s");
         // The sixth slot brings its companion.
         Assert.Equal(1, RulesWorld.Npc(NpcIdEnum._5).stateTag);
     }

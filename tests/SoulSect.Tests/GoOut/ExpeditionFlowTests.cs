@@ -282,3 +282,26 @@ public sealed class ExpeditionReceiptTests : IDisposable
         Assert.Equal(crystal + 12, GameDataManager.playerData.crystal);
     }
 }
+
+/// <summary>The choice screen of a player without anyone or anything to send.</summary>
+public sealed class ExpeditionNoticeTests
+{
+    [Theory]
+    // companions at home, spirits in the bag, the notice expected
+    [InlineData(false, true, TextConvert.goout_Select_NoNpc)]
+    [InlineData(true, false, TextConvert.you_notHave_Real_Des)]
+    public void Opening_the_choice_with_an_empty_list_says_so(bool companions, bool spirits, string notice)
+    {
+        using var w = new ExpeditionWorld(() =>
+        {
+            if (!companions) GameDataManager.npcDatas.ForEach(n => n.stateTag = n.id == GameDataManager.playerData.playerNpcId ? 1 : -1);
+            if (!spirits) GameDataManager.realDatas.ForEach(r => r.stateTag = r.id == GameDataManager.playerData.playerRealId ? 2 : -1);
+        });
+        w.Game.Click(GooutPosCtrl.ElementName(1));
+        Assert.True(w.Game.IsShown(GooutSelectPanel.ElementName));
+        Assert.Equal(w.Text(notice), w.Game.TextOf(PromptViews.SingleText));
+        w.Game.Click(PromptViews.SingleMiddleBtn);
+        w.Game.Click(GooutSelectPanel.CloseName);
+        Assert.False(w.Game.IsShown(GooutSelectPanel.ElementName));
+    }
+}

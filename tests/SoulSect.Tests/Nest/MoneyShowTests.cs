@@ -89,6 +89,27 @@ public sealed class MoneyShowTests
     };
 
     [Fact]
+    public void The_shipped_video_takes_half_a_minute_of_the_players_time()
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("1:1"));
+        n.Game.Click(MoneyShow.AddMoneyBtnName);
+        n.Game.Click(PromptViews.TwoEnsureBtn);
+        long before = NestGame.Gas;
+        n.Game.Advance(29.5);
+        Assert.True(n.Game.IsShown(SimulatedAdService.VideoOverlay), "the video ended before 30 s");
+        n.Game.Click(SimulatedAdService.VideoCloseBtn);
+        // Closed half a second early: only the income of those seconds came in.
+        Assert.True(NestGame.Gas - before < 1000, "a video closed early paid its reward");
+
+        n.Game.Click(MoneyShow.AddMoneyBtnName);
+        n.Game.Click(PromptViews.TwoEnsureBtn);
+        before = NestGame.Gas;
+        n.Game.Advance(30.2);
+        n.Game.Click(SimulatedAdService.VideoCloseBtn);
+        Assert.True(NestGame.Gas - before >= MoneyShow.GetAdAddGas(), "a whole video paid no reward");
+    }
+
+    [Fact]
     public void Income_at_the_limit_of_the_gas_amount_stops_there()
     {
         using var n = new NestGame(arrange: () => NestGame.SetSouls("1:1,2:1,3:1"));

@@ -10,7 +10,7 @@ public sealed class SpeedUpTests
         n.Game.Click(AdUpSpeed.ElementName);
         Assert.Equal(NestGame.L(TextConvert.ad_SoulUpSpeedDes), n.Game.TextOf(PromptViews.TwoText));
         n.Game.Click(PromptViews.TwoEnsureBtn);
-        n.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
+        n.Game.Advance(AdmobInterface.instance!.service.videoSeconds + 0.1);
         n.Game.Click(SimulatedAdService.VideoCloseBtn);
     }
 
@@ -45,6 +45,8 @@ public sealed class SpeedUpTests
             ThunderTowerCache.GetTalentDById(BuildsId.Talent1)!.grade = 0;
         });
         Assert.Equal(60f, ThunderTowerCache.GetTalentInfo(ThunderTowerCache.GetTalentDById(BuildsId.Talent1)!)!.value);
+        // An instant video: the minute counted here is the speed-up's, not the half minute of watching.
+        AdmobInterface.instance!.service.videoSeconds = 0;
         var rec = IncomeRecorder.Attach();
         n.OpenNest();
         Assert.False(n.Game.IsShown(Skill.ElementName));

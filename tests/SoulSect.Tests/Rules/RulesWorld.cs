@@ -60,7 +60,6 @@ internal sealed class RulesWorld : IDisposable
         if (realContent) LoadContent();
         else
         {
-            GameDataManager.CreateEmpty();
             FillTables();
             FillRecords();
             FillTexts();
