@@ -13,8 +13,6 @@ public sealed class GooutEndPanel : UIBase
     public const string NpcName = "GooutEndNpc";
     public const string RealName = "GooutEndReal";
 
-    /// <summary>The figure's scale out of 60 on this screen.</summary>
-    public const float NpcScale = 40;
 
     public static GooutEndPanel? Instance { get; private set; }
 

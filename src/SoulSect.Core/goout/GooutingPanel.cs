@@ -15,8 +15,6 @@ public sealed class GooutingPanel : UIBase
     public const string NpcName = "GooutingNpc";
     public const string RealName = "GooutingReal";
 
-    /// <summary>The figure's scale out of 60 on this screen.</summary>
-    public const float NpcScale = 50;
 
     public static GooutingPanel? Instance { get; private set; }
 

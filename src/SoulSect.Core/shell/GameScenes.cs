@@ -111,7 +111,7 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SoulSect.AchieveCanvas.Build();
-        PendingScreen.Build(CatalogCanvas, BottomBtnIndex.Catalog, UiKit.Text(TextConvert.catalog));
+        SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
         PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));

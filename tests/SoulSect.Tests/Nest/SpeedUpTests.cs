@@ -83,4 +83,52 @@ public sealed class SpeedUpTests
         n.Game.Click(AdUpSpeed.ElementName);
         Assert.Equal(NestGame.L(TextConvert.ad_CantSoulUpSpeedDes), n.NoticeText());
     }
+
+    /// <summary>Simulated seconds at which a soul was placed.</summary>
+    private sealed class SoulTimes : CharacterBase
+    {
+        public readonly List<double> At = new();
+        protected internal override void Awake() => Bind(CharacterEvent.Remain_Time_End);
+        public override void Execute(int eventCode, object? message) => At.Add(Time.Elapsed);
+    }
+
+    [Fact]
+    public void The_speed_up_halves_the_interval_for_the_talent_s_time_and_then_ends()
+    {
+        // Talent 2001 at grade 0: sixty seconds. Fifteen empty positions hold what the test needs.
+        const int grade = 0, seconds = 60;
+        using var n = new NestGame(arrange: () =>
+        {
+            Companion5(1);
+            NestGame.Nest.unlockPos = Enumerable.Range(0, 15).ToList();
+            NestGame.Nest.lockPos = new();
+            NestGame.Nest.willUnlockPos = 15;
+            NestGame.SetSouls("");
+            ThunderTowerCache.GetTalentDById(BuildsId.Talent1)!.grade = grade;
+        });
+        n.OpenNest();
+        // Two seconds into an interval of ten: eight are left, and they drop to five with the speed-up.
+        var times = new Transform("SoulTimes").AddComponent<SoulTimes>();
+        n.Game.Advance(2);
+        n.Game.Click(AdUpSpeed.ElementName);
+        n.Game.Click(PromptViews.TwoEnsureBtn);
+        n.Game.Advance(AdmobInterface.settings.videoSeconds + 0.1);
+        double start = Time.Elapsed;
+        n.Game.Click(SimulatedAdService.VideoCloseBtn);
+        Assert.True(UpSpeedBtn.remainTime <= UpSpeedBtn.SpeedUpTime, "the time left drops to five seconds");
+
+        n.Game.Advance(seconds + 0.5);
+        Assert.False(n.Game.IsShown(Skill.ElementName), "the indicator goes when the speed-up ends");
+        // Room for the souls that follow, whatever came while the video played.
+        int made = times.At.Count;
+        GameDataManager.beastNestData.soulPosInfos.Clear();
+        n.Game.Advance(40);
+        var during = times.At.Where(t => t > start && t <= start + seconds + 0.25).ToList();
+        // One soul every five seconds (the timer restarts on the frame after it runs out).
+        Assert.Equal(seconds / 5, during.Count);
+        foreach (var (a, b) in during.Zip(during.Skip(1))) Assert.InRange(b - a, 5 - 0.001, 5 + 2.5 * HeadlessGame.FrameStep);
+        var after = times.At.Where(t => t > during[^1]).ToList();
+        foreach (var (a, b) in after.Zip(after.Skip(1))) Assert.InRange(b - a, 10 - 0.001, 10 + 2.5 * HeadlessGame.FrameStep);
+        Assert.InRange(times.At.Count - made, 3, 4);
+    }
 }

@@ -95,6 +95,39 @@ public sealed class CaptionFitTests
                 if (scroll.Content.AnchoredPosition == before) break;
             }
         },
+        ["catalog"] = t =>
+        {
+            t.ToMainScene();
+            // Everything owned and every chat unlocked, so every name and text shows; the cards are opened by
+            // their entries' own buttons, as most cells lie below the fold of the grid.
+            foreach (var n in GameDataManager.npcDatas) n.stateTag = 1;
+            foreach (var r in GameDataManager.realDatas) (r.stateTag, r.grade) = (1, 40);
+            foreach (var c in GameDataManager.itemData.cgDatas) c.count = 1;
+            foreach (var sce in GameDataManager.scenarioDatas) sce.isUnlock = 1;
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.CatalogBtnName);
+            t.Check("catalog: companions");
+            foreach (var n in GameDataManager.npcDatas.Where(n => n.id != GameDataManager.playerData.playerNpcId))
+            {
+                t.Game.Get(NpcSlotGoCtrl.EntryName(n.id)).GetComponent<NpcSlotGoCtrl>()!.bgBtn.OnClick.Invoke();
+                t.Game.Step();
+                t.Check("companion card " + n.id);
+                t.Click(NpcCatalogPanel.QBtnName);
+                t.Check("companion card, figure " + n.id);
+                t.Click(NpcCatalogPanel.CloseBtnName);
+            }
+            t.Click(CatalogPanel.RealBtnName);
+            t.Check("catalog: spirits");
+            foreach (var r in GameDataManager.realDatas)
+            {
+                t.Game.Get(RealSlotGoCtrl.EntryName(r.id)).GetComponent<RealSlotGoCtrl>()!.bgBtn.OnClick.Invoke();
+                t.Game.Step();
+                t.Check("spirit card " + r.id);
+                t.Click(RealCatalogPanel.CloseBtnName);
+            }
+            t.Click(CatalogPanel.CgBtnName);
+            t.Check("catalog: CGs");
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
