@@ -142,24 +142,12 @@ public sealed class BuildInfoPanel : UIBase
             Transform.Destroy(npcPos.GetChild(i));
         }
         var template = PlayerLogic.Instance?.GetNpcQGo(npcId);
-        var figure = template != null ? Transform.Instantiate(template, npcPos) : PlainFigure(npcId, npcPos);
+        var figure = template != null ? Transform.Instantiate(template, npcPos) : NpcFigure.Build(npcId, npcPos);
         figure.Name = "Npc_" + npcId;
         figure.SetActive(true);
         var npcData = NpcCache.GetNpcDataById(npcId);
         if (npcData != null) SetFlipX(npcData, figure, false, NpcScale);
         else figure.LocalScale = new Vector2(NpcScale / 60f, NpcScale / 60f);
-    }
-
-    // Until the figure templates are made, the small figure's picture stands in for it.
-    private static Transform PlainFigure(int npcId, Transform parent)
-    {
-        var t = new Transform("Npc_" + npcId, parent).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 300, 360);
-        var img = t.AddComponent<Image>();
-        img.Sprite = GameDataManager.GetNpcQSprit("q_" + TowerArt.Number(npcId)) ?? Sprite.Load(GameDataManager.NpcQSpriteFolder + "/q_" + TowerArt.Number(npcId));
-        img.PreserveAspect = true;
-        img.RaycastTarget = false;
-        if (img.Sprite == null) img.Color = Color.Clear;
-        return t;
     }
 
     public void Close() => SetPanelHide(canvasGroup);

@@ -10,7 +10,7 @@ namespace SoulSect.Engine;
 /// </summary>
 public static class GlyphSet
 {
-    private static readonly string[] ContentFolders = { "Language", "ConstTable", "GameData", "Config" };
+    private static readonly string[] ContentFolders = { "Language", "ConstTable", "GameData", "Config", "Legal" };
 
     public static SortedSet<int> Collect()
     {

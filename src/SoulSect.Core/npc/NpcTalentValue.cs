@@ -21,7 +21,7 @@ public abstract partial class UIBase
         Dress(NpcGo.Find("Back"), npcData.backOrnamentId);
         if (isFlipX)
         {
-            var anim = NpcGo.GetComponent<FigureAnim>();
+            var anim = NpcGo.GetComponent<FigureAnim>() ?? NpcGo.GetComponentInChildren<FigureAnim>();
             if (anim != null) anim.FlipX = true;
             else
             {

@@ -20,7 +20,21 @@ public sealed class PlayerLogic : CharacterBase
         if (Instance == this) Instance = null;
     }
 
-    public static PlayerLogic Build(Transform parent) => new Transform("PlayerLogic", parent).AddComponent<PlayerLogic>();
+    public static PlayerLogic Build(Transform parent)
+    {
+        var logic = new Transform("PlayerLogic", parent).AddComponent<PlayerLogic>();
+        // The figure templates, made once from the figure pictures and copied wherever a figure is shown.
+        var figures = new Transform("NpcFigures", logic.Transform);
+        for (int id = NpcIdEnum._1; id < NpcIdEnum._1 + NpcQGoCount; id++)
+        {
+            var figure = NpcFigure.Build(id, figures);
+            figure.SetActive(false);
+            logic.npcQGo.Add(figure);
+        }
+        logic.yuQGo = NpcFigure.Build(NpcIdEnum._19, figures);
+        logic.yuQGo.SetActive(false);
+        return logic;
+    }
 
     public long GetCurrentMoney() => GameDataManager.playerData.moneyGas;
 

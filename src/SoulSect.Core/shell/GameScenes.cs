@@ -53,7 +53,8 @@ public static class GameScenes
 
         new Transform("GameDataManager").AddComponent<GameDataManager>();
         VersionCtrl.Create();
-        StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
+        var start = StartScene.Build(Layer(StartCanvas, SortingOrder.CanvasOrder));
+        start.reader = DocumentReader.Build();
         PromptViews.Build();
     }
 

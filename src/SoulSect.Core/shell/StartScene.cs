@@ -14,6 +14,8 @@ public sealed class StartScene : UIBase
     public Button startBtn = null!, userPrBtn = null!, yinsiBtn = null!;
     public Text userBtnT = null!, yinsiBtnT = null!, desText = null!, gameTitle = null!, gameStart = null!;
     public StartLinks links = new();
+    /// <summary>Shows the bundled documents when no web address is configured.</summary>
+    public DocumentReader? reader;
 
     protected internal override void Awake() => Bind(UIEvent.Start_Game);
 
@@ -72,11 +74,9 @@ public sealed class StartScene : UIBase
         gameTitle.Value = UiKit.Text(TextConvert.gameTitle);
         gameStart.Value = UiKit.Text(TextConvert.startGame);
         startBtn.OnClick.AddListener(OnStartBtn);
-        userPrBtn.OnClick.AddListener(() => Open(links.userAgreementUrl));
-        yinsiBtn.OnClick.AddListener(() => Open(links.privacyPolicyUrl));
+        userPrBtn.OnClick.AddListener(() => Open(links.userAgreementUrl, DocumentReader.UserAgreement, TextConvert.userPr));
+        yinsiBtn.OnClick.AddListener(() => Open(links.privacyPolicyUrl, DocumentReader.Privacy, TextConvert.yinsiPr));
         links = StartLinks.Current;
-        userPrBtn.Transform.SetActive(!string.IsNullOrWhiteSpace(links.userAgreementUrl));
-        yinsiBtn.Transform.SetActive(!string.IsNullOrWhiteSpace(links.privacyPolicyUrl));
     }
 
     public override void Execute(int eventCode, object? message)
@@ -106,9 +106,14 @@ public sealed class StartScene : UIBase
         SceneManager.LoadScene(first ? GameScenes.ChoiceScene : GameScenes.MainScene);
     }
 
-    private void Open(string url)
+    /// <summary>
+    /// An operator's web page when one is configured; otherwise the game's own document in the reader, so both
+    /// links always lead somewhere.
+    /// </summary>
+    private void Open(string url, string document, string titleKey)
     {
         PlayClick();
         if (!string.IsNullOrWhiteSpace(url)) Platform.OpenUrl(url);
+        else reader?.Open(document, titleKey);
     }
 }

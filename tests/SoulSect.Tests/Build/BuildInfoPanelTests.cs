@@ -40,6 +40,39 @@ public sealed class BuildInfoPanelTests
     }
 
     [Fact]
+    public void The_keeper_is_the_companions_own_figure_dressed_in_its_ornaments()
+    {
+        using var w = new TowerWorld(() =>
+        {
+            TowerWorld.SetGrades(others: 1, tower: 1);
+            var keeper = NpcCache.GetNpcDataById(NpcIdEnum._16)!;
+            keeper.headOrnamentId = 31003;
+            keeper.backOrnamentId = -1;
+        });
+        var g = w.Game;
+        w.OpenTower();
+        g.Click(BuildUpBarCtrl.InfoBtnName(BuildsId.Shop));
+
+        var figure = g.Get("Npc_" + NpcIdEnum._16);
+        Assert.Equal("q_10016", figure.Find(NpcFigure.BodyName)!.GetComponent<Image>()!.Sprite?.Name);
+        var head = figure.Find(NpcFigure.HeadName)!;
+        Assert.True(EngineLoop.IsShown(head), "the head ornament worn is shown");
+        Assert.Equal("orna_31003", head.GetComponent<Image>()!.Sprite?.Name);
+        Assert.False(EngineLoop.IsShown(figure.Find(NpcFigure.BackName)!), "no back ornament is worn");
+    }
+
+    [Fact]
+    public void Every_character_has_its_own_figure_template()
+    {
+        using var w = new TowerWorld(() => { });
+        var player = PlayerLogic.Instance!;
+        Assert.Equal(PlayerLogic.NpcQGoCount, player.npcQGo.Count);
+        for (int id = NpcIdEnum._1; id <= NpcIdEnum._18; id++)
+            Assert.Equal(NpcFigure.SpriteName(id), player.GetNpcQGo(id)!.Find(NpcFigure.BodyName)!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("q_10019", player.GetYuQGo(NpcIdEnum._19)!.Find(NpcFigure.BodyName)!.GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Fact]
     public void Opening_another_building_replaces_the_keeper_and_the_backdrop_closes_the_pop_up()
     {
         using var w = new TowerWorld(() => TowerWorld.SetGrades(others: 1, tower: 1));

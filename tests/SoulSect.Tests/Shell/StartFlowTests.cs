@@ -22,7 +22,7 @@ public sealed class StartFlowTests : IDisposable
     }
 
     [Fact]
-    public void Links_without_an_address_are_hidden_and_configured_ones_open_their_page()
+    public void A_configured_address_opens_its_page()
     {
         var opened = new List<string>();
         var g = world.Start(registerScenes: () =>
@@ -31,9 +31,65 @@ public sealed class StartFlowTests : IDisposable
             GameScenes.RegisterAll();
         });
         Platform.UrlOpener = opened.Add;
-        Assert.False(g.IsShown(StartScene.YinsiBtnName));
         g.Click(StartScene.UserPrBtnName);
         Assert.Equal(new[] { "https://example.org/user" }, opened);
+        Assert.False(g.IsShown(DocumentReader.ElementName));
+
+        // The other link has no address: it opens the game's own statement instead.
+        g.Click(StartScene.YinsiBtnName);
+        Assert.Single(opened);
+        Assert.True(g.IsShown(DocumentReader.ElementName));
+    }
+
+    public static TheoryData<SystemLanguage, string, string, string> Documents()
+    {
+        var data = new TheoryData<SystemLanguage, string, string, string>();
+        foreach (var (language, name) in new[] { (SystemLanguage.ChineseSimplified, "Chinese"), (SystemLanguage.ChineseTraditional, "ChineseT"),
+                     (SystemLanguage.Japanese, "Japanese"), (SystemLanguage.English, "English") })
+        {
+            data.Add(language, name, StartScene.UserPrBtnName, DocumentReader.UserAgreement);
+            data.Add(language, name, StartScene.YinsiBtnName, DocumentReader.Privacy);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void Without_an_address_a_link_opens_the_bundled_text_in_a_scrolling_reader(SystemLanguage language, string languageName, string link, string document)
+    {
+        world.Language = language;
+        var g = world.Start();
+        var file = File.ReadAllText(Path.Combine(Res.ContentDir, "Legal", $"{document}.{languageName}.txt"));
+        var paragraphs = file.Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(paragraphs.Length > 5, "the document is more than a heading");
+        Assert.True(g.IsShown(link), "the link is always there");
+        var caption = g.TextOf(link);
+
+        g.Click(link);
+        Assert.True(g.IsShown(DocumentReader.ElementName));
+        Assert.Equal(caption, g.TextOf(DocumentReader.TitleName));
+        Assert.Equal(paragraphs[0], g.TextOf(DocumentReader.ParagraphPrefix + 0));
+        Assert.Equal(paragraphs[^1], g.TextOf(DocumentReader.ParagraphPrefix + (paragraphs.Length - 1)));
+        // Nothing behind it can be pressed.
+        Assert.False(g.CanClick(StartScene.StartBtnName));
+
+        // The text is longer than the board: a drag brings its end into view, the close button stays.
+        var view = g.Get(DocumentReader.ScrollName).WorldRect;
+        var last = g.Get(DocumentReader.ParagraphPrefix + (paragraphs.Length - 1));
+        Assert.True(last.WorldRect.Y > view.Y + view.Height, "the end of the text starts out of view");
+        var from = new Vector2(view.X + view.Width / 2, view.Y + view.Height - 20);
+        for (int i = 0; i < 20; i++)
+        {
+            EngineLoop.Input.PointerDown(from);
+            EngineLoop.Input.PointerMove(from - new Vector2(0, view.Height - 60));
+            EngineLoop.Input.PointerUp(from - new Vector2(0, view.Height - 60));
+            g.Step();
+        }
+        Assert.True(last.WorldRect.Y + last.WorldRect.Height <= view.Y + view.Height + 1, "the end of the text never came into view");
+
+        g.Click(DocumentReader.CloseBtnName);
+        Assert.False(g.IsShown(DocumentReader.ElementName));
+        Assert.True(g.CanClick(StartScene.StartBtnName));
     }
 
     [Fact]
