@@ -18,7 +18,7 @@ public sealed class BuildingLogic : CharacterBase
     public TalentD? talentD;
 
     /// <summary>The floating warning for a talent the player cannot afford; the price follows it.</summary>
-    public const string TalentGasLack = "灵气不够,需要灵气";
+    public static string TalentGasLack => UiKit.Text(TextConvert.talentGasLack);
 
     protected internal override void Awake()
     {

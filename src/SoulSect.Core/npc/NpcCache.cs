@@ -221,7 +221,9 @@ public static class NpcCache
     /// <summary>
     /// Makes the chosen character the player's: its own true spirit, its record acquired. On the first choice
     /// (<paramref name="firstChoice"/>) the starting data's player record, which belongs to the boy, is handed
-    /// over: the girl chosen takes it, and the boy becomes a companion not yet acquired.
+    /// over: the girl chosen takes it, and the boy becomes a companion not yet acquired. Saves from before this
+    /// rule still show that state later (the girl chosen but never acquired, the boy acquired from the start):
+    /// they are handed over the same way.
     /// </summary>
     public static void SetPlayerCharacter(int npcId, bool firstChoice)
     {
@@ -232,7 +234,7 @@ public static class NpcCache
         var own = GetNpcDataById(npcId);
         if (own == null) return;
         bool changed = false;
-        if (firstChoice && npcId == PlayerIdSelect.PlayerGirl && GetNpcDataById(PlayerIdSelect.PlayerBoy) is { stateTag: 1 } boy)
+        if ((firstChoice || own.stateTag == -1) && npcId == PlayerIdSelect.PlayerGirl && GetNpcDataById(PlayerIdSelect.PlayerBoy) is { stateTag: 1 } boy)
         {
             (own.grade, own.intimate) = (boy.grade, boy.intimate);
             own.stateTag = 1;

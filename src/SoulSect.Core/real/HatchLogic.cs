@@ -11,7 +11,7 @@ public sealed class HatchLogic : CharacterBase
     /// <summary>Companions whose talents shorten hatching, in the order their bonuses are added.</summary>
     public static readonly int[] BonusNpcIds = { NpcIdEnum._5, NpcIdEnum._10, NpcIdEnum._12, NpcIdEnum._13 };
 
-    public const string NoSoulOrEgg = "请至少选择兽灵和零蛋!重新选择";
+    public static string NoSoulOrEgg => UiKit.Text(TextConvert.noSoulOrEgg);
     public const string DrawPastEnd = "!!!错误,孵化表超出";
     public const string NoCandidates = "!!!错误,孵化表中没有该属性的真灵:";
     public const string NoStation = "!!!错误,没有该孵化台:";

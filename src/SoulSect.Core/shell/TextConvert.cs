@@ -229,12 +229,15 @@ public static partial class TextConvert
     public const string adSubline = "adSubline";
     public const string adBanner = "adBanner";
     public const string adTag = "adTag";
+    public const string talentGasLack = "talentGasLack";
+    public const string noSoulOrEgg = "noSoulOrEgg";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
     {
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
+        talentGasLack, noSoulOrEgg,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

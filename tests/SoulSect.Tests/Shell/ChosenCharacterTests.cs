@@ -22,6 +22,25 @@ public sealed class ChosenCharacterTests : IDisposable
         public override void Execute(int eventCode, object? message) => Seen.Add(message);
     }
 
+    [Fact]
+    public void A_save_from_before_the_rule_hands_the_starting_record_to_the_girl_chosen()
+    {
+        world.PlayFirstRun(PlayerSelectManager.GirlBtnName);
+        // As saves of that time hold it: the boy acquired from the start, the girl chosen but never acquired.
+        var boy = NpcCache.GetNpcDataById(PlayerIdSelect.PlayerBoy)!;
+        var girl = NpcCache.GetNpcDataById(PlayerIdSelect.PlayerGirl)!;
+        (boy.stateTag, boy.grade, girl.stateTag, girl.grade) = (1, 1, -1, 0);
+        GameDataManager.NpcDataSave();
+
+        world.Start();
+
+        boy = NpcCache.GetNpcDataById(PlayerIdSelect.PlayerBoy)!;
+        girl = NpcCache.GetNpcDataById(PlayerIdSelect.PlayerGirl)!;
+        Assert.Equal((1, 1), (girl.stateTag, girl.grade));
+        Assert.Equal(-1, boy.stateTag);
+        Assert.DoesNotContain(NpcCache.GetHaveNpcData(), n => n.id is PlayerIdSelect.PlayerBoy or PlayerIdSelect.PlayerGirl);
+    }
+
     [Theory]
     [InlineData(PlayerSelectManager.BoyBtnName, PlayerIdSelect.PlayerBoy, PlayerIdSelect.PlayerGirl)]
     [InlineData(PlayerSelectManager.GirlBtnName, PlayerIdSelect.PlayerGirl, PlayerIdSelect.PlayerBoy)]
