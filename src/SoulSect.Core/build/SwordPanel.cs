@@ -114,7 +114,7 @@ public sealed class SwordPanel : UIBase
         }
     }
 
-    private void ShowPool()
+    public void ShowPool()
     {
         swordInfo = swordData == null ? null : ThunderTowerCache.GetBuildInfo(swordData);
         ClearChildTrans(swordPos);
