@@ -129,8 +129,8 @@ public sealed class CatalogTests : IDisposable
         var row = NpcCache.GetNpcBaseById(npc.id)!;
         Assert.Equal(row.npcName, g.TextOf(NpcCatalogPanel.NameTextName));
         var gifts = NpcCache.GetNpcPreferGift(npc.id)!;
-        Assert.Equal(UiKit.Text(TextConvert.likeGift) + ":" + gifts.preferName, g.TextOf(NpcCatalogPanel.LikeTextName));
-        Assert.Equal(UiKit.Text(TextConvert.hateGift) + ":" + gifts.hateName, g.TextOf(NpcCatalogPanel.HateTextName));
+        Assert.Equal(Tool.Label(TextConvert.likeGift) + gifts.preferName, g.TextOf(NpcCatalogPanel.LikeTextName));
+        Assert.Equal(Tool.Label(TextConvert.hateGift) + gifts.hateName, g.TextOf(NpcCatalogPanel.HateTextName));
         Assert.False(card.ShowsFigure);
         Assert.True(g.IsShown(NpcCatalogPanel.PortraitName));
         Assert.Equal(row.picUipath, g.SpriteOf(NpcCatalogPanel.PortraitName));
@@ -170,6 +170,11 @@ public sealed class CatalogTests : IDisposable
         Assert.Equal(row.scenarioName, g.TextOf(SceSlotCtrl.EntryName(scenarios[0].id)));
         g.Click(SceSlotCtrl.EntryName(scenarios[0].id));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Sce_Unlock && e.message == row);
+        // The chat plays over the card, line by line, and closes after its last line.
+        var chat = g.Get(SceChatPanel.ElementName).GetComponent<SceChatPanel>()!;
+        Assert.True(chat.IsOpen);
+        for (int i = 0; chat.IsOpen && i < 100; i++) g.Click(SceChatPanel.NetBtnName);
+        Assert.False(chat.IsOpen);
 
         // Another companion's card lists only its own chats.
         g.Click(NpcCatalogPanel.CloseBtnName);
