@@ -81,7 +81,7 @@ public sealed class NpcCatalogPanel : UIBase
 
         // The scenario chats.
         var sceFrame = new Transform("NpcCatalogSceFrame", board).SetRect(36, 800, 908, 740);
-        UiKit.Picture(sceFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(sceFrame, UiSprites.ScrollBg);
         var view = new Transform(SceScrollName, sceFrame).Stretch(12, 14, 12, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         p.sceScroll = view.AddComponent<ScrollRect>();
@@ -134,8 +134,8 @@ public sealed class NpcCatalogPanel : UIBase
         baseInfo = NpcCache.GetNpcBaseById(record.id);
         npcNameT.Value = baseInfo?.npcName;
         var gifts = NpcCache.GetNpcPreferGift(record.id);
-        giftLikeT.Value = UiKit.Text(TextConvert.likeGift) + ":" + gifts?.preferName;
-        giftHateT.Value = UiKit.Text(TextConvert.hateGift) + ":" + gifts?.hateName;
+        giftLikeT.Value = Tool.Label(TextConvert.likeGift) + gifts?.preferName;
+        giftHateT.Value = Tool.Label(TextConvert.hateGift) + gifts?.hateName;
         npcDesT.Value = baseInfo?.description;
 
         ClearChildTrans(attriGoPos);
