@@ -14,7 +14,8 @@ namespace SoulSect;
 /// and the pieces every overlay shares:
 ///   Backdrop(parent, name)                        a full-screen dim button that catches every touch behind an overlay
 ///   TitledBoard(parent, name, dx, dy, w, h)       a parchment board (catching touches) with a red title plaque
-///   CloseButton(board, name)                      the close button in a board's top-right corner
+///   CloseButton(board, name)                      the close button in a board's top-right corner (pressed by the back key)
+///   ClosesOnBack(button)                          the back key presses this button while it is the topmost closer
 ///   PopIn(board)                                  the small springy swell of a board as it opens
 /// </code>
 /// Sprites are named only through the generated <see cref="UiSprites"/>, so a missing one fails to compile.
@@ -139,7 +140,14 @@ public static class UiKit
     {
         var t = new Transform(name, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -24, 24, 96, 96);
         Picture(t, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
-        return t.AddComponent<Button>();
+        return ClosesOnBack(t.AddComponent<Button>());
+    }
+
+    /// <summary>Marks a button that closes its overlay, so the back key presses it while it is the topmost.</summary>
+    public static Button ClosesOnBack(Button button)
+    {
+        if (button.Transform.GetComponent<BackTarget>() == null) button.Transform.AddComponent<BackTarget>();
+        return button;
     }
 
     /// <summary>A board opening with a small springy swell, so a question is noticed as it appears.</summary>
