@@ -77,7 +77,7 @@ public sealed class AchieveLogic : CharacterBase
         record.isGet = true;
         int award = row?.awardCount ?? 0;
         var player = GameDataManager.playerData;
-        if (row?.awardType == CrystalAward) player.crystal = (int)Math.Clamp((long)player.crystal + award, 0, int.MaxValue);
+        if (row?.awardType == CrystalAward) player.crystal = (int)Math.Min(int.MaxValue, (long)player.crystal + award);
         else player.AddGas(award);
         GameDataManager.AchieveDataSave();
         GameDataManager.PlayerDataSave();

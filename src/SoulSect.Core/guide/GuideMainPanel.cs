@@ -238,21 +238,21 @@ public sealed class GuideMainPanel : UIBase
         _ => "",
     };
 
-    private static bool IsUsable(string targetName)
+    // Whether the pointed control can act now; Follow has looked it up this frame.
+    private bool IsUsable(string targetName)
     {
+        if (EventOf(targetName) == 0 || target == null) return false;
         switch (targetName)
         {
             case "Pos2": case "Pos3": case "Pos4":
                 // "Pos2" stands for the soul on nest position 1, and so on.
                 int pos = Array.IndexOf(Targets, targetName);
-                return GameDataManager.beastNestData.soulPosInfos?.Exists(s => s.pos == pos) == true
-                    && FindControl(ControlOf(targetName)) != null;
+                return GameDataManager.beastNestData.soulPosInfos?.Exists(s => s.pos == pos) == true;
             case "Pos7":
                 // The question the tower's tap asked: without it there is nothing to confirm.
-                var ensure = FindControl(PromptViews.PromptEnsureBtn);
-                return ensure != null && EngineLoop.IsShown(ensure);
+                return EngineLoop.IsShown(target);
             default:
-                return EventOf(targetName) != 0 && FindControl(ControlOf(targetName)) != null;
+                return true;
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class RealInfoPanel : UIBase
         p.upGradeBtn = UiKit.MakeButton(new Transform(p.UpGradeBtnName, board), null, 60);
         p.upGradeBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 190, -60, 340, 120);
         p.upGradeBtnT = UiKit.CaptionOf(p.upGradeBtn)!;
-        p.putInBagBtn = UiKit.MakeButton(new Transform(p.PutInBagBtnName, board), null, 52, UiSprites.TabPlateOff);
+        p.putInBagBtn = UiKit.MakeButton(new Transform(p.PutInBagBtnName, board), null, 52, UiSprites.TabPlateOn);
         p.putInBagBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -190, -60, 340, 120);
         p.putInbagBtnT = UiKit.CaptionOf(p.putInBagBtn)!;
 

@@ -15,7 +15,7 @@ public sealed class RealUpRankPanel : UIBase
 
     public RealInfoPanel owner = null!;
     public CanvasGroup canvasGroup = null!;
-    public Text upRankDesT = null!, gasCountT = null!, essenceCountT = null!, upRankBtnT = null!;
+    public Text titleT = null!, upRankDesT = null!, gasCountT = null!, essenceCountT = null!, upRankBtnT = null!;
     public Button blackBgBtn = null!, upRankBtn = null!;
     public Image gasPic = null!, essencePic = null!;
     public RealData? real;
@@ -32,8 +32,8 @@ public sealed class RealUpRankPanel : UIBase
         p.canvasGroup = root.AddComponent<CanvasGroup>();
         p.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, p.BlackBgBtnName));
         var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, 0, 800, 720);
-        title.Value = "";
         title.Transform.Name = name + "Title";
+        p.titleT = title;
 
         p.upRankDesT = UiKit.Label(board, p.DesTextName, "", 44, MyColor.DimColor);
         p.upRankDesT.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 100, 680, 130);
@@ -64,6 +64,7 @@ public sealed class RealUpRankPanel : UIBase
     protected internal override void Start()
     {
         upRankBtnT.Color = MyColor.ThinColor;
+        titleT.Value = UiKit.Text(TextConvert.upRank);
         blackBgBtn.OnClick.AddListener(Close);
         upRankBtn.OnClick.AddListener(OnUpRank);
     }
@@ -76,8 +77,7 @@ public sealed class RealUpRankPanel : UIBase
         real = spirit;
         var row = RealCache.GetRealUpInfoByGrade(spirit.grade);
         gasCountT.Value = Tool.NumberConvert(row?.consume ?? 0);
-        var held = RealCache.GetOwnEssence(spirit)?.count ?? 0;
-        essenceCountT.Value = RealArt.Number(held) + "/" + RealArt.Number(row?.essenceCount ?? 0);
+        essenceCountT.Value = RealArt.Number(row?.essenceCount ?? 0);
         gasPic.Sprite = UiKit.Load(UiSprites.灵气);
         var info = RealCache.GetRealBaseInfoById(spirit.id);
         essencePic.Sprite = info == null ? null : RealArt.ItemPicture(info.essenceId);

@@ -136,4 +136,15 @@ public sealed class AchieveLogicTests : IDisposable
         Assert.Equal((1, true, true), (first.achieveCount, first.isAchieve, first.isGet));
         Assert.Equal(0, GameDataManager.achieveDatas[1].achieveCount);
     }
+
+    [Fact]
+    public void An_award_stops_at_the_largest_amount_instead_of_wrapping()
+    {
+        GameDataManager.playerData = new PlayerData { moneyGas = long.MaxValue - 10, crystal = int.MaxValue - 1 };
+        Send("count T22");
+        Send("value T22 10");
+        AchieveLogic.ReceiveAward(GameDataManager.achieveDatas[0]);
+        AchieveLogic.ReceiveAward(GameDataManager.achieveDatas[1]);
+        Assert.Equal((long.MaxValue, int.MaxValue), (GameDataManager.playerData.moneyGas, GameDataManager.playerData.crystal));
+    }
 }

@@ -140,6 +140,14 @@ public sealed class VersionGateTests : IDisposable
         Assert.Equal(VersionVerdict.Pass, Verdict(g));
         g.Advance(2);
         Assert.True(g.CanClick(StartScene.StartBtnName));
+
+        // An action handed to the gate runs once, with the next refresh.
+        int runs = 0;
+        VersionCtrl.Instance.Show(() => runs++);
+        Assert.Equal(0, runs);
+        VersionCtrl.Instance.Resh();
+        VersionCtrl.Instance.Resh();
+        Assert.Equal(1, runs);
     }
 
     [Fact]

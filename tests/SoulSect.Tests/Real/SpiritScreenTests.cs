@@ -160,4 +160,32 @@ public sealed class SpiritScreenTests
         g.Click(PromptViews.PromptMiddleBtn);
         Assert.Equal(3, RealWorld.Spirit(Fox).stateTag);
     }
+
+    [Theory]
+    // grade of the player's own spirit, gas; the grade reported through T9 (after a plain step, before a breakthrough)
+    [InlineData(5, 2700, 6)]
+    [InlineData(13, 13300, 13)]
+    public void The_players_own_spirit_opens_in_the_main_panel_and_reports_its_grade(int grade, long gas, int reported)
+    {
+        using var w = new RealWorld(() =>
+        {
+            var own = RealWorld.Spirit(GameDataManager.playerData.playerRealId);
+            own.grade = grade;
+            RealWorld.Gas = gas;
+            RealWorld.Held(RealCache.GetRealBaseInfoById(own.id)!.essenceId).count = 3;
+        });
+        var g = w.Game;
+        var own = RealWorld.Spirit(GameDataManager.playerData.playerRealId);
+        RealWorld.Send(UIEvent.Show_RealInfo_Panel, own);
+        g.Step();
+        var main = g.Get(RealInfoPanel.MainElementName).GetComponent<RealInfoPanel>()!;
+        Assert.True(g.IsShown(main.UpGradeBtnName));
+        Assert.False(g.IsShown(RealInfoPanel.ElementName + "UpGradeBtn"), "the shelf's panel is not for the player's own spirit");
+
+        g.Click(main.UpGradeBtnName);
+        if (grade == 13) g.Click(main.upRankPanel.UpRankBtnName);
+        Assert.Equal(grade + 1, own.grade);
+        Assert.Contains("T9=" + reported, w.Tags());
+        Assert.DoesNotContain(AchieveTag.T7, w.Tags());
+    }
 }
