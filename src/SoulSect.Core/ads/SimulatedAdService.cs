@@ -189,8 +189,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         UiKit.Caption(new Transform("AdTagText", tag).Stretch(), Say.AdTag, 36, Color.White);
 
         var count = new Transform(VideoCountdown, overlay).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 620, 96);
-        UiKit.Picture(count, UiSprites.ToastPlate);
-        countdownText = UiKit.Caption(new Transform("AdCountdownText", count).Stretch(30, 8, 30, 12), null, 44, MyColor.ThinColor);
+        countdownText = UiKit.Plate(count, UiSprites.ToastPlate, 44, MyColor.ThinColor, left: 30, top: 8, right: 30, bottom: 12, captionName: "AdCountdownText");
 
         var close = new Transform(VideoCloseBtn, overlay).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -28, 40, 104, 104);
         UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
@@ -225,8 +224,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         toast = new Transform(Toast, layer).SetCenter(0, 560, 760, 120);
         toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
-        UiKit.Picture(toast, UiSprites.ToastPlate);
-        toastText = UiKit.Caption(new Transform(ToastText, toast).Stretch(40, 10, 40, 14), null, 46, MyColor.ThinColor);
+        toastText = UiKit.Plate(toast, UiSprites.ToastPlate, 46, MyColor.ThinColor, left: 40, top: 10, right: 40, bottom: 14, captionName: ToastText);
         toast.SetActive(false);
     }
 

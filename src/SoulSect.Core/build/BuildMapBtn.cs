@@ -55,8 +55,7 @@ public sealed class BuildMapBtn : UIBase
         btn.nameText = AddNamePlate(root, name);
 
         btn.lockBoard = new Transform(name + LockSuffix, root).SetCenter(0, 0, 180, 70);
-        UiKit.Picture(btn.lockBoard, UiSprites.ToastPlate);
-        UiKit.Caption(new Transform("Text", btn.lockBoard).Stretch(8, 2, 8, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        UiKit.Plate(btn.lockBoard, UiSprites.ToastPlate, MyFont.SmallBoardBtn, MyColor.ThinColor, left: 8, top: 2, right: 8, bottom: 6);
         return btn;
     }
 

@@ -14,4 +14,7 @@ public sealed class SwordBg : BuildScreenFrame
         bg.panel = SwordPanel.Build(bg.board, bg.titleText);
         return bg;
     }
+
+    // An expedition may have taken the spirit away without a word to this screen: look again at every opening.
+    protected override void OnShown() => panel.ShowSpirit();
 }

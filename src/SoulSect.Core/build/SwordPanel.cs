@@ -10,6 +10,7 @@ public sealed class SwordPanel : UIBase
     public const string ElementName = "SwordPanel";
     public const string AddBtnName = "SwordAddBtn";
     public const string SpiritBtnName = "SwordSpiritBtn";
+    public const string SpiritPicName = "SwordSpiritPic";
     public const string IncomeName = "SwordIncomeText";
     public const string PoolPicName = "SwordPoolPic";
     public const string HintName = "SwordDesText";
@@ -51,12 +52,14 @@ public sealed class SwordPanel : UIBase
         UiKit.Caption(new Transform("Text", add).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -12, 280, 70), "", MyFont.SmallBoardBtn, MyColor.DimColor).Bold = true;
         p.addPicBtn = add.AddComponent<Button>();
 
-        var spirit = new Transform(SpiritBtnName, seat).Stretch();
-        var glow = UiKit.Picture(new Transform("Glow", spirit).Stretch(-50, -50, -50, -50), UiSprites.Glow, Color.Clear);
-        glow.Color = glow.Sprite == null ? Color.Clear : new Color(160, 220, 255, 170);
-        glow.RaycastTarget = false;
-        p.spiritPic = spirit.AddComponent<Image>();
+        // The spirit over a soft glow; the whole seat takes the touch.
+        var spirit = new Transform(SpiritBtnName, seat).Stretch(-30, -30, -30, -30);
+        spirit.AddComponent<Image>().Color = Color.Clear;
+        var glow = UiKit.Picture(new Transform("Glow", spirit).Stretch(-40, -40, -40, -40), UiSprites.Glow, Color.Clear);
+        glow.Color = glow.Sprite == null ? Color.Clear : new Color(160, 220, 255, 150);
+        p.spiritPic = new Transform(SpiritPicName, spirit).Stretch().AddComponent<Image>();
         p.spiritPic.PreserveAspect = true;
+        p.spiritPic.RaycastTarget = false;
         p.swordPicBtn = spirit.AddComponent<Button>();
 
         // Income: the gas icon and "20/s", and what the pool does at its grade.
@@ -126,7 +129,7 @@ public sealed class SwordPanel : UIBase
         ShowIncome();
     }
 
-    private void ShowSpirit()
+    public void ShowSpirit()
     {
         isAtSword = mainReal is { stateTag: SwordPoolLogic.InPoolState };
         addPicBtn.Transform.SetActive(!isAtSword);

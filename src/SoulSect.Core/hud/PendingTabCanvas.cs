@@ -24,8 +24,9 @@ public sealed class PendingTabCanvas : UIBase
         c.titleText = UiKit.Caption(new Transform("Title", plaque).Stretch(30, 8, 30, 16), UiKit.Text(titleKey), MyFont.BuildTitle, MyColor.ThinColor);
         c.titleText.Shadow = true;
         var note = new Transform(name + "Note", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 460, 700, 90);
-        UiKit.Picture(note, UiSprites.ToastPlate);
-        UiKit.Caption(new Transform("Text", note).Stretch(20, 4, 20, 8), UiKit.Text(TextConvert.comingSoonT), 40, MyColor.ThinColor).Shadow = true;
+        var noteText = UiKit.Plate(note, UiSprites.ToastPlate, 40, MyColor.ThinColor, left: 20, top: 4, right: 20, bottom: 8);
+        noteText.Value = UiKit.Text(TextConvert.comingSoonT);
+        noteText.Shadow = true;
         SetPanelHide(c.canvasGroup);
         return c;
     }

@@ -78,22 +78,7 @@ public sealed class SetCanvas : UIBase
         if (eventCode == UIEvent.Other_Panel_Act && message is BottomBtnIndex.Set) SetPanelShow(canvasGroup);
     }
 
-    /// <summary>A volume slider from the interface kit (track, jade fill, handle), range 0 to 1.</summary>
-    public static Slider VolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64)
-    {
-        var t = new Transform(name, parent).SetCenter(dx, dy, width, height);
-        UiKit.Picture(t, UiSprites.SliderTrack, catchesTouches: true);
-        var fill = new Transform(name + "Fill", t).Stretch(8, 8, 8, 8);
-        var fillImage = UiKit.Picture(fill, UiSprites.SliderFill);
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        var handle = new Transform(name + "Handle", t).SetCenter(0, 0, height * 1.5f, height * 1.5f);
-        UiKit.Picture(handle, UiSprites.SliderHandle);
-        var slider = t.AddComponent<Slider>();
-        slider.MinValue = 0;
-        slider.MaxValue = 1;
-        slider.FillImage = fillImage;
-        slider.Handle = handle;
-        return slider;
-    }
+    /// <summary>A volume slider from the interface kit, range 0 to 1.</summary>
+    public static Slider VolumeSlider(Transform parent, string name, float dx, float dy, float width = 640, float height = 64) =>
+        UiKit.MakeSlider(new Transform(name, parent).SetCenter(dx, dy, width, height), height * 1.5f);
 }

@@ -6,9 +6,10 @@ namespace SoulSect;
 ///   Picture(t, UiSprites.PanelBoard)              the sprite on t, sliced as the art tool declares; catches no touch unless asked
 ///   SetPicture(image, UiSprites.按钮1灰)            another sprite on the same image, sliced as declared
 ///   Caption(t, text, size, colour[, alignment])   a text on t;  Label(parent, name, ...) the same on a new child
-///   Plate(t, UiSprites.ToastPlate, size, colour)  a picture with its caption in a child "Text" inset on it
+///   Plate(t, UiSprites.ToastPlate, size, colour)  a picture with its caption on a child ("Text" unless named) inset on it
 ///   MakeButton(t[, caption, size, sprite])        a button (a picture that catches touches) with its caption in "Text"
 ///   SetUsable(button, usable)                     按钮1, or 按钮1灰 and not reacting
+///   MakeSlider(t, handleSize)                     a slider (track catching touches, jade fill, handle), range 0 to 1
 ///   Layer(name, parent, order)                    a root layer, or a layer inside a canvas drawn in its own order
 ///   Text(key)                                     a language text by key in the current language
 /// and the pieces every overlay shares:
@@ -18,10 +19,11 @@ namespace SoulSect;
 ///   ClosesOnBack(button)                          the back key presses this button while it is the topmost closer
 ///   PopIn(board)                                  the small springy swell of a board as it opens
 /// </code>
-/// Sprites are named only through the generated <see cref="UiSprites"/>, so a missing one fails to compile.
-/// A picture whose file cannot be read shows a flat colour instead (the fallback given, else
-/// <see cref="Palette.Missing"/>), so the layout stays readable. Colours are named in <see cref="MyColor"/>
-/// and <see cref="Palette"/>. Pieces of one screen only stay in that screen's own builders.
+/// Sprites are named only through the generated <see cref="UiSprites"/>, so a missing one fails to compile, and a
+/// test checks every one against its picture: leave the fallback colour out. It only shows when a file cannot be
+/// read (<see cref="Palette.Missing"/>); pass <see cref="Palette.None"/> for an effect or frame better left out
+/// then. Colours are named once, in <see cref="MyColor"/> and <see cref="Palette"/>, never inline. Pieces of one
+/// screen only stay in that screen's own builders.
 /// </summary>
 public static class UiKit
 {
@@ -70,12 +72,12 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string? text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Caption(new Transform(name, parent), text, size, color, alignment);
 
-    /// <summary>A picture with its caption in a child "Text", inset from the plate's edges.</summary>
+    /// <summary>A picture with its caption on a child (named "Text" unless told), inset from the plate's edges.</summary>
     public static Text Plate(Transform t, UiSprite sprite, int size, Color color, Color? fallback = null,
-        float left = 24, float top = 6, float right = 24, float bottom = 10)
+        float left = 24, float top = 6, float right = 24, float bottom = 10, string captionName = CaptionName)
     {
         Picture(t, sprite, fallback);
-        return Caption(new Transform(CaptionName, t).Stretch(left, top, right, bottom), null, size, color);
+        return Caption(new Transform(captionName, t).Stretch(left, top, right, bottom), null, size, color);
     }
 
     /// <summary>A kit button on t with its caption (light, shadowed) in a child "Text".</summary>
@@ -97,6 +99,24 @@ public static class UiKit
         button.Interactable = usable;
         var img = button.Transform.GetComponent<Image>();
         if (img != null) SetPicture(img, usable ? UiSprites.按钮1 : UiSprites.按钮1灰, usable ? Palette.Jade : MyColor.MyGray);
+    }
+
+    /// <summary>A slider on t: its track catches touches, a jade fill and a handle of the given size as children, range 0 to 1.</summary>
+    public static Slider MakeSlider(Transform t, float handleSize)
+    {
+        Picture(t, UiSprites.SliderTrack, catchesTouches: true);
+        var fill = new Transform(t.Name + "Fill", t).Stretch(8, 8, 8, 8);
+        var fillImage = Picture(fill, UiSprites.SliderFill);
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        var handle = new Transform(t.Name + "Handle", t).SetCenter(0, 0, handleSize, handleSize);
+        Picture(handle, UiSprites.SliderHandle);
+        var slider = t.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillImage = fillImage;
+        slider.Handle = handle;
+        return slider;
     }
 
     /// <summary>

@@ -29,8 +29,7 @@ public sealed class AdUpSpeed : UIBase
         var boltImg = UiKit.Picture(bolt, UiSprites.IconSpeed, Palette.Highlight);
         boltImg.PreserveAspect = true;
         var plate = new Transform("Plate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 150, 50);
-        UiKit.Picture(plate, UiSprites.ToastPlate);
-        var caption = UiKit.Caption(new Transform(CaptionName, plate).Stretch(4, 0, 4, 4), "", 32, MyColor.ThinColor);
+        var caption = UiKit.Plate(plate, UiSprites.ToastPlate, 32, MyColor.ThinColor, left: 4, top: 0, right: 4, bottom: 4, captionName: CaptionName);
         caption.Bold = true;
         var btn = root.AddComponent<AdUpSpeed>();
         btn.group = group;

@@ -120,9 +120,7 @@ public sealed class BeastNestPanel : UIBase
         var sparkImg = UiKit.Picture(spark, UiSprites.Sparkle, Palette.None);
         burst.SetActive(false);
         var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
-        UiKit.Picture(plaque, UiSprites.ToastPlate);
-        var label = new Transform("Text", plaque).Stretch(4, 0, 4, 4);
-        UiKit.Caption(label, "", 32, MyColor.ThinColor).Bold = true;
+        UiKit.Plate(plaque, UiSprites.ToastPlate, 32, MyColor.ThinColor, left: 4, top: 0, right: 4, bottom: 4).Bold = true;
         new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();

@@ -23,11 +23,10 @@ public sealed class IncomeTotal : UIBase
     public static IncomeTotal Build(Transform parent)
     {
         var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
-        UiKit.Picture(root, UiSprites.ToastPlate);
-        var text = new Transform(TextName, root).Stretch(12, 0, 12, 4);
-        UiKit.Caption(text, "", MyFont.TextInCome, MyColor.ThinColor).Shadow = true;
+        var text = UiKit.Plate(root, UiSprites.ToastPlate, MyFont.TextInCome, MyColor.ThinColor, left: 12, top: 0, right: 12, bottom: 4, captionName: TextName);
+        text.Shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();
-        ctrl.incomeTotal = text.GetComponent<Text>()!;
+        ctrl.incomeTotal = text;
         return ctrl;
     }
 

@@ -69,7 +69,7 @@ public sealed class TempleAndSwordScreenTests
         Assert.False(g.IsShown(SwordPanel.AddBtnName));
         Assert.Equal("20/s", g.TextOf(SwordPanel.IncomeName));
         var picture = RealCache.GetRealUiPathByIdGrade(SwordPoolLogic.MainReal()!.id, SwordPoolLogic.MainReal()!.grade)!.uiPath;
-        Assert.Equal(picture, g.SpriteOf(SwordPanel.SpiritBtnName));
+        Assert.Equal(picture, g.SpriteOf(SwordPanel.SpiritPicName));
 
         g.Advance(3.5);
         Assert.Equal(start + 60, SectWorld.Player.moneyGas);

@@ -19,7 +19,7 @@ public sealed class PurchaseKillTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_is_on_disk_when_the_success_notice_shows_and_survives_a_kill()
+    public async Task A_purchase_is_on_disk_when_the_success_notice_shows_and_survives_a_kill()
     {
         Assert.True(File.Exists(ChildDll), "the save crasher was not built: " + ChildDll);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
@@ -30,12 +30,12 @@ public sealed class PurchaseKillTests : IDisposable
         var seen = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         child.OutputDataReceived += (_, e) => { if (e.Data is "NOTICE" or "NO NOTICE") seen.TrySetResult(e.Data); };
         child.BeginOutputReadLine();
-        bool told = seen.Task.Wait(TimeSpan.FromSeconds(60));
+        bool told = await Task.WhenAny(seen.Task, Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken)) == seen.Task;
         // Killed the moment the player is told, before the game could do anything more.
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
         Assert.True(told, "the child never reached the purchase");
-        Assert.Equal("NOTICE", seen.Task.Result);
+        Assert.Equal("NOTICE", await seen.Task);
 
         fx.Restart();
         var bought = GameDataManager.shopItemDatas.Single(d => d.id == 31001);

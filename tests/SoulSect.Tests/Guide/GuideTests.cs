@@ -142,4 +142,35 @@ public sealed class GuideTests : IDisposable
         Assert.False(world.Game.IsShown(GuideMainPanel.ElementName));
         Assert.True(world.Game.CanClick(BottomPanel.CombineBtnName));
     }
+
+    [Theory]
+    // the tutorial's rows as types, the steps taken, the tab selected at the end
+    [InlineData("Chat,Pos9", "Chat,Pos9", BottomBtnIndex.GoOutBtn)]
+    [InlineData("Pos8", "Pos8", BottomBtnIndex.BackyardBtn)]
+    [InlineData("Chat,Pos10,Chat", "Chat,Chat", BottomBtnIndex.BaseBtn)]
+    [InlineData("", "", BottomBtnIndex.BaseBtn)]
+    public void Tables_of_other_shapes_run_to_their_end(string types, string taken, int tab)
+    {
+        var g = world.PlayFirstRun(PlayerSelectManager.BoyBtnName, finishTutorial: false);
+        var rows = GameDataManager.npcInfoTable.guideTexts;
+        rows.RemoveAll(r => r.tag == 2);
+        foreach (var type in types.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            rows.Add(new GuideText { id = 900 + rows.Count, tag = 2, type = type, content = "«" + type + "»" });
+        SceneManager.LoadScene(GameScenes.MainScene);
+        g.Step();
+        g.Step();
+
+        if (types.Length == 0)
+        {
+            // Without rows the overlay stands as laid out, and its next button ends it.
+            Assert.True(g.IsShown(GuideMainPanel.ElementName));
+            GuidePlay.Panel.OnNextBtn();
+            g.Step();
+        }
+        Assert.Equal(taken, string.Join(",", GuidePlay.ToTheEnd(g)));
+        // The last tap both ends the tutorial and does what its control does.
+        Assert.Equal(2, Platform.Settings.GetInt(GameDataManager.IsFirstKey));
+        Assert.Equal(tab, Tab);
+        Assert.False(g.IsShown(GuideMainPanel.ElementName));
+    }
 }

@@ -319,6 +319,55 @@ public sealed class CaptionFitTests
             t.Click(BagCanvas.TidyBtnName);
             t.Check("bag: tidied");
         },
+        ["shop"] = t =>
+        {
+            t.ToMainScene();
+            ThunderTowerCache.GetBuildDById(BuildsId.Shop)!.grade = 1;
+            ScreenTour.Gas = 123_456_789_012;
+            GameDataManager.playerData.crystal = 99_999;
+            t.Click(BuildMapBtn.ElementName(BuildsId.Shop));
+            t.Check("shop: gas list");
+            foreach (var filter in new[] { GasShopPanel.HeadFilter, GasShopPanel.BackFilter, GasShopPanel.YardFilter, GasShopPanel.GiftFilter })
+            {
+                t.Click(filter);
+                t.Check("shop: gas list filtered by " + filter);
+            }
+            t.Click(ShopSlotCtrl.BuyBtnName(GameDataManager.itemData.giftDatas[0].id));
+            t.Check("shop: bought");
+            t.Click(ShopPanel.CrystalTabName);
+            t.Check("shop: crystal list");
+            foreach (var filter in new[] { CrystalShopPanel.OrnamentFilter, CrystalShopPanel.EssenceFilter, CrystalShopPanel.EggFilter })
+            {
+                t.Click(filter);
+                t.Check("shop: crystal list filtered by " + filter);
+            }
+            GameDataManager.playerData.crystal = 0;
+            t.Click(ShopSlotCtrl.BuyBtnName(EggIdEnum.jin));
+            t.Check("shop: not enough crystal");
+            t.Click(ShopPanel.GasTabName);
+            t.Click(GasShopPanel.HeadFilter);
+            ScreenTour.Gas = 0;
+            t.Click(ShopSlotCtrl.BuyBtnName(GameDataManager.shopItemDatas[0].id));
+            t.Check("shop: not enough gas");
+        },
+        ["temple and sword pool"] = t =>
+        {
+            t.ToMainScene();
+            foreach (var id in new[] { BuildsId.Temple, BuildsId.Idol, BuildsId.SwordPool }) ThunderTowerCache.GetBuildDById(id)!.grade = 3;
+            t.Click(BuildMapBtn.ElementName(BuildsId.Temple));
+            t.Check("temple");
+            // The next crystal is due: it rises over the idol.
+            TempleLogic.Instance!.remainTime = 0.2f;
+            t.Game.Advance(0.5);
+            t.Check("temple: a crystal rising");
+            t.Click(TempleBg.CloseBtnName);
+            t.Click(BuildMapBtn.ElementName(BuildsId.SwordPool));
+            t.Check("sword pool: empty");
+            t.Click(SwordPanel.AddBtnName);
+            t.Check("sword pool: put-in question");
+            t.Click(PromptViews.PromptEnsureBtn);
+            t.Check("sword pool: the spirit in the pool");
+        },
         ["welcome back without network"] = t =>
         {
             t.ToMainScene();
