@@ -12,6 +12,7 @@ namespace SoulSect;
 ///   MakeSlider(t, handleSize)                     a slider (track catching touches, jade fill, handle), range 0 to 1
 ///   Layer(name, parent, order)                    a root layer, or a layer inside a canvas drawn in its own order
 ///   Text(key)                                     a language text by key in the current language
+///   Format(key, values...)                        the same with its {0}, {1}... filled in
 /// and the pieces every overlay shares:
 ///   Backdrop(parent, name)                        a full-screen dim button that catches every touch behind an overlay
 ///   TitledBoard(parent, name, dx, dy, w, h)       a parchment board (catching touches) with a red title plaque
@@ -134,6 +135,10 @@ public static class UiKit
 
     /// <summary>The text of a language key in the current language; a missing key shows nothing.</summary>
     public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+
+    /// <summary>A language text with its {0}, {1}... filled in, so each language puts the values where it needs them.</summary>
+    public static string Format(string key, params object?[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(key), values);
 
     /// <summary>A full-screen dim backdrop that catches every touch behind an overlay.</summary>
     public static Button Backdrop(Transform parent, string name)

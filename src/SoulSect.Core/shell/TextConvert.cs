@@ -231,6 +231,12 @@ public static partial class TextConvert
     public const string adTag = "adTag";
     public const string talentGasLack = "talentGasLack";
     public const string noSoulOrEgg = "noSoulOrEgg";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -238,6 +244,7 @@ public static partial class TextConvert
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>
