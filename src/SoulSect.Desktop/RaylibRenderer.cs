@@ -99,26 +99,10 @@ void main() {
 
     private void DrawSliced(Texture2D t, Rectangle dst, Core.SliceBorder border, RColor tint)
     {
-        // Borders keep their design size when the element is stretched, so frames stay crisp. Along an axis where
-        // the element is smaller than the picture, the picture is scaled down evenly instead: squeezing its whole
-        // middle into a pixel or two would draw a seam (a light line, or ticks beyond a pill's round ends).
-        float l = MathF.Min(border.Left, t.Width / 2f), r = MathF.Min(border.Right, t.Width / 2f);
-        float top = MathF.Min(border.Top, t.Height / 2f), bottom = MathF.Min(border.Bottom, t.Height / 2f);
-        float kx = dst.Width < t.Width * Scale ? dst.Width / t.Width : Scale;
-        float ky = dst.Height < t.Height * Scale ? dst.Height / t.Height : Scale;
-        float dl = MathF.Min(l * kx, dst.Width / 2f), dr = MathF.Min(r * kx, dst.Width / 2f);
-        float dt = MathF.Min(top * ky, dst.Height / 2f), db = MathF.Min(bottom * ky, dst.Height / 2f);
-        float[] sx = { 0, l, t.Width - r, t.Width }, sy = { 0, top, t.Height - bottom, t.Height };
-        float[] dx = { dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width };
-        float[] dy = { dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height };
-        for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-            {
-                var s = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
-                var d = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
-                if (d.Width > 0 && d.Height > 0 && s.Width > 0 && s.Height > 0)
-                    Raylib.DrawTexturePro(t, s, d, Vector2.Zero, 0, tint);
-            }
+        Span<(Core.Rect src, Core.Rect dst)> patches = stackalloc (Core.Rect, Core.Rect)[9];
+        int n = border.Patches(t.Width, t.Height, new Core.Rect(dst.X, dst.Y, dst.Width, dst.Height), Scale, patches);
+        foreach (var (s, d) in patches[..n])
+            Raylib.DrawTexturePro(t, new Rectangle(s.X, s.Y, s.Width, s.Height), new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, tint);
     }
 
     private static void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)

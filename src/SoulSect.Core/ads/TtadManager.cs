@@ -8,7 +8,6 @@ namespace SoulSect;
 public sealed class TtadManager : Component, IAdReceiver
 {
     public const string ReceiverName = "TtadManager";
-    public const string BackToast = "再次按下返回退出!";
     public const float BackWindowSeconds = 1.5f;
 
     private IAdActivity? activity;
@@ -66,7 +65,7 @@ public sealed class TtadManager : Component, IAdReceiver
         if (backCount == 0)
         {
             backCount = 1;
-            activity?.Call("makeToast", BackToast);
+            activity?.Call("makeToast", LocalizationManager.GetInstance.GetValue(TextConvert.backToast) ?? "");
             backWindow = Invoke(() => backCount = 0, BackWindowSeconds);
         }
         else

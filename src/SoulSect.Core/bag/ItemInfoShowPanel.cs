@@ -123,7 +123,7 @@ public sealed class ItemInfoShowPanel : UIBase
             BuyWay.Gas => UiKit.Text(TextConvert.gas),
             _ => "",
         };
-        sellPriceText.Value = UiKit.Text(TextConvert.sellPrice_) + RealArt.Number(info?.sellPrice ?? 0) + currency;
+        sellPriceText.Value = UiKit.Text(TextConvert.sellPrice_) + Tool.NumberConvert(info?.sellPrice ?? 0) + currency;
         otherText.Value = info switch
         {
             Gift g => UiKit.Text(TextConvert.zeng_jia_hao_gan_) + (selling ? "" : ":") + RealArt.Number(g.addIntimacy),

@@ -128,7 +128,7 @@ public sealed class RealItemCtrl : UIBase
     public void Refresh()
     {
         uiImage.Sprite = RealArt.SpiritPicture(item.id, item.grade);
-        gradeText.Value = RealArt.Number(item.grade) + UiKit.Text(TextConvert.jiT);
+        gradeText.Value = Tool.Compose(TextConvert.gradeOf, RealArt.Number(item.grade));
     }
 
     protected internal override void Start() => realItemBtn.OnClick.AddListener(() =>

@@ -113,12 +113,11 @@ public sealed class BuildInfoPanel : UIBase
         buildTitle.Value = row.name;
         currentGradeT.Value = b.grade <= 0
             ? UiKit.Text(TextConvert.shang_wei_jie_suo)
-            : UiKit.Text(TextConvert.current_) + TowerArt.Number(b.grade) + UiKit.Text(TextConvert.jiT);
+            : UiKit.Text(TextConvert.current_) + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(b.grade));
         buildDes.Value = UiKit.Text(TextConvert.des_) + row.buildDes;
         buildFunDes.Value = UiKit.Text(TextConvert.fun_) + row.buildFun;
         buildConsumeDes.Value = b.grade < BuildingLogic.MaxBuildGrade
-            ? UiKit.Text(b.grade <= 0 ? TextConvert.unLockT : TextConvert.upGradeT) + ":" + UiKit.Text(TextConvert.consume)
-              + Tool.NumberConvert(row.consume) + UiKit.Text(TextConvert.gas)
+            ? Tool.Compose(b.grade <= 0 ? TextConvert.unlockCostOf : TextConvert.upgradeCostOf, Tool.NumberConvert(row.consume))
             : UiKit.Text(TextConvert.maxGrade);
         ShowNpc(KeeperOf(b.id));
     }

@@ -31,7 +31,7 @@ public abstract class BuildScreenFrame : UIBase
         f.canvasGroup = group;
         // The dimmed map behind catches stray touches; pressing it closes the screen as the close button does.
         var backdrop = new Transform(name + BackdropSuffix, root).Stretch();
-        backdrop.AddComponent<Image>().Color = new Color(12, 10, 8, 150);
+        backdrop.AddComponent<Image>().Color = Palette.Shade;
         f.backdropBtn = backdrop.AddComponent<Button>();
 
         f.board = new Transform("Board", root).SetRect(24, 186, BoardWidth, ThunderTowerBg.BoardHeight);

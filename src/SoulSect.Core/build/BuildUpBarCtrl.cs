@@ -77,7 +77,8 @@ public sealed class BuildUpBarCtrl : UIBase
         int g = buildD.grade;
         nameText.Value = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
 
-        string priceLine = UiKit.Text(TextConvert.consume) + Tool.NumberConvert(buildInfo.consume) + UiKit.Text(TextConvert.gas) + UiKit.Text(TextConvert.upGradeT);
+        bool unlocks = g == 0 && buildD.id != BuildsId.MainBuild;
+        string priceLine = Tool.Compose(unlocks ? TextConvert.unlockCostOf : TextConvert.upgradeCostOf, Tool.NumberConvert(buildInfo.consume));
         if (g >= BuildingLogic.MaxBuildGrade)
         {
             upBtnText.Value = UiKit.Text(TextConvert.maxGrade);
@@ -92,7 +93,7 @@ public sealed class BuildUpBarCtrl : UIBase
             UiKit.SetUsable(upBtn, false);
             return;
         }
-        upBtnText.Value = UiKit.Text(g == 0 && buildD.id != BuildsId.MainBuild ? TextConvert.unLockT : TextConvert.upGradeT);
+        upBtnText.Value = UiKit.Text(unlocks ? TextConvert.unLockT : TextConvert.upGradeT);
         priceText.Value = priceLine;
         UiKit.SetUsable(upBtn, true);
     }

@@ -16,5 +16,9 @@ public sealed class SwordBg : BuildScreenFrame
     }
 
     // An expedition may have taken the spirit away without a word to this screen: look again at every opening.
-    protected override void OnShown() => panel.ShowSpirit();
+    protected override void OnShown()
+    {
+        panel.ShowPool();
+        panel.ShowSpirit();
+    }
 }

@@ -46,8 +46,8 @@ public sealed class SwordPanel : UIBase
         // The spirit floats over the pool; the empty place is a plus in a frame.
         var seat = new Transform("SpiritSeat", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 300, 380, 380);
         var add = new Transform(AddBtnName, seat).SetCenter(0, 40, 300, 300);
-        var plate = UiKit.Picture(add, UiSprites.SlotBg, new Color(226, 206, 168, 200), catchesTouches: true);
-        if (plate.Sprite != null) plate.Color = new Color(255, 255, 255, 200);
+        var plate = UiKit.Picture(add, UiSprites.SlotBg, catchesTouches: true);
+        if (plate.Sprite != null) plate.Color = Palette.Faded;
         UiKit.Picture(new Transform("Plus", add).SetCenter(0, -25, 140, 140), UiSprites.BtnPlus, Palette.Jade);
         UiKit.Caption(new Transform("Text", add).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -12, 280, 70), "", MyFont.SmallBoardBtn, MyColor.DimColor).Bold = true;
         p.addPicBtn = add.AddComponent<Button>();
@@ -55,8 +55,8 @@ public sealed class SwordPanel : UIBase
         // The spirit over a soft glow; the whole seat takes the touch.
         var spirit = new Transform(SpiritBtnName, seat).Stretch(-30, -30, -30, -30);
         spirit.AddComponent<Image>().Color = Color.Clear;
-        var glow = UiKit.Picture(new Transform("Glow", spirit).Stretch(-40, -40, -40, -40), UiSprites.Glow, Color.Clear);
-        glow.Color = glow.Sprite == null ? Color.Clear : new Color(160, 220, 255, 150);
+        var glow = UiKit.Picture(new Transform("Glow", spirit).Stretch(-40, -40, -40, -40), UiSprites.Glow, Palette.None);
+        glow.Color = glow.Sprite == null ? Palette.None : Palette.SwordGlow;
         p.spiritPic = new Transform(SpiritPicName, spirit).Stretch().AddComponent<Image>();
         p.spiritPic.PreserveAspect = true;
         p.spiritPic.RaycastTarget = false;
@@ -81,7 +81,7 @@ public sealed class SwordPanel : UIBase
         var t = new Transform("Sword" + grade, parent).Stretch();
         var img = t.AddComponent<Image>();
         img.Sprite = TowerArt.Build("build_" + BuildsId.SwordPool + "_" + grade);
-        img.Color = img.Sprite == null ? new Color(90, 140, 170) : Color.White;
+        img.Color = img.Sprite == null ? Palette.Missing : Color.White;
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         return t;
@@ -114,7 +114,7 @@ public sealed class SwordPanel : UIBase
         }
     }
 
-    private void ShowPool()
+    public void ShowPool()
     {
         swordInfo = swordData == null ? null : ThunderTowerCache.GetBuildInfo(swordData);
         ClearChildTrans(swordPos);
@@ -124,7 +124,7 @@ public sealed class SwordPanel : UIBase
         pool.Name = PoolPicName;
         pool.Stretch();
         pool.SetActive(true);
-        funText.Value = swordInfo == null ? "" : swordInfo.name + " " + TowerArt.Number(grade) + UiKit.Text(TextConvert.jiT) + ": " + swordInfo.buildFun;
+        funText.Value = swordInfo == null ? "" : swordInfo.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(grade)) + ": " + swordInfo.buildFun;
         hintText.Value = swordInfo?.buildDes;
         ShowIncome();
     }

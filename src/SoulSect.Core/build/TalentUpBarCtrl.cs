@@ -89,7 +89,7 @@ public sealed class TalentUpBarCtrl : UIBase
         else
         {
             upBtnText.Value = UiKit.Text(TextConvert.upGradeT);
-            priceText.Value = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(talentInfo.consume) + UiKit.Text(TextConvert.gas);
+            priceText.Value = Tool.GasCost(talentInfo.consume);
             UiKit.SetUsable(upBtn, true);
         }
     }

@@ -40,10 +40,10 @@ public sealed class TemplePanel : UIBase
 
         // The idol in a gold frame on a soft glow, the crystals rising from its top.
         var stage = new Transform("IdolStage", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 160, 700, 700);
-        var glow = UiKit.Picture(new Transform("Glow", stage).Stretch(-40, -40, -40, -40), UiSprites.Glow, Color.Clear);
-        glow.Color = glow.Sprite == null ? Color.Clear : new Color(255, 214, 140, 150);
+        var glow = UiKit.Picture(new Transform("Glow", stage).Stretch(-40, -40, -40, -40), UiSprites.Glow, Palette.None);
+        glow.Color = glow.Sprite == null ? Palette.None : Palette.TempleGlow;
         glow.RaycastTarget = false;
-        UiKit.Picture(new Transform("Frame", stage).Stretch(), UiSprites.PanelFrame, Color.Clear);
+        UiKit.Picture(new Transform("Frame", stage).Stretch(), UiSprites.PanelFrame, Palette.None);
         p.idolPic = new Transform(IdolPicName, stage).Stretch(40, 40, 40, 40).AddComponent<Image>();
         p.idolPic.PreserveAspect = true;
         p.idolPic.RaycastTarget = false;
@@ -59,7 +59,7 @@ public sealed class TemplePanel : UIBase
         p.remainTimeProGo = new Transform(CountdownName, root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 900, 700, 190);
         UiKit.Picture(p.remainTimeProGo, UiSprites.PanelInner, Palette.Parchment);
         var disc = new Transform("Disc", p.remainTimeProGo).SetRect(24, 15, 160, 160);
-        UiKit.Picture(disc, UiSprites.TabOn, new Color(90, 60, 40));
+        UiKit.Picture(disc, UiSprites.TabOn);
         p.maskImage = NestArt.AddTimerDisc(disc, "Mask", 140);
         UiKit.Picture(new Transform("Crystal", disc).SetCenter(0, 0, 84, 84), UiSprites.玄晶, ShopArt.CrystalBlue);
         p.timeShowT = UiKit.Caption(new Transform(TimeTextName, p.remainTimeProGo).SetRect(210, 15, 470, 160), "", MyFont.BuildUpGradeName, MyColor.DimColor);
@@ -104,7 +104,7 @@ public sealed class TemplePanel : UIBase
     {
         if (row == null || record == null) return "";
         if (record.grade <= 0) return row.name + " " + UiKit.Text(TextConvert.shang_wei_jie_suo);
-        return row.name + " " + TowerArt.Number(record.grade) + UiKit.Text(TextConvert.jiT) + ": " + row.buildFun;
+        return row.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(record.grade)) + ": " + row.buildFun;
     }
 
     private void ShowCountdown()

@@ -139,6 +139,12 @@ public sealed partial class GameDataManager
     {
         var path = TablePath(table);
         var text = Res.LoadText(path);
+        if (text == null && TableFolder != BaseFolder)
+        {
+            // Not translated yet: the simplified Chinese table, so the player still has every row.
+            path = "ConstTable/" + BaseFolder + table;
+            text = Res.LoadText(path);
+        }
         if (text == null)
         {
             Log.Warning(missingLog + " " + path);

@@ -30,7 +30,7 @@ public sealed partial class GameDataManager : UIBase
     /// <summary>The language resource name ("Chinese", "ChineseT", "Japanese", "English").</summary>
     public static string Language = "Chinese";
 
-    /// <summary>The table folder under "ConstTable/": "ChineseT/" for traditional Chinese, else "Chinese/".</summary>
+    /// <summary>The table folder under "ConstTable/", named as the language ("English/"); a table it lacks is read from "Chinese/".</summary>
     public static string TableFolder = "Chinese/";
 
     public const string IsFirstKey = "IsFirst";
@@ -131,7 +131,10 @@ public sealed partial class GameDataManager : UIBase
         return File.Exists(path) || File.Exists(path + SaveFiles.BackupSuffix);
     });
 
-    public static string FolderFor(string language) => language == "ChineseT" ? "ChineseT/" : "Chinese/";
+    public static string FolderFor(string language) => language + "/";
+
+    /// <summary>The folder every table is written for first; a language that lacks a table reads it from here.</summary>
+    public const string BaseFolder = "Chinese/";
 
     /// <summary>Step 1 of start-up: every record and holder empty, nothing loaded.</summary>
     public static void CreateEmpty()

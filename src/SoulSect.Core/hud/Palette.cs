@@ -42,6 +42,9 @@ public static class Palette
     /// <summary>The flash over a soul that has just been merged or promoted.</summary>
     public static readonly Color Burst = new(255, 226, 120);
     public static readonly Color Glow = new(255, 226, 150, 150);
+    /// <summary>The cold light behind the sword pool's spirit and the warm light behind the temple's.</summary>
+    public static readonly Color SwordGlow = new(160, 220, 255, 150);
+    public static readonly Color TempleGlow = new(255, 214, 140, 150);
 
     /// <summary>The simulated advertisement: the night behind its video, the video's dark screen, its captions.</summary>
     public static readonly Color Night = new(10, 8, 6);

@@ -425,7 +425,7 @@ public sealed class BeastNestLogic : CharacterBase
             Log.Warning("兽灵棚已全部解锁");
             return;
         }
-        string costText = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string costText = Tool.NumberConvert(cost);
         if (GameDataManager.playerData.moneyGas < cost)
         {
             Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Single, Text(TextConvert.gasLack_UnlockNest) + costText + Text(TextConvert.gas));

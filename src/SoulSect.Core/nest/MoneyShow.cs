@@ -112,7 +112,7 @@ public sealed class MoneyShow : UIBase
         {
             backBtn = UiKit.Text(TextConvert.cancel),
             ensureBtn = UiKit.Text(TextConvert.ensure),
-            describeInfo = UiKit.Text(TextConvert.ad_AddMoneyDes) + GetAdAddGas() + UiKit.Text(TextConvert.gas),
+            describeInfo = UiKit.Text(TextConvert.ad_AddMoneyDes) + Tool.NumberConvert(GetAdAddGas()) + UiKit.Text(TextConvert.gas),
             message = new MessageDto { btnTag = BtnTag.Ad_AddMoney },
         });
     }
@@ -124,7 +124,7 @@ public sealed class MoneyShow : UIBase
         {
             backBtn = UiKit.Text(TextConvert.cancel),
             ensureBtn = UiKit.Text(TextConvert.ensure),
-            describeInfo = UiKit.Text(TextConvert.ad_AddCrystalDes) + GetAdAddCrystal() + UiKit.Text(TextConvert.crystal),
+            describeInfo = UiKit.Text(TextConvert.ad_AddCrystalDes) + Tool.NumberConvert(GetAdAddCrystal()) + UiKit.Text(TextConvert.crystal),
             message = new MessageDto { btnTag = BtnTag.Ad_AddCrystal },
         });
     }

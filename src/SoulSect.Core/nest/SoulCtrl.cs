@@ -45,7 +45,7 @@ public sealed class SoulCtrl : UIBase
         gradeText.Color = MyColor.ThinColor;
         gradeText.Value = info.grade == 0
             ? UiKit.Text(TextConvert.soulEggT)
-            : info.grade + UiKit.Text(TextConvert.jiT);
+            : Tool.Compose(TextConvert.gradeOf, info.grade.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         soulBtn = Transform.AddComponent<Button>();
         soulBtn.TargetGraphic = bodyImage;

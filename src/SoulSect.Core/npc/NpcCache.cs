@@ -251,6 +251,29 @@ public static class NpcCache
             changed = true;
         }
         if (changed) GameDataManager.NpcDataSave();
+        SetPlayerSpirit(npcId);
+    }
+
+    // The player's own true spirit comes with the character. The starting data's spirit is the boy's, so the girl
+    // chosen takes it over as she takes his record; without it her spirit would stay unowned and could never sit
+    // in the sword pool.
+    private static void SetPlayerSpirit(int npcId)
+    {
+        var own = RealCache.GetRealDataById(GameDataManager.playerData.playerRealId);
+        if (own == null || own.stateTag != -1) return;
+        var otherRow = GetNpcBaseById(StandIn(npcId));
+        var other = otherRow == null || otherRow.npcId == npcId ? null : RealCache.GetRealDataById(otherRow.theRealId);
+        if (npcId == PlayerIdSelect.PlayerGirl && other is { stateTag: not -1 } && GetNpcDataById(PlayerIdSelect.PlayerBoy) is { stateTag: -1 })
+        {
+            (own.grade, own.stateTag) = (other.grade, other.stateTag);
+            (other.grade, other.stateTag) = (0, -1);
+        }
+        else
+        {
+            own.stateTag = 1;
+            if (own.grade < 1) own.grade = 1;
+        }
+        GameDataManager.RealDataSave();
     }
 
     /// <summary>

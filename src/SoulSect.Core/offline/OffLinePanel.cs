@@ -124,6 +124,9 @@ public sealed class OffLinePanel : UIBase
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
 
+    // The short form leaves nothing for zero; the settlement still says "0".
+    private static string Amount(long amount) => amount > 0 ? Tool.NumberConvert(amount) : "0";
+
     private void BuildNotNetWindow(Transform layer)
     {
         var w = NotNetWindow.Build(layer, NotNetPanelName);
@@ -312,7 +315,7 @@ public sealed class OffLinePanel : UIBase
 
     private void ShowSettlement()
     {
-        incomeText.Value = UiKit.Text(TextConvert.huoDeLingQi_) + gasIncome + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + crystalIncome;
+        incomeText.Value = UiKit.Text(TextConvert.huoDeLingQi_) + Amount(gasIncome) + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + Amount(crystalIncome);
         spanText.Value = SpanCaption(spanTime);
         int cap = BeastNestLogic.GetOfflineCap();
         bool capped = cap > 0 && spanTime > cap;

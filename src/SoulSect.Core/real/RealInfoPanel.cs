@@ -165,7 +165,7 @@ public sealed class RealInfoPanel : UIBase
         }
         else
         {
-            upGradeDesT.Value = UiKit.Text(TextConvert.consume) + ":" + Tool.NumberConvert(row?.consume ?? 0) + UiKit.Text(TextConvert.gas);
+            upGradeDesT.Value = Tool.GasCost(row?.consume ?? 0);
             upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
             RealArt.SetUsable(upGradeBtn, true);
         }

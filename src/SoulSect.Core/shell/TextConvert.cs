@@ -231,6 +231,12 @@ public static partial class TextConvert
     public const string adTag = "adTag";
     public const string talentGasLack = "talentGasLack";
     public const string noSoulOrEgg = "noSoulOrEgg";
+    public const string backToast = "backToast";
+    /// <summary>Composed lines: "{0}" is an amount from Tool.NumberConvert or a grade number.</summary>
+    public const string costGasOf = "costGasOf";
+    public const string upgradeCostOf = "upgradeCostOf";
+    public const string unlockCostOf = "unlockCostOf";
+    public const string gradeOf = "gradeOf";
     public const string askUnlockBuild = "askUnlockBuild";
     public const string askUpgradeBuild = "askUpgradeBuild";
     public const string askUpgradeTalent = "askUpgradeTalent";
@@ -244,6 +250,7 @@ public static partial class TextConvert
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
     };
 

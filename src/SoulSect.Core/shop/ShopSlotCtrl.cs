@@ -118,7 +118,7 @@ public sealed class ShopSlotCtrl : UIBase
     /// <summary>The price of this moment, less the shop discount.</summary>
     public int Price => ShopLogic.GetPrice(TablePrice);
 
-    public void ShowPrice() => priceText.Value = TowerArt.Number(Price);
+    public void ShowPrice() => priceText.Value = Tool.NumberConvert(Price);
 
     // Goods the player may hold no more of show "bought" on a grey button that does nothing.
     private void ShowButton()

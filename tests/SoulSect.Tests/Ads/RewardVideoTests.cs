@@ -188,7 +188,7 @@ public sealed class BackKeyTests : IDisposable
     {
         w.Game.Back();
         Assert.True(w.Game.IsShown(SimulatedAdService.Toast));
-        Assert.Equal(TtadManager.BackToast, w.Game.TextOf(SimulatedAdService.ToastText));
+        Assert.Equal(UiKit.Text(TextConvert.backToast), w.Game.TextOf(SimulatedAdService.ToastText));
         Assert.False(Platform.QuitRequested);
 
         w.Game.Advance(gap);

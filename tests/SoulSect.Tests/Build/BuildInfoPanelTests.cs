@@ -6,9 +6,9 @@ public sealed class BuildInfoPanelTests
     public static TheoryData<int, int, string, string, int> Infos => new()
     {
         // building, grade, grade line, price line, companion shown
-        { BuildsId.BeastPalace, 0, "尚未解锁", "解锁:消耗3000灵气", NpcIdEnum._5 },
-        { BuildsId.ThunderTower, 1, "当前：1级", "升级:消耗20000灵气", NpcIdEnum._12 },
-        { BuildsId.Idol, 2, "当前：2级", "升级:消耗", NpcIdEnum._17 },
+        { BuildsId.BeastPalace, 0, "尚未解锁", "解锁消耗：3000灵气", NpcIdEnum._5 },
+        { BuildsId.ThunderTower, 1, "当前：1级", "升级消耗：20000灵气", NpcIdEnum._12 },
+        { BuildsId.Idol, 2, "当前：2级", "升级消耗：", NpcIdEnum._17 },
         { BuildsId.Shop, 3, "当前：3级", "已满级", NpcIdEnum._16 },
         { BuildsId.MainBuild, 3, "当前：3级", "已满级", NpcIdEnum._1 },
     };

@@ -261,7 +261,7 @@ public sealed class ThunderTowerScreenTests
         w.OpenTower();
         g.Click(ThunderTowerPanel.TalentTabName);
         string btn = TalentUpBarCtrl.UpBtnName(BuildsId.Talent2);
-        Assert.Equal(TowerWorld.L(TextConvert.consume) + ":" + Tool.NumberConvert(price) + TowerWorld.L(TextConvert.gas), g.TextOf(TalentUpBarCtrl.PriceName(BuildsId.Talent2)));
+        Assert.Equal(Tool.GasCost(price), g.TextOf(TalentUpBarCtrl.PriceName(BuildsId.Talent2)));
 
         g.Click(btn);
         if (!upgraded)

@@ -43,7 +43,7 @@ public sealed class BackKeyLayerTests : IDisposable
 
         g.Back();
         Assert.True(Toast());
-        Assert.Equal(TtadManager.BackToast, g.TextOf(SimulatedAdService.ToastText));
+        Assert.Equal(UiKit.Text(TextConvert.backToast), g.TextOf(SimulatedAdService.ToastText));
         Assert.False(Platform.QuitRequested);
     }
 

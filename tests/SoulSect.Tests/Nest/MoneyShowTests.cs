@@ -155,7 +155,7 @@ public sealed class MoneyShowTests
         long Reward(long before, int paymentsBefore) => Balance() - before - (gas ? rec.Payments.Skip(paymentsBefore).Sum(p => (long)p.paid) : 0);
 
         n.Game.Click(button);
-        var expectedText = NestGame.L(gas ? TextConvert.ad_AddMoneyDes : TextConvert.ad_AddCrystalDes) + reward
+        var expectedText = NestGame.L(gas ? TextConvert.ad_AddMoneyDes : TextConvert.ad_AddCrystalDes) + Tool.NumberConvert(reward)
             + NestGame.L(gas ? TextConvert.gas : TextConvert.crystal);
         Assert.Equal(expectedText, n.Game.TextOf(PromptViews.TwoText));
 

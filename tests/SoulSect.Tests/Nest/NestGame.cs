@@ -84,8 +84,9 @@ internal sealed class NestGame : IDisposable
     private static string GradeOfCaption(string? caption)
     {
         if (caption == L(TextConvert.soulEggT)) return "0";
-        var jiT = L(TextConvert.jiT);
-        return caption != null && caption.EndsWith(jiT, StringComparison.Ordinal) ? caption[..^jiT.Length] : "?" + caption;
+        var form = L(TextConvert.gradeOf).Split("{0}");
+        return caption != null && caption.StartsWith(form[0], StringComparison.Ordinal) && caption.EndsWith(form[1], StringComparison.Ordinal)
+            ? caption[form[0].Length..^form[1].Length] : "?" + caption;
     }
 
     /// <summary>The souls of the nest record as "pos:grade" in position order.</summary>

@@ -59,22 +59,22 @@ public sealed class ScreenTour : IDisposable
         }
     }
 
-    /// <summary>A whole first run into the sect map.</summary>
+    /// <summary>
+    /// A first run into the sect map by a player who went through the tutorial on an earlier day: the "tutorial"
+    /// case plays and checks it step by step, so the other screens need not pay for it again.
+    /// </summary>
     public void ToMainScene()
     {
         BeginFirstRun();
         PassIntro();
         Game.Click(PlayerSelectManager.BoyBtnName);
+        Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
         Game.Click(PlayerSelectManager.StartBtnName);
         Game.Step();
         // Past the entrance fades.
         Game.Advance(1);
-        PlayTutorial();
-        Game.Click(BottomPanel.BaseBtnName);
-        Game.Advance(1);
     }
 
-    /// <summary>Plays the first run's tutorial to its end, checking every step as it shows.</summary>
     public void PlayTutorial(bool checkSteps = false)
     {
         int step = 0;

@@ -11,9 +11,9 @@ public sealed class LocalizationTests : IDisposable
     [InlineData(SystemLanguage.Chinese, "Chinese", "Chinese/")]
     [InlineData(SystemLanguage.ChineseSimplified, "Chinese", "Chinese/")]
     [InlineData(SystemLanguage.ChineseTraditional, "ChineseT", "ChineseT/")]
-    [InlineData(SystemLanguage.Japanese, "Japanese", "Chinese/")]
-    [InlineData(SystemLanguage.English, "English", "Chinese/")]
-    [InlineData(SystemLanguage.Unknown, "English", "Chinese/")]
+    [InlineData(SystemLanguage.Japanese, "Japanese", "Japanese/")]
+    [InlineData(SystemLanguage.English, "English", "English/")]
+    [InlineData(SystemLanguage.Unknown, "English", "English/")]
     public void The_system_language_picks_the_texts_and_the_table_folder(SystemLanguage system, string language, string folder)
     {
         Platform.Language = system;
@@ -83,6 +83,9 @@ public sealed class NumberConvertTests : IDisposable
 
     public NumberConvertTests()
     {
+        // The four-digit groups are the Chinese and Japanese form; English has its own below.
+        Platform.Language = SystemLanguage.ChineseSimplified;
+        LocalizationManager.Reset();
         var dic = LocalizationManager.GetInstance.dic;
         dic.Clear();
         dic["x57"] = "W";
@@ -118,6 +121,39 @@ public sealed class NumberConvertTests : IDisposable
     [InlineData(long.MaxValue, "9223372 Z")]
     public void Amounts_use_four_digit_groups_and_unit_words(long number, string shown)
     {
+        Assert.Equal(shown, Tool.NumberConvert(number));
+    }
+
+    // The real language files: English in thousands with three significant digits, cut (never rounded up);
+    // the others in groups of four with their own unit words.
+    [Theory]
+    [InlineData(SystemLanguage.English, 0, "")]
+    [InlineData(SystemLanguage.English, 7, "7")]
+    [InlineData(SystemLanguage.English, 1200, "1,200")]
+    [InlineData(SystemLanguage.English, 9999, "9,999")]
+    [InlineData(SystemLanguage.English, 10000, "10.0K")]
+    [InlineData(SystemLanguage.English, 123456, "123K")]
+    [InlineData(SystemLanguage.English, 999999, "999K")]
+    [InlineData(SystemLanguage.English, 1000000, "1.00M")]
+    [InlineData(SystemLanguage.English, 2187000, "2.18M")]
+    [InlineData(SystemLanguage.English, 12346000, "12.3M")]
+    [InlineData(SystemLanguage.English, 19504800, "19.5M")]
+    [InlineData(SystemLanguage.English, 1500000000, "1.50B")]
+    [InlineData(SystemLanguage.English, 98000000000000, "98.0T")]
+    [InlineData(SystemLanguage.English, 123456789012345678, "123,456T")]
+    [InlineData(SystemLanguage.ChineseSimplified, 9999, "9999")]
+    [InlineData(SystemLanguage.ChineseSimplified, 123456, "12 万")]
+    [InlineData(SystemLanguage.ChineseSimplified, 19504800, "1950 万")]
+    [InlineData(SystemLanguage.ChineseSimplified, 1500000000, "15 亿")]
+    [InlineData(SystemLanguage.ChineseTraditional, 123456, "12 萬")]
+    [InlineData(SystemLanguage.ChineseTraditional, 1500000000, "15 億")]
+    [InlineData(SystemLanguage.Japanese, 123456, "12 万")]
+    [InlineData(SystemLanguage.Japanese, 1500000000, "15 億")]
+    [InlineData(SystemLanguage.Japanese, 98000000000000, "98 兆")]
+    public void Amounts_read_in_the_form_of_each_language(SystemLanguage language, long number, string shown)
+    {
+        Platform.Language = language;
+        LocalizationManager.Reset();
         Assert.Equal(shown, Tool.NumberConvert(number));
     }
 }

@@ -249,6 +249,6 @@ public sealed class StartFlowTests : IDisposable
         g.Click(ThunderTowerBg.CloseBtnName);
         g.Click(BottomPanel.CombineBtnName);
         var plaque = g.Get(BeastNestPanel.SlotName(3)).Require(SoulCtrl.PlaqueName + "/Text").GetComponent<Text>()!;
-        Assert.Equal("2" + UiKit.Text(TextConvert.jiT), plaque.Value);
+        Assert.Equal(Tool.Compose(TextConvert.gradeOf, "2"), plaque.Value);
     }
 }
