@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Regenerates every generated content file from its tool, in dependency order: tables and first-run saves,
-# their traditional Chinese twins, the traditional language file, sprites (after the tables, whose names they
+# their traditional Chinese, English and Japanese twins, the traditional language file, sprites (after the tables, whose names they
 # draw), music and click, and last the font subset (it scans everything above for the characters in use).
 # `--fast` runs only the text generators, which are quick and byte-for-byte reproducible (CI checks them).
 # Install the tools first with tools/setup-content-deps.sh.
@@ -16,6 +16,7 @@ esac
 
 python3 tools/gen_content.py
 python3 tools/gen_traditional.py
+python3 tools/gen_translated.py
 bash tools/LangT/make-chineset.sh
 bash tools/LangT/check.sh
 [ "$fast" -eq 1 ] && exit 0

@@ -104,7 +104,7 @@ public sealed class AchieveCtrl : UIBase
         {
             desT.Value = row?.achieveDes;
             proText.Value = Progress(record.achieveCount, row?.targetCount ?? 0);
-            awardCountT.Value = (row?.awardCount ?? 0).ToString();
+            awardCountT.Value = Tool.NumberConvert(row?.awardCount ?? 0);
         }
         else
         {

@@ -217,7 +217,7 @@ public sealed class BuildingLogic : CharacterBase
         }
         else
         {
-            Dispatch(AreaCode.UI, UIEvent.Warning, TalentGasLack + row.consume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Dispatch(AreaCode.UI, UIEvent.Warning, TalentGasLack + Tool.NumberConvert(row.consume));
         }
     }
 

@@ -70,7 +70,7 @@ public static class RealArt
 
     public static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Shows a kit button as usable ("按钮1") or greyed out and disabled ("按钮1灰").</summary>
+    /// <summary>Shows a kit button as usable or greyed out and disabled (<see cref="UiKit.SetUsable"/>).</summary>
     public static void SetUsable(Button btn, bool usable)
     {
         UiKit.SetUsable(btn, usable);

@@ -267,7 +267,7 @@ public sealed class ThunderTowerScreenTests
         if (!upgraded)
         {
             Assert.False(g.IsShown(Ensure));
-            Assert.Contains(BuildingLogic.TalentGasLack + price, g.ShownTexts());
+            Assert.Contains(BuildingLogic.TalentGasLack + Tool.NumberConvert(price), g.ShownTexts());
             Assert.Equal(grade, TowerWorld.Talent(BuildsId.Talent2).grade);
             return;
         }

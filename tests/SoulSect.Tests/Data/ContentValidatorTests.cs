@@ -98,7 +98,7 @@ public sealed class ContentValidatorTests : IDisposable
         ("GameData/Achieve/AchieveData", typeof(List<AchieveData>)),
     };
 
-    private static readonly string[] Folders = { "Chinese", "ChineseT" };
+    private static readonly string[] Folders = { "Chinese", "ChineseT", "Japanese", "English" };
 
     private static string? ReadContent(string relative)
     {
@@ -129,7 +129,7 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
-    public void Every_table_in_both_folders_parses_into_its_rows_without_unknown_keys()
+    public void Every_table_in_every_folder_parses_into_its_rows_without_unknown_keys()
     {
         foreach (var folder in Folders)
             foreach (var (path, row, single) in Tables)
@@ -693,7 +693,7 @@ public sealed class ContentValidatorTests : IDisposable
         AssertNone();
     }
 
-    // ---------------------------------------------------------------- the two table folders
+    // ---------------------------------------------------------------- the four table folders
 
     // Members the rules compare with fixed names or use as sprite and element names: never translated.
     private static readonly HashSet<string> FixedMembers = new(StringComparer.Ordinal)
@@ -703,15 +703,15 @@ public sealed class ContentValidatorTests : IDisposable
         "picUipath", "qUipath", "headPath", "emojiPath", "scenarioKey",
     };
 
-    private void SameShape(string at, JToken a, JToken b)
+    private void SameShape(string folder, string at, JToken a, JToken b)
     {
-        if (a.Type != b.Type && !(IsNumber(a) && IsNumber(b))) { Fail($"{at}: {a.Type} in Chinese, {b.Type} in ChineseT"); return; }
+        if (a.Type != b.Type && !(IsNumber(a) && IsNumber(b))) { Fail($"{at}: {a.Type} in Chinese, {b.Type} in {folder}"); return; }
         switch (a)
         {
             case JArray arr:
                 var other = (JArray)b;
-                if (arr.Count != other.Count) { Fail($"{at}: {arr.Count} rows in Chinese, {other.Count} in ChineseT"); return; }
-                for (int i = 0; i < arr.Count; i++) SameShape($"{at}[{i}]", arr[i], other[i]);
+                if (arr.Count != other.Count) { Fail($"{at}: {arr.Count} rows in Chinese, {other.Count} in {folder}"); return; }
+                for (int i = 0; i < arr.Count; i++) SameShape(folder, $"{at}[{i}]", arr[i], other[i]);
                 break;
             case JObject obj:
                 var o2 = (JObject)b;
@@ -728,7 +728,7 @@ public sealed class ContentValidatorTests : IDisposable
                         if (FixedMembers.Contains(p.Name)) Check(s1 == s2, $"{at}.{p.Name}: \"{s1}\" vs \"{s2}\" (a fixed name must not be translated)");
                         else Check((s1.Length == 0) == (s2.Length == 0), $"{at}.{p.Name}: \"{s1}\" vs \"{s2}\"");
                     }
-                    else SameShape(at + "." + p.Name, p.Value, v2);
+                    else SameShape(folder, at + "." + p.Name, p.Value, v2);
                 }
                 break;
             default:
@@ -741,15 +741,18 @@ public sealed class ContentValidatorTests : IDisposable
     private static bool IsNumber(JToken t) => t.Type is JTokenType.Integer or JTokenType.Float;
 
     [Fact]
-    public void Both_table_folders_hold_the_same_rows_with_the_same_numbers()
+    public void Every_table_folder_holds_the_rows_of_the_chinese_one_with_the_same_numbers()
     {
-        foreach (var (path, _, _) in Tables)
-        {
-            var a = ReadContent("ConstTable/Chinese/" + path);
-            var b = ReadContent("ConstTable/ChineseT/" + path);
-            if (a == null || b == null) { Fail(path + ": missing in " + (a == null ? "Chinese" : "ChineseT")); continue; }
-            SameShape(path, JToken.Parse(a.TrimStart('\uFEFF')), JToken.Parse(b.TrimStart('\uFEFF')));
-        }
+        // A table a language lacks would fall back to Chinese in play; here it is a fault, so that a new table
+        // or row is caught until tools/gen_traditional.py and tools/gen_translated.py have written it.
+        foreach (var folder in Folders.Skip(1))
+            foreach (var (path, _, _) in Tables)
+            {
+                var a = ReadContent("ConstTable/Chinese/" + path);
+                var b = ReadContent("ConstTable/" + folder + "/" + path);
+                if (a == null || b == null) { Fail(path + ": missing in " + (a == null ? "Chinese" : folder + " (run tools/regen-all.sh --fast)")); continue; }
+                SameShape(folder, folder + "/" + path, JToken.Parse(a.TrimStart('\uFEFF')), JToken.Parse(b.TrimStart('\uFEFF')));
+            }
         foreach (var folder in Folders)
         {
             var dir = Path.Combine(Content, "ConstTable", folder);
@@ -767,9 +770,10 @@ public sealed class ContentValidatorTests : IDisposable
     {
         // A few characters whose simplified and traditional forms differ and that the texts use often.
         var simplifiedOnly = new[] { '灵', '兽', '宝', '门', '龙', '气', '选', '们', '这', '说', '开', '杂', '见' };
+        foreach (var folder in new[] { "ChineseT", "Japanese" })
         foreach (var (path, _, _) in Tables)
         {
-            var text = ReadContent("ConstTable/ChineseT/" + path);
+            var text = ReadContent("ConstTable/" + folder + "/" + path);
             if (text == null) continue;
             var token = JToken.Parse(text.TrimStart('\uFEFF'));
             foreach (var v in token.SelectTokens("$..*").OfType<JValue>().Where(v => v.Type == JTokenType.String))
@@ -778,7 +782,7 @@ public sealed class ContentValidatorTests : IDisposable
                 if (member == null || FixedMembers.Contains(member)) continue;
                 var s = (string)v!;
                 var bad = s.Where(simplifiedOnly.Contains).Distinct().ToArray();
-                if (bad.Length > 0) Fail($"ChineseT/{path} {v.Path}: \"{s}\" keeps simplified {new string(bad)}");
+                if (bad.Length > 0) Fail($"{folder}/{path} {v.Path}: \"{s}\" keeps simplified {new string(bad)}");
             }
         }
         // The traditional texts, and the Japanese ones, which write these words with their own characters.
@@ -789,6 +793,25 @@ public sealed class ContentValidatorTests : IDisposable
             {
                 var bad = lines[i].Where(simplifiedOnly.Contains).Distinct().ToArray();
                 if (bad.Length > 0) Fail($"Language/{language} line {i + 1}: \"{lines[i]}\" keeps simplified {new string(bad)}");
+            }
+        }
+        AssertNone();
+    }
+
+    [Fact]
+    public void English_table_texts_are_translated()
+    {
+        // An English text with Chinese characters in it was copied, not translated (names are romanised).
+        foreach (var (path, _, _) in Tables)
+        {
+            var text = ReadContent("ConstTable/English/" + path);
+            if (text == null) continue;
+            foreach (var v in JToken.Parse(text.TrimStart('\uFEFF')).SelectTokens("$..*").OfType<JValue>().Where(v => v.Type == JTokenType.String))
+            {
+                var member = (v.Parent as JProperty)?.Name;
+                if (member == null || FixedMembers.Contains(member)) continue;
+                var s = (string)v!;
+                if (s.Any(c => c >= '\u3400' && c <= '\u9fff')) Fail($"English/{path} {v.Path}: \"{s}\" is not translated");
             }
         }
         AssertNone();

@@ -22,7 +22,8 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(language, LocalizationManager.language);
         Assert.Equal(folder, GameDataManager.TableFolder);
         var player = GameDataManager.npcInfoTable.npcBaseInfos[0].npcName;
-        Assert.Equal(system == SystemLanguage.ChineseTraditional ? "蕭雲逸" : "萧云逸", player);
+        var name = language switch { "ChineseT" => "蕭雲逸", "Japanese" => "蕭雲逸", "English" => "Xiao Yunyi", _ => "萧云逸" };
+        Assert.Equal(name, player);
         Assert.False(string.IsNullOrEmpty(LocalizationManager.GetInstance.GetValue(TextConvert.startGame)));
     }
 
