@@ -10,7 +10,7 @@ public static class EngineLoop
     public const float DesignHeight = 1920;
 
     /// <summary>The smallest size any text is drawn at, in design units, shrinking to fit included.</summary>
-    public const float SmallestTextSize = 30;
+    public const float SmallestTextSize = 27.5f;
     /// <summary>How tall, in window pixels, the smallest text must stay to be read.</summary>
     public const float SmallestTextPixels = 11;
     /// <summary>The smallest window the game allows: the canvas scaled so its smallest text keeps its pixels.</summary>
