@@ -195,22 +195,7 @@ public sealed class NpcCatalogPanel : UIBase
         var anchor = yu ? yuQPos : npcQPos;
         npcQPos.SetActive(!yu);
         yuQPos.SetActive(yu);
-        var logic = PlayerLogic.Instance;
-        var template = logic == null ? null : yu ? logic.GetYuQGo(npcData.id) : logic.GetNpcQGo(npcData.id);
-        Transform figure;
-        if (template != null)
-        {
-            figure = Transform.Instantiate(template, anchor);
-            figure.SetActive(true);
-            if (yu) figure.LocalScale = new Vector2(20, 20);
-            else SetFlipX(npcData, figure, false, 60);
-        }
-        else
-        {
-            // Without the figure templates the figure's picture stands in for it.
-            figure = new Transform(FigureName, anchor).Stretch();
-            CatalogArt.Pic(figure).Sprite = baseInfo == null ? null : GameDataManager.GetNpcQSprit(baseInfo.qUipath);
-        }
+        var figure = NpcFigure.Show(this, npcData, anchor, false, 60, 20)!;
         figure.Name = FigureName;
     }
 

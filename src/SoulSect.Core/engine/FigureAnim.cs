@@ -1,7 +1,7 @@
 namespace SoulSect.Engine;
 
 /// <summary>Stand-in for an animated figure: a picture that breathes and bobs, and can be mirrored.</summary>
-public sealed class FigureAnim : Component
+public sealed class FigureAnim : Component, ICopyable
 {
     public float Amplitude = 8f;
     public float Period = 2.4f;
@@ -20,7 +20,14 @@ public sealed class FigureAnim : Component
         }
     }
 
-    protected internal override void Start() => basePosition = Transform.AnchoredPosition;
+    protected internal override void Start()
+    {
+        basePosition = Transform.AnchoredPosition;
+        if (flip) FlipX = true;
+    }
+
+    // Copies of a figure template breathe like the template.
+    public Component CopyComponent() => new FigureAnim { Amplitude = Amplitude, Period = Period, flip = flip };
 
     protected internal override void Update()
     {

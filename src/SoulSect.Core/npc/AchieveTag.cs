@@ -35,4 +35,12 @@ public static class AchieveTag
     public const string T24 = "T24";
     /// <summary>Any purchase in the shop.</summary>
     public const string T25 = "T25";
+    /// <summary>A gift given to a companion.</summary>
+    public const string T22 = "T22";
+    /// <summary>After a gift: the highest intimacy of any character.</summary>
+    public const string T23 = "T23";
+    /// <summary>A backyard decoration put up.</summary>
+    public const string T3 = "T3";
+    /// <summary>After a scenario was announced: how many scenarios of all characters are unlocked.</summary>
+    public const string T65 = "T65";
 }

@@ -38,4 +38,55 @@ public static class NpcFigure
         if (sprite == null && name == BodyName) img.Color = Color.Clear;
         return img;
     }
+
+    public const string Name = "NpcFigure";
+
+    /// <summary>The scale of character 10019's animated figure at which it stands as tall as the others at 60.</summary>
+    public const float YuUnit = 25;
+
+    /// <summary>
+    /// Empties the anchor and draws the character's figure in it, dressed in its ornaments: others at
+    /// <paramref name="scale"/> out of 60, character 10019 (from its own template, never dressed) at
+    /// <paramref name="yuScale"/> out of <see cref="YuUnit"/>. Null without templates.
+    /// </summary>
+    public static Transform? Show(UIBase owner, NpcData npc, Transform anchor, bool mirrored, float scale, float yuScale)
+    {
+        Clear(anchor);
+        var logic = PlayerLogic.Instance;
+        bool yu = npc.id == NpcIdEnum._19;
+        var template = logic == null ? null : yu ? logic.GetYuQGo(npc.id) : logic.GetNpcQGo(npc.id);
+        var figure = template != null ? Transform.Instantiate(template, anchor) : Build(npc.id, anchor);
+        figure.Name = Name;
+        figure.SetActive(true);
+        if (yu)
+        {
+            figure.LocalScale = new Vector2(yuScale / YuUnit, yuScale / YuUnit);
+            if (mirrored) Mirror(figure);
+        }
+        else owner.SetFlipX(npc, figure, mirrored, scale);
+        return figure;
+    }
+
+    /// <summary>Mirrors every part of a figure; the parts stand on its middle line, so none moves.</summary>
+    public static void Mirror(Transform figure)
+    {
+        var anim = figure.GetComponent<FigureAnim>() ?? figure.GetComponentInChildren<FigureAnim>();
+        if (anim != null) anim.FlipX = true;
+        foreach (var img in figure.GetComponentsInChildren<Image>()) img.FlipX = true;
+    }
+
+    /// <summary>Whether the figure's body is drawn mirrored.</summary>
+    public static bool IsMirrored(Transform figure) => figure.Find(BodyName)?.GetComponent<Image>()?.FlipX == true;
+
+    /// <summary>Takes the figures at an anchor out of view at once (they are destroyed at the end of the frame).</summary>
+    public static void Clear(Transform anchor)
+    {
+        for (int i = anchor.ChildCount - 1; i >= 0; i--)
+        {
+            var old = anchor.GetChild(i);
+            old.SetActive(false);
+            old.Name = "";
+            Transform.Destroy(old);
+        }
+    }
 }

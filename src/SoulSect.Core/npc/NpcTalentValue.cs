@@ -19,16 +19,7 @@ public abstract partial class UIBase
     {
         Dress(NpcGo.Find("Head"), npcData.headOrnamentId);
         Dress(NpcGo.Find("Back"), npcData.backOrnamentId);
-        if (isFlipX)
-        {
-            var anim = NpcGo.GetComponent<FigureAnim>() ?? NpcGo.GetComponentInChildren<FigureAnim>();
-            if (anim != null) anim.FlipX = true;
-            else
-            {
-                var image = NpcGo.GetComponent<Image>();
-                if (image != null) image.FlipX = true;
-            }
-        }
+        if (isFlipX) NpcFigure.Mirror(NpcGo);
         NpcGo.LocalScale = new Vector2(scale / 60f, scale / 60f);
 
         static void Dress(Transform? part, int ornamentId)

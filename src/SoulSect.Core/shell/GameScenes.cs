@@ -98,7 +98,7 @@ public static class GameScenes
         TempleBg.Build(panels);
         SwordBg.Build(panels);
 
-        PendingTabCanvas.Build(BackyardCanvas, BottomBtnIndex.BackyardBtn, TextConvert.backyardBuildT);
+        SoulSect.BackyardCanvas.Build();
         SoulSect.GoOutCanvas.Build();
         var combine = CombineCanvas.Build();
         var nest = BeastNestBg.Build(combine.Transform);
@@ -115,11 +115,12 @@ public static class GameScenes
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
-        PendingScreen.Build(NpcCanvas, BottomBtnIndex.Npc, UiKit.Text(TextConvert.companion));
+        SoulSect.NpcCanvas.Build();
         SoulSect.RealCanvas.Build();
         RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
         RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
 
+        SceChatPanel.Build();
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();

@@ -170,6 +170,11 @@ public sealed class CatalogTests : IDisposable
         Assert.Equal(row.scenarioName, g.TextOf(SceSlotCtrl.EntryName(scenarios[0].id)));
         g.Click(SceSlotCtrl.EntryName(scenarios[0].id));
         Assert.Contains(seen.Seen, e => e.code == UIEvent.Sce_Unlock && e.message == row);
+        // The chat plays over the card, line by line, and closes after its last line.
+        var chat = g.Get(SceChatPanel.ElementName).GetComponent<SceChatPanel>()!;
+        Assert.True(chat.IsOpen);
+        for (int i = 0; chat.IsOpen && i < 100; i++) g.Click(SceChatPanel.NetBtnName);
+        Assert.False(chat.IsOpen);
 
         // Another companion's card lists only its own chats.
         g.Click(NpcCatalogPanel.CloseBtnName);

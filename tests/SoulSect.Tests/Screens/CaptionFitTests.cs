@@ -128,6 +128,78 @@ public sealed class CaptionFitTests
             t.Click(CatalogPanel.CgBtnName);
             t.Check("catalog: CGs");
         },
+        ["companions"] = t =>
+        {
+            t.ToMainScene();
+            // Companions of every element with every chat open, gifts and ornaments in stock, one dressed.
+            int player = GameDataManager.playerData.playerNpcId;
+            foreach (var n in GameDataManager.npcDatas.Where(n => n.id != player)) (n.stateTag, n.grade, n.intimate) = (1, 40, 999);
+            foreach (var gift in GameDataManager.itemData.giftDatas) gift.count = 12;
+            foreach (var d in GameDataManager.shopItemDatas) d.currentCount = Math.Max(d.currentCount, 2);
+            foreach (var sce in GameDataManager.scenarioDatas) sce.isUnlock = 1;
+            var dressed = GameDataManager.npcDatas.First(n => n.id != player);
+            dressed.headOrnamentId = ShopCache.GetHeadOrnaData()[0].id;
+            t.Click(BottomPanel.NpcrealBtnName);
+            t.Click(NpcRealCanvas.NpcBtnName);
+            foreach (var _ in GameDataManager.npcDatas.Where(n => n.id != player))
+            {
+                t.Click(NpcCanvas.AttriTabName);
+                t.Check("companion attributes " + t.Game.Get(NpcCanvas.ElementName).GetComponent<NpcCanvas>()!.currentNpcData!.id);
+                t.Click(NpcCanvas.TalentTabName);
+                t.Check("companion talents");
+                t.Click(NpcCanvas.IntimateTabName);
+                t.Check("companion intimacy");
+                t.Click(NpcCanvas.RightBtnName);
+            }
+            t.Click(NpcCanvas.AttriTabName);
+            t.Click(NpcAttriPanel.UpGradeBtnName);
+            t.Check("companion breakthrough or upgrade");
+            if (t.Game.IsShown(UpRankPanel.ElementName)) t.Click(UpRankPanel.BtnName);
+            t.Click(NpcCanvas.IntimateTabName);
+            t.Click(NpcIntimatePanel.OrnamentBtnName);
+            t.Check("ornaments: head");
+            t.Click(NpcOrnamentPanel.BackTabName);
+            t.Check("ornaments: back");
+            t.Click(NpcOrnamentPanel.CancelBtnName);
+            t.Click(NpcIntimatePanel.OriginBtnName);
+            t.Check("scenario list");
+            t.Click(NpcOriginPanel.BackBtnName);
+            // Every chat, line by line.
+            foreach (var row in GameDataManager.npcInfoTable.npcScenarioInfos)
+            {
+                MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Sce_Unlock, row);
+                t.Game.Step();
+                var chat = t.Game.Get(SceChatPanel.ElementName).GetComponent<SceChatPanel>()!;
+                while (chat.IsOpen)
+                {
+                    t.Check("chat " + row.scenarioId + " line " + chat.currentIndex);
+                    t.Click(SceChatPanel.NetBtnName);
+                }
+            }
+        },
+        ["backyard"] = t =>
+        {
+            t.ToMainScene();
+            int player = GameDataManager.playerData.playerNpcId;
+            foreach (var n in GameDataManager.npcDatas.Where(n => n.id != player)) n.stateTag = 1;
+            foreach (var d in ShopCache.GetYardOrnaData().Where(d => d.stateTag != ShopCache.Placed)) d.stateTag = ShopCache.Owned;
+            t.Click(BottomPanel.BackyardBtnName);
+            t.Check("backyard");
+            t.Click(BackyardCanvas.OrnamentBtnName);
+            t.Check("backyard decoration mode");
+            foreach (var (posName, _, _, _) in BackyardCanvas.Positions)
+            {
+                t.Click(BackyardCanvas.AddPosName(posName));
+                t.Check("backyard decorations at " + posName);
+                t.Click(BackyardCanvas.EnsureBtnName);
+            }
+            t.Click(BackyardCanvas.EnsureBtnName);
+            t.Click(BackyardCanvas.CompanionBtnName);
+            t.Check("backyard placing");
+            t.Click(BackyardCanvas.AddSignName(1));
+            t.Check("backyard choosing a companion");
+            t.Click(BackyardCanvas.ChooseBackBtnName);
+        },
         ["settings"] = t =>
         {
             t.ToMainScene();
