@@ -9,8 +9,8 @@ public static class EngineLoop
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
 
-    /// <summary>The smallest size any text is drawn at, in design units, shrinking to fit included.</summary>
-    public const float SmallestTextSize = 27.5f;
+    /// <summary>The smallest size a screen sets a text at, in design units.</summary>
+    public const int SmallestTextSize = 28;
     /// <summary>How tall, in window pixels, the smallest text must stay to be read.</summary>
     public const float SmallestTextPixels = 11;
     /// <summary>The smallest window the game allows: the canvas scaled so its smallest text keeps its pixels.</summary>
