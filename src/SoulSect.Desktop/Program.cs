@@ -25,18 +25,20 @@ public sealed class DesktopHost
 {
     private readonly CommandLine cmd;
     private bool quit;
+    private FrameStats? stats;
 
     public DesktopHost(CommandLine cmd) => this.cmd = cmd;
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        stats = cmd.Stats ? new FrameStats() : null;
+        Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.
         int minW = Core.EngineLoop.MinWindowWidth, minH = Core.EngineLoop.MinWindowHeight;
         Raylib.InitWindow(Math.Max(cmd.Width, minW), Math.Max(cmd.Height, minH), "灵宗 SoulSect");
         Raylib.SetWindowMinSize(minW, minH);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(cmd.Uncapped ? 0 : 60);
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -57,6 +59,7 @@ public sealed class DesktopHost
         var renderer = new RaylibRenderer(font, hasFont);
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
+        if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));
         // Everything that lives on the GPU or the sound device goes before the window closes its context; the
         // settings are written as the host stops.
         Core.EngineHost.StopCurrent();
@@ -91,8 +94,17 @@ public sealed class DesktopHost
             Core.EngineLoop.Input.Tap(Core.EngineLoop.TouchPoint(target));
             for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         }
+        if (cmd.Measure > 0)
+        {
+            stats?.Reset();
+            for (int i = 0; i < cmd.Measure && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+        }
         // Draw once more and read the picture back once it is presented.
+        StreamWriter? dump = cmd.DumpFrame != null ? new StreamWriter(cmd.DumpFrame) : null;
+        renderer.Recorder = dump;
         Present(renderer);
+        renderer.Recorder = null;
+        dump?.Dispose();
         var image = Raylib.LoadImageFromScreen();
         var dir = Path.GetDirectoryName(Path.GetFullPath(cmd.Screenshot!));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -109,6 +121,7 @@ public sealed class DesktopHost
         Core.EngineLoop.Frame(dt);
         audio.Update(Core.AudioSource.Sources);
         Present(renderer);
+        stats?.Presented(renderer.DrawCalls);
     }
 
     private static readonly Color Bars = new(18, 14, 12, 255);
@@ -127,12 +140,14 @@ public sealed class DesktopHost
         if (!letterboxed || !EnsureTargets(w, h))
         {
             Raylib.BeginDrawing();
+            renderer.BeginFrame();
             Raylib.ClearBackground(Bars);
             Core.UiRenderer.Draw(renderer);
             Raylib.EndDrawing();
             return;
         }
         Raylib.BeginTextureMode(frame);
+        renderer.BeginFrame();
         Raylib.ClearBackground(Bars);
         Core.UiRenderer.Draw(renderer);
         Raylib.EndTextureMode();
