@@ -239,6 +239,8 @@ public static partial class TextConvert
     public const string gradeOf = "gradeOf";
     /// <summary>What stands between a label and its value: "：" in Chinese and Japanese, ": " in English.</summary>
     public const string colon = "colon";
+    /// <summary>"(2/3)" after a building or talent name; English puts a space before it.</summary>
+    public const string gradeFraction = "gradeFraction";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -248,6 +250,12 @@ public static partial class TextConvert
     public const string qualityBlue = "qualityBlue";
     public const string qualityPurple = "qualityPurple";
     public const string qualityOrange = "qualityOrange";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
     // The keys of the desktop window and what Ctrl+S says.
     public const string savedNow = "savedNow";
     public const string saveNowFailed = "saveNowFailed";
@@ -273,7 +281,10 @@ public static partial class TextConvert
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
     };
