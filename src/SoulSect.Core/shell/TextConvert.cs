@@ -263,6 +263,12 @@ public static partial class TextConvert
     public const string qualityBlue = "qualityBlue";
     public const string qualityPurple = "qualityPurple";
     public const string qualityOrange = "qualityOrange";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -272,6 +278,7 @@ public static partial class TextConvert
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
         rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
     };
 
