@@ -44,7 +44,7 @@ public sealed class RealInfoPanel : UIBase
         p.panelName = name;
         p.isMain = isMain;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = UiKit.Backdrop(root, p.BlackBgBtnName);
+        p.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, p.BlackBgBtnName));
         var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, -40, 900, 1240);
         p.realNameT = title;
         title.Transform.Name = p.NameTextName;
@@ -58,7 +58,7 @@ public sealed class RealInfoPanel : UIBase
 
         // The light texts of the grade and rank stand on a dark plate.
         var plate = new Transform("GradePlate", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 650, 760, 120);
-        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(plate, UiSprites.ToastPlate);
         p.realGradeNumT = UiKit.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realGradeNumT.Transform.SetRect(30, 10, 150, 100);
         p.realGradeNumT.Bold = true;
