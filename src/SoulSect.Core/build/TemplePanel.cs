@@ -104,7 +104,7 @@ public sealed class TemplePanel : UIBase
     {
         if (row == null || record == null) return "";
         if (record.grade <= 0) return row.name + " " + UiKit.Text(TextConvert.shang_wei_jie_suo);
-        return row.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(record.grade)) + ": " + row.buildFun;
+        return row.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(record.grade)) + UiKit.Text(TextConvert.colon) + row.buildFun;
     }
 
     private void ShowCountdown()

@@ -239,6 +239,21 @@ public static partial class TextConvert
     public const string gradeOf = "gradeOf";
     /// <summary>What stands between a label and its value: "：" in Chinese and Japanese, ": " in English.</summary>
     public const string colon = "colon";
+    /// <summary>"(2/3)" after a building or talent name; English puts a space before it.</summary>
+    public const string gradeFraction = "gradeFraction";
+    /// <summary>The companions' ranks as the player reads them.</summary>
+    public const string rankZhuji = "rankZhuji";
+    public const string rankKaiguang = "rankKaiguang";
+    public const string rankRonghe = "rankRonghe";
+    public const string rankXindong = "rankXindong";
+    public const string rankYuanying = "rankYuanying";
+    public const string rankChuqiao = "rankChuqiao";
+    public const string rankFenshen = "rankFenshen";
+    public const string rankHeti = "rankHeti";
+    public const string rankDongxu = "rankDongxu";
+    public const string rankDacheng = "rankDacheng";
+    public const string rankDujie = "rankDujie";
+    public const string rankXian = "rankXian";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -248,6 +263,12 @@ public static partial class TextConvert
     public const string qualityBlue = "qualityBlue";
     public const string qualityPurple = "qualityPurple";
     public const string qualityOrange = "qualityOrange";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -256,7 +277,9 @@ public static partial class TextConvert
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
-        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
+        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>
