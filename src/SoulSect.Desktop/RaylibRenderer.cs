@@ -9,6 +9,8 @@ namespace SoulSect.Desktop;
 public sealed class RaylibRenderer : Core.IRenderer, IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // Textures given mipmaps: only those drawn at well under their size need them.
+    private readonly HashSet<uint> mipmapped = new();
     private readonly Stack<Rectangle> clips = new();
     private readonly Font font;
     private readonly bool hasFont;
@@ -21,6 +23,7 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     /// <summary>When set, every draw call of the frame is written here (the bare loop of the benchmark replays it).</summary>
     public TextWriter? Recorder;
     private string currentPath = "";
+    private string currentSpritePath = "";
 
     public void BeginFrame() => DrawCalls = 0;
 
@@ -73,9 +76,11 @@ void main() {
             return;
         }
         var tex = Texture(image.Sprite);
+        currentSpritePath = image.Sprite.Path;
         if (Recorder != null) currentPath = Path.GetRelativePath(Core.Res.ContentDir, Core.Res.SpriteFile(image.Sprite.Path)!);
         if (tex == null) return;
         var t = tex.Value;
+        if (dst.Width < t.Width * MipmapBelow || dst.Height < t.Height * MipmapBelow) Minified(ref t);
         if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
         var src = new Rectangle(0, 0, t.Width, t.Height);
         switch (image.Type)
@@ -100,6 +105,20 @@ void main() {
                 break;
         }
         if (image.Grey && hasGrey) Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Sprites are shipped at about the size they are shown and drawn with plain bilinear filtering; one drawn at
+    /// less than half its size would shimmer, so it gets mipmaps and trilinear filtering the first time.
+    /// </summary>
+    private const float MipmapBelow = 0.5f;
+
+    private void Minified(ref Texture2D t)
+    {
+        if (!mipmapped.Add(t.Id)) return;
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        textures[currentSpritePath] = t;
     }
 
     private static Rectangle FitAspect(Rectangle dst, int w, int h)
@@ -170,8 +189,7 @@ void main() {
             var tex = Raylib.LoadTexture(file);
             if (tex.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 loaded = tex;
             }
         }
@@ -184,6 +202,7 @@ void main() {
     {
         foreach (var t in textures.Values) if (t.HasValue) Raylib.UnloadTexture(t.Value);
         textures.Clear();
+        mipmapped.Clear();
     }
 
     // --- text ---
@@ -202,16 +221,25 @@ void main() {
         var shade = new RColor(0, 0, 0, (int)(tint.A * 0.55f));
         var shadowShift = new Vector2(MathF.Max(1, 2 * Scale));
         var boldShift = new Vector2(MathF.Max(1, Scale), 0);
+        var rim = new RColor(40, 24, 8, (int)tint.A);
+        float outlineWidth = MathF.Max(1, 2.5f * Scale);
         foreach (var line in layout.Lines)
         {
             // The line starts on a whole pixel so its glyphs sit on the same baseline as the text's other lines.
             var start = new Vector2(MathF.Round(Offset.X + (rect.X + line.X) * Scale), MathF.Round(Offset.Y + (rect.Y + line.Top) * Scale));
             // Shadows first, then the letters, so no letter is shaded by its neighbour's shadow.
             if (text.Shadow) DrawRun(line, start + shadowShift, px, shade);
+            if (text.Outline)
+                foreach (var d in OutlineSteps) DrawRun(line, start + d * outlineWidth, px, rim);
             DrawRun(line, start, px, colour);
             if (text.Bold) DrawRun(line, start + boldShift, px, colour);
         }
     }
+
+    private static readonly Vector2[] OutlineSteps =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
 
     private void DrawRun(Core.TextLine line, Vector2 start, float px, RColor colour)
     {
