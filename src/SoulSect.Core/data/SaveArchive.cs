@@ -145,8 +145,14 @@ public static class SaveArchive
     /// Reads an export file completely: its form, version, checksum and every record. Null with the reason when
     /// anything is wrong; nothing is written either way.
     /// </summary>
-    public static Dictionary<string, byte[]>? ReadExport(byte[] bytes, out string error)
+    public static Dictionary<string, byte[]>? ReadExport(byte[] bytes, out string error) => ReadExport(bytes, out error, out _);
+
+    /// <summary>What is wrong with a file that cannot be imported, for the player.</summary>
+    public enum Problem { None, NotOurs, Version, Checksum, Record }
+
+    public static Dictionary<string, byte[]>? ReadExport(byte[] bytes, out string error, out Problem problem)
     {
+        problem = Problem.NotOurs;
         if (bytes.Length == 0) { error = "the file is empty"; return null; }
         if (bytes.Length > MaxBytes) { error = "the file is too large"; return null; }
         JObject root;
@@ -166,9 +172,11 @@ public static class SaveArchive
         if (root["game"] is not JValue { Type: JTokenType.String } game || (string?)game != ExportGame) { error = "not an export file of this game"; return null; }
         if (root["formatVersion"] is not JValue { Type: JTokenType.Integer } version) { error = "no format version"; return null; }
         long v = version.Value<long>();
-        if (v < 1 || v > GameDataManager.SaveFormatVersion) { error = "unknown format version " + v; return null; }
+        if (v < 1 || v > GameDataManager.SaveFormatVersion) { error = "unknown format version " + v; problem = Problem.Version; return null; }
         if (root["files"] is not JObject texts) { error = "no records"; return null; }
+        problem = Problem.Checksum;
         if (root["checksum"] is not JValue { Type: JTokenType.String } sum || (string?)sum != Checksum(texts)) { error = "the checksum does not match"; return null; }
+        problem = Problem.Record;
 
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var p in texts.Properties())
@@ -179,7 +187,9 @@ public static class SaveArchive
         // A first-form file carries no meta file; a later one must.
         if (v >= 2 && !files.ContainsKey(GameDataManager.SaveMetaFile.TrimStart('/'))) { error = "missing " + GameDataManager.SaveMetaFile.TrimStart('/'); return null; }
         error = Check(files) ?? "";
-        return error.Length == 0 ? files : null;
+        if (error.Length > 0) return null;
+        problem = Problem.None;
+        return files;
     }
 
     private static string RecordText(byte[] bytes)

@@ -63,8 +63,11 @@ public static class SaveTransfer
     /// Reads and checks the file in full, then (only if all of it is sound) backs up the current folder and puts
     /// the file's records in its place. False with the reason when the file is unfit; nothing changes then.
     /// </summary>
-    public static bool Import(string path, out string error)
+    public static bool Import(string path, out string error) => Import(path, out error, out _);
+
+    public static bool Import(string path, out string error, out SaveArchive.Problem problem)
     {
+        problem = SaveArchive.Problem.NotOurs;
         byte[] bytes;
         try
         {
@@ -78,7 +81,7 @@ public static class SaveTransfer
             error = e.Message;
             return false;
         }
-        var files = SaveArchive.ReadExport(bytes, out error);
+        var files = SaveArchive.ReadExport(bytes, out error, out problem);
         if (files == null) return false;
         SaveArchive.Replace(files);
         return true;
