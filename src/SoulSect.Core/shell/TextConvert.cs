@@ -237,6 +237,17 @@ public static partial class TextConvert
     public const string upgradeCostOf = "upgradeCostOf";
     public const string unlockCostOf = "unlockCostOf";
     public const string gradeOf = "gradeOf";
+    /// <summary>What stands between a label and its value: "：" in Chinese and Japanese, ": " in English.</summary>
+    public const string colon = "colon";
+    /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
+    public const string elemJin = "elemJin";
+    public const string elemMu = "elemMu";
+    public const string elemShui = "elemShui";
+    public const string elemHuo = "elemHuo";
+    public const string elemTu = "elemTu";
+    public const string qualityBlue = "qualityBlue";
+    public const string qualityPurple = "qualityPurple";
+    public const string qualityOrange = "qualityOrange";
 
     // The save data screen.
     public const string savesT = "savesT";
@@ -264,7 +275,8 @@ public static partial class TextConvert
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
-        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
     };
 
