@@ -125,6 +125,7 @@ public static class GameScenes
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
+        CelebrationPanel.Build();
         GuideMainPanel.Build();
     }
 

@@ -250,6 +250,12 @@ public static partial class TextConvert
     public const string qualityBlue = "qualityBlue";
     public const string qualityPurple = "qualityPurple";
     public const string qualityOrange = "qualityOrange";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
 
     // The save data screen.
     public const string savesT = "savesT";
@@ -279,6 +285,9 @@ public static partial class TextConvert
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
     };
 
