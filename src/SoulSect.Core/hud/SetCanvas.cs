@@ -12,8 +12,9 @@ public sealed class SetCanvas : UIBase
     public const string BgmSliderName = "BgmSlider";
     public const string BtnSliderName = "BtnSlider";
     public const string VersionName = "VersionText";
+    public const string SavesBtnName = "SavesBtn";
 
-    public Button blackBtn = null!, closeBtn = null!;
+    public Button blackBtn = null!, closeBtn = null!, savesBtn = null!;
     public Text versionT = null!, titleText = null!;
     public Slider bgmSlider = null!, btnSlider = null!;
     public CanvasGroup canvasGroup = null!;
@@ -32,12 +33,15 @@ public sealed class SetCanvas : UIBase
         s.titleText = title;
         title.Value = UiKit.Text(TextConvert.setT);
         s.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-        var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 170);
+        var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 310);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
 
         s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
         KeysBlock(inner, 470);
+
+        // The save data screen (backups, export, import).
+        s.savesBtn = UiKit.MakeButton(new Transform(SavesBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -235, 460, 116), size: MyFont.LargeBoardBtn);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
         UiKit.Picture(divider, UiSprites.Divider);
@@ -47,7 +51,7 @@ public sealed class SetCanvas : UIBase
         return s;
     }
 
-    public const float BoardHeight = 1300;
+    public const float BoardHeight = 1310;
     public const string KeysBlockName = "SetKeys";
 
     // --- the desktop keys (listed only; the window maps them) ---
@@ -88,6 +92,12 @@ public sealed class SetCanvas : UIBase
             SetPanelHide(canvasGroup);
         });
         AudioBgm.Instance?.SetSliders(bgmSlider, btnSlider);
+        UiKit.CaptionOf(savesBtn)!.Value = UiKit.Text(TextConvert.savesBtnT);
+        savesBtn.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            SaveCanvas.Instance?.Open();
+        });
     }
 
     public override void Execute(int eventCode, object? message)
