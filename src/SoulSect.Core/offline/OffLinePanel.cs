@@ -59,7 +59,7 @@ public sealed class OffLinePanel : UIBase
     private bool unclaimed;
     /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
     private bool paid;
-    private SoulSect.Engine.Timer? timeSave;
+    private SoulSect.Engine.Timer? timeSave, backups;
 
     public static OffLinePanel Build(Transform? parent = null)
     {
@@ -120,8 +120,10 @@ public sealed class OffLinePanel : UIBase
         doubleBtnT.Transform.Stretch(96, 6, 20, 10);
         var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
         UiKit.Picture(video, UiSprites.IconVideo).PreserveAspect = true;
-        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 335, 380, 136));
+        // A light face under the dark caption: the plain choice reads clearly beside the red one.
+        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 335, 380, 136), sprite: UiSprites.BtnLight);
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
+        receiveBtnT.Shadow = false;
     }
 
     // The short form leaves nothing for zero; the settlement still says "0".
@@ -222,6 +224,7 @@ public sealed class OffLinePanel : UIBase
         else ShowNotNet();
 
         timeSave = InvokeRepeating(SaveTime, SaveInterval, SaveInterval);
+        backups = InvokeRepeating(() => SaveBackups.Make(), SaveBackups.PlayInterval, SaveBackups.PlayInterval);
     }
 
     protected internal override void Update()
@@ -233,7 +236,11 @@ public sealed class OffLinePanel : UIBase
         Dispatch(AreaCode.CHARACTER, CharacterEvent.OffLine_Time_Send, spanTime);
     }
 
-    protected override void OnDestroyed() => timeSave?.Cancel();
+    protected override void OnDestroyed()
+    {
+        timeSave?.Cancel();
+        backups?.Cancel();
+    }
 
     public override void Execute(int eventCode, object? message)
     {
@@ -279,6 +286,8 @@ public sealed class OffLinePanel : UIBase
             HideBoth();
             return;
         }
+        // A long absence is worth a backup of the state before it is paid.
+        if (spanTime > SaveBackups.SettlementSeconds) SaveBackups.Make();
         ComputeIncome();
         ShowSettlement();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", (int)Math.Min(gasIncome, int.MaxValue)));
