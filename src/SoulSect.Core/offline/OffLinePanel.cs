@@ -332,7 +332,9 @@ public sealed class OffLinePanel : UIBase
         spanText.Value = SpanCaption(spanTime);
         int cap = BeastNestLogic.GetOfflineCap();
         bool capped = cap > 0 && spanTime > cap;
-        capText.Value = capped ? UiKit.Format(TextConvert.offlineCapped, SpanCaption(cap).Trim()) : "";
+        // The cap is a round figure: "2 h", not "2 h 0 min".
+        string capSpan = cap % 3600 == 0 ? cap / 3600 + UiKit.Text(TextConvert._xiaoshi) : SpanCaption(cap);
+        capText.Value = capped ? UiKit.Format(TextConvert.offlineCapped, capSpan.Trim()) : "";
         capText.Transform.SetActive(capped);
         unclaimed = true;
         SetPanelShow(offLinePanel);
