@@ -33,6 +33,15 @@ public static class SaveFolder
         return dir;
     }
 
+    /// <summary>A fresh copy of the given folder.</summary>
+    public static string CopyFrom(string source)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "soulsect-bench-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        foreach (var f in Directory.GetFiles(source)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+        return dir;
+    }
+
     public static void Use(string dir)
     {
         Log.ToConsole = false;

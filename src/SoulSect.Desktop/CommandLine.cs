@@ -13,6 +13,10 @@ public sealed class CommandLine
     public readonly List<string> Clicks = new();
     public int Width = 540, Height = 960;
     public int? Seed;
+    public bool Stats;
+    public bool Uncapped;
+    public int Measure;
+    public string? DumpFrame;
 
     /// <summary>The usage text printed with an error or for --help.</summary>
     public static string Usage => Flags(new CommandLine()).Usage();
@@ -40,7 +44,12 @@ public sealed class CommandLine
         .Value("--screenshot", "FILE", "run, save a PNG of the window to FILE and exit", v => { c.Screenshot = v; return null; })
         .Value("--frames", "N", "frames to run before the screenshot and between clicks (default 120)", v =>
             int.TryParse(v, out c.Frames) && c.Frames >= 1 ? null : "needs a positive number")
-        .Value("--click", "NAME", "click the element with that name (repeatable, in order)", v => { c.Clicks.Add(v); return null; });
+        .Value("--click", "NAME", "click the element with that name (repeatable, in order)", v => { c.Clicks.Add(v); return null; })
+        .Switch("--stats", "print frame times, draw calls, textures and allocation per frame on exit", () => c.Stats = true)
+        .Switch("--uncapped", "no frame cap and no vertical sync (for measuring)", () => c.Uncapped = true)
+        .Value("--measure", "N", "with --screenshot: after the clicks run N more frames, the only ones --stats counts", v =>
+            int.TryParse(v, out c.Measure) && c.Measure >= 1 ? null : "needs a positive number")
+        .Value("--dump-frame", "FILE", "with --screenshot: write every draw call of the last frame to FILE", v => { c.DumpFrame = v; return null; });
 
     /// <summary>Parses the flags; returns null with an error text when they are wrong ("" when help was asked for).</summary>
     public static (CommandLine? line, string? error) Parse(string[] args)
@@ -48,6 +57,7 @@ public sealed class CommandLine
         var c = new CommandLine();
         if (Flags(c).Parse(args) is { } error) return (null, error);
         if (c.Clicks.Count > 0 && c.Screenshot == null) return (null, "--click needs --screenshot");
+        if ((c.Measure > 0 || c.DumpFrame != null) && c.Screenshot == null) return (null, "--measure and --dump-frame need --screenshot");
         return (c, null);
     }
 }

@@ -25,16 +25,18 @@ public sealed class DesktopHost
 {
     private readonly CommandLine cmd;
     private bool quit;
+    private FrameStats? stats;
 
     public DesktopHost(CommandLine cmd) => this.cmd = cmd;
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        stats = cmd.Stats ? new FrameStats() : null;
+        Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(cmd.Width, cmd.Height, "灵宗 SoulSect");
         Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(cmd.Uncapped ? 0 : 60);
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -55,6 +57,7 @@ public sealed class DesktopHost
         var renderer = new RaylibRenderer(font, hasFont);
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
+        if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));
         // Everything that lives on the GPU or the sound device goes before the window closes its context; the
         // settings are written as the host stops.
         Core.EngineHost.StopCurrent();
@@ -88,10 +91,19 @@ public sealed class DesktopHost
             Core.EngineLoop.Input.Tap(Core.EngineLoop.TouchPoint(target));
             for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         }
+        if (cmd.Measure > 0)
+        {
+            stats?.Reset();
+            for (int i = 0; i < cmd.Measure && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+        }
         // Draw once more and read the picture back once it is presented.
+        StreamWriter? dump = cmd.DumpFrame != null ? new StreamWriter(cmd.DumpFrame) : null;
+        renderer.Recorder = dump;
         Raylib.BeginDrawing();
         Draw(renderer);
         Raylib.EndDrawing();
+        renderer.Recorder = null;
+        dump?.Dispose();
         var image = Raylib.LoadImageFromScreen();
         var dir = Path.GetDirectoryName(Path.GetFullPath(cmd.Screenshot!));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -110,10 +122,12 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Draw(renderer);
         Raylib.EndDrawing();
+        stats?.Presented(renderer.DrawCalls);
     }
 
     private static void Draw(RaylibRenderer renderer)
     {
+        renderer.BeginFrame();
         Raylib.ClearBackground(new Color(18, 14, 12, 255));
         Core.UiRenderer.Draw(renderer);
     }

@@ -15,6 +15,15 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     private Shader grey;
     private bool hasGrey;
 
+    /// <summary>Draw calls made since the last <see cref="BeginFrame"/>.</summary>
+    public int DrawCalls { get; private set; }
+    public int TextureCount => textures.Count + (hasFont ? 1 : 0);
+    /// <summary>When set, every draw call of the frame is written here (the bare loop of the benchmark replays it).</summary>
+    public TextWriter? Recorder;
+    private string currentPath = "";
+
+    public void BeginFrame() => DrawCalls = 0;
+
     public float Scale { get; private set; } = 0.5f;
     public Vector2 Offset { get; private set; }
 
@@ -58,10 +67,13 @@ void main() {
         if (dst.Width <= 0 || dst.Height <= 0) return;
         if (image.Sprite == null)
         {
+            DrawCalls++;
+            Recorder?.WriteLine(FormattableString.Invariant($"rect {dst.X} {dst.Y} {dst.Width} {dst.Height} {tint.R} {tint.G} {tint.B} {tint.A}"));
             Raylib.DrawRectangleRec(dst, C(tint));
             return;
         }
         var tex = Texture(image.Sprite);
+        if (Recorder != null) currentPath = Path.GetRelativePath(Core.Res.ContentDir, Core.Res.SpriteFile(image.Sprite.Path)!);
         if (tex == null) return;
         var t = tex.Value;
         if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
@@ -82,9 +94,9 @@ void main() {
                     // Raylib turns about the origin given inside the destination, so place the centre there.
                     var half = new Vector2(dst.Width / 2, dst.Height / 2);
                     var centred = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
-                    Raylib.DrawTexturePro(t, src, centred, half, image.Rotation, C(tint));
+                    DrawTex(t, src, centred, half, image.Rotation, C(tint));
                 }
-                else Raylib.DrawTexturePro(t, src, dst, Vector2.Zero, 0, C(tint));
+                else DrawTex(t, src, dst, Vector2.Zero, 0, C(tint));
                 break;
         }
         if (image.Grey && hasGrey) Raylib.EndShaderMode();
@@ -102,10 +114,18 @@ void main() {
         Span<(Core.Rect src, Core.Rect dst)> patches = stackalloc (Core.Rect, Core.Rect)[9];
         int n = border.Patches(t.Width, t.Height, new Core.Rect(dst.X, dst.Y, dst.Width, dst.Height), Scale, patches);
         foreach (var (s, d) in patches[..n])
-            Raylib.DrawTexturePro(t, new Rectangle(s.X, s.Y, s.Width, s.Height), new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, tint);
+            DrawTex(t, new Rectangle(s.X, s.Y, s.Width, s.Height), new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, tint);
     }
 
-    private static void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)
+    private void DrawTex(Texture2D t, Rectangle src, Rectangle dst, Vector2 origin, float rotation, RColor tint)
+    {
+        DrawCalls++;
+        Recorder?.WriteLine(FormattableString.Invariant(
+            $"tex {currentPath} {src.X} {src.Y} {src.Width} {src.Height} {dst.X} {dst.Y} {dst.Width} {dst.Height} {origin.X} {origin.Y} {rotation} {tint.R} {tint.G} {tint.B} {tint.A}"));
+        Raylib.DrawTexturePro(t, src, dst, origin, rotation, tint);
+    }
+
+    private void DrawFilled(Core.Image image, Texture2D t, Rectangle dst, RColor tint)
     {
         float f = Math.Clamp(image.FillAmount, 0f, 1f);
         if (f <= 0) return;
@@ -115,7 +135,7 @@ void main() {
             {
                 var src = new Rectangle(image.FillOrigin == 0 ? 0 : t.Width * (1 - f), 0, t.Width * f, t.Height);
                 var d = new Rectangle(image.FillOrigin == 0 ? dst.X : dst.X + dst.Width * (1 - f), dst.Y, dst.Width * f, dst.Height);
-                Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
+                DrawTex(t, src, d, Vector2.Zero, 0, tint);
                 break;
             }
             case Core.FillMethod.Vertical:
@@ -123,16 +143,17 @@ void main() {
                 bool fromBottom = image.FillOrigin == 0;
                 var src = new Rectangle(0, fromBottom ? t.Height * (1 - f) : 0, t.Width, t.Height * f);
                 var d = new Rectangle(dst.X, fromBottom ? dst.Y + dst.Height * (1 - f) : dst.Y, dst.Width, dst.Height * f);
-                Raylib.DrawTexturePro(t, src, d, Vector2.Zero, 0, tint);
+                DrawTex(t, src, d, Vector2.Zero, 0, tint);
                 break;
             }
             default:
             {
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dst, Vector2.Zero, 0, tint);
+                DrawTex(t, new Rectangle(0, 0, t.Width, t.Height), dst, Vector2.Zero, 0, tint);
                 if (f >= 1) break;
                 // The part not yet filled is shaded, clockwise from the top.
                 var centre = new Vector2(dst.X + dst.Width / 2, dst.Y + dst.Height / 2);
                 float radius = MathF.Min(dst.Width, dst.Height) / 2;
+                DrawCalls++;
                 Raylib.DrawCircleSector(centre, radius, -90 + 360 * f, 270, 48, new RColor(0, 0, 0, (int)(150 * tint.A / 255f)));
                 break;
             }
@@ -200,7 +221,10 @@ void main() {
         {
             int c = codepoints[i];
             if (c == ' ' || c == 0x3000) continue;
-            Raylib.DrawTextCodepoint(font, c, new Vector2(start.X + offsets[i] * Scale, start.Y), px, colour);
+            float x = start.X + offsets[i] * Scale;
+            DrawCalls++;
+            Recorder?.WriteLine(FormattableString.Invariant($"glyph {c} {x} {start.Y} {px} {colour.R} {colour.G} {colour.B} {colour.A}"));
+            Raylib.DrawTextCodepoint(font, c, new Vector2(x, start.Y), px, colour);
         }
     }
 
@@ -223,12 +247,16 @@ void main() {
     public void PopClip()
     {
         clips.Pop();
+        Recorder?.WriteLine("unclip");
         Raylib.EndScissorMode();
         if (clips.Count > 0) Apply(clips.Peek());
     }
 
-    private static void Apply(Rectangle r) =>
+    private void Apply(Rectangle r)
+    {
+        Recorder?.WriteLine(FormattableString.Invariant($"clip {(int)r.X} {(int)r.Y} {(int)MathF.Ceiling(r.Width)} {(int)MathF.Ceiling(r.Height)}"));
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
 
     public void Dispose()
     {

@@ -116,7 +116,7 @@ public sealed class ItemInfoShowPanel : UIBase
         var info = itemInfo;
         nameText.Value = UiKit.Text(TextConvert.name_) + info?.name;
         typeText.Value = UiKit.Text(TextConvert.type_) + info?.itemTypeStr;
-        qualityText.Value = UiKit.Text(TextConvert.quality_) + info?.quality;
+        qualityText.Value = UiKit.Text(TextConvert.quality_) + Tool.FixedName(info?.quality);
         string currency = info?.buyWay switch
         {
             BuyWay.Crystal => UiKit.Text(TextConvert.crystal),
@@ -126,8 +126,8 @@ public sealed class ItemInfoShowPanel : UIBase
         sellPriceText.Value = UiKit.Text(TextConvert.sellPrice_) + Tool.NumberConvert(info?.sellPrice ?? 0) + currency;
         otherText.Value = info switch
         {
-            Gift g => UiKit.Text(TextConvert.zeng_jia_hao_gan_) + (selling ? "" : ":") + RealArt.Number(g.addIntimacy),
-            Egg or Essence => UiKit.Text(TextConvert.attribute) + ":" + info.attribute,
+            Gift g => (selling ? UiKit.Text(TextConvert.zeng_jia_hao_gan_) : Tool.Label(TextConvert.zeng_jia_hao_gan_)) + RealArt.Number(g.addIntimacy),
+            Egg or Essence => Tool.Label(TextConvert.attribute) + Tool.FixedName(info.attribute),
             _ => "",
         };
         itemPic.Sprite = info == null ? null : GameDataManager.GetItemSprit(info.uiPath);

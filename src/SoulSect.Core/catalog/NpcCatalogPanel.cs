@@ -134,8 +134,8 @@ public sealed class NpcCatalogPanel : UIBase
         baseInfo = NpcCache.GetNpcBaseById(record.id);
         npcNameT.Value = baseInfo?.npcName;
         var gifts = NpcCache.GetNpcPreferGift(record.id);
-        giftLikeT.Value = UiKit.Text(TextConvert.likeGift) + ":" + gifts?.preferName;
-        giftHateT.Value = UiKit.Text(TextConvert.hateGift) + ":" + gifts?.hateName;
+        giftLikeT.Value = Tool.Label(TextConvert.likeGift) + gifts?.preferName;
+        giftHateT.Value = Tool.Label(TextConvert.hateGift) + gifts?.hateName;
         npcDesT.Value = baseInfo?.description;
 
         ClearChildTrans(attriGoPos);

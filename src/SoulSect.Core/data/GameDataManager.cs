@@ -151,6 +151,7 @@ public sealed partial class GameDataManager : UIBase
         goOutDatas = null!;
         achieveDatas = null!;
         offLineTime = new OffLineTimeData();
+        saveMeta = new SaveMetaData { formatVersion = SaveFormatVersion, trustedTime = DateTime.MinValue };
         lastNetTime = DateTime.MinValue;
         CreateEmptyTables();
         CreateEmptySprites();
@@ -192,6 +193,7 @@ public sealed partial class GameDataManager : UIBase
         ScenarioDataRead();
         GoOutDataRead();
         AchieveDataRead();
+        NewSaveMeta();
 
         SaveAll();
     }
@@ -211,6 +213,7 @@ public sealed partial class GameDataManager : UIBase
         GoOutDataSave();
         AchieveDataSave();
         OffLineTimeSave();
+        SaveMetaSave();
     }
 
     /// <summary>Returning player: every save file read back, then grades clamped.</summary>
@@ -228,6 +231,7 @@ public sealed partial class GameDataManager : UIBase
         _GoOutDataRead();
         _AchieveDataRead();
         _OffLineTimeRead();
+        _SaveMetaRead();
         DataRestore();
         // A record that came back from its backup or its defaults is written at once, so the next start reads
         // it as an ordinary save instead of finding the damage again (the damaged bytes are kept aside).
@@ -251,6 +255,7 @@ public sealed partial class GameDataManager : UIBase
             case GoOutFile: GoOutDataSave(); break;
             case AchieveFile: AchieveDataSave(); break;
             case OffLineTimeFile: OffLineTimeSave(); break;
+            case SaveMetaFile: SaveMetaSave(); break;
         }
     }
 

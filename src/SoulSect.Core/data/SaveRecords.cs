@@ -178,3 +178,14 @@ public sealed class OffLineTimeData
     public DateTime currentNetTime;
     public DateTime currentLocaTime;
 }
+
+/// <summary>
+/// What the save folder says about itself: the form its files are in, and the latest time the game has trusted
+/// (the clock's high-water mark). An absence is measured from that mark, so a clock set back and forward again
+/// never pays the same hours twice.
+/// </summary>
+public sealed class SaveMetaData
+{
+    public int formatVersion;
+    public DateTime trustedTime;
+}

@@ -200,7 +200,9 @@ public sealed class OffLinePanel : UIBase
 
         // Read here rather than when built: in a scene that also holds the data store, the saves are only read
         // when the store starts, and it starts first. Nothing else writes this record.
-        GameDataManager.lastNetTime = GameDataManager.offLineTime.currentNetTime;
+        // The absence runs from the latest time ever trusted, so a clock set back pays nothing and the hours it
+        // gives back are not paid again later.
+        GameDataManager.lastNetTime = GameDataManager.TrustedTime;
 
         if (Platform.Settings.GetInt(GameDataManager.IsFirstKey) == 1)
             TakeNetworkTime(() => spanMeasured = true);
@@ -259,6 +261,7 @@ public sealed class OffLinePanel : UIBase
                 netTimeKnown = true;
                 netTimeTakenAt = Time.Elapsed;
                 GameDataManager.OffLineTimeSave();
+                GameDataManager.RaiseClockMark(now);
             }
             then();
         });
@@ -306,6 +309,7 @@ public sealed class OffLinePanel : UIBase
         if (!netTimeKnown) return;
         GameDataManager.offLineTime.currentNetTime = GameDataManager.startNetTime.AddSeconds(Time.Elapsed - netTimeTakenAt);
         GameDataManager.OffLineTimeSave();
+        GameDataManager.RaiseClockMark(GameDataManager.offLineTime.currentNetTime);
     }
 
     // --- windows ---

@@ -184,21 +184,28 @@ public static class OffLineTimeCache
 
         public static NetworkTimeRequest Send()
         {
+            // Everything the check and the worker need is read here, on the game's thread.
+            var clock = Platform.Clock;
+            var zone = clock.Zone;
+            var bar = Later(clock.LocalNow, GameDataManager.TrustedTime).AddDays(FarAheadDays);
             if (Platform.NetworkTime is { } host)
             {
-                var answer = host();
-                return new NetworkTimeRequest(Task.FromResult((answer, answer == null ? "the host has no network time" : "")));
+                var answer = Confirmed(() => { var a = host(); return (a, a == null ? "the host has no network time" : ""); }, zone, bar);
+                return new NetworkTimeRequest(Task.FromResult(answer));
             }
-            // Everything the worker needs is read here, on the game's thread.
             string server = m_SERVER_URL;
             int port = BuildSettings.NtpServerPort, timeout = receiveTimeout;
-            ulong transmit = NewTransmitTimestamp();
+            // A second ask needs a stamp of its own, or a late first reply could pass as the second.
+            var stamps = new Queue<ulong>(new[] { NewTransmitTimestamp(), NewTransmitTimestamp() ^ 0x1 });
             return new NetworkTimeRequest(Task.Run(() =>
             {
                 try
                 {
-                    var utc = Query(server, port, timeout, transmit, out var failure);
-                    return (utc, failure);
+                    return Confirmed(() =>
+                    {
+                        var utc = Query(server, port, timeout, stamps.Dequeue(), out var failure);
+                        return (utc, failure);
+                    }, zone, bar);
                 }
                 catch (Exception e)
                 {
@@ -207,5 +214,27 @@ public static class OffLineTimeCache
                 }
             }));
         }
+    }
+
+    /// <summary>An answer this many days past both the local clock and the trusted time is asked for again.</summary>
+    public const int FarAheadDays = 1;
+    /// <summary>How far the second answer may lie from the first and still confirm it.</summary>
+    public const double AgreeSeconds = 5;
+
+    private static DateTime Later(DateTime a, DateTime b) => a > b ? a : b;
+
+    /// <summary>
+    /// One answer, or two when the first lies more than a day past <paramref name="bar"/>'s day: a server that
+    /// jumps decades ahead would otherwise pay the full offline cap and move the trusted time to that year. The
+    /// far answer counts only when a second one agrees with it within a few seconds; otherwise there is none.
+    /// </summary>
+    internal static (DateTime? utc, string failure) Confirmed(Func<(DateTime?, string)> ask, TimeZoneInfo zone, DateTime bar)
+    {
+        var (first, failure) = ask();
+        if (first is not { } utc || TimeZoneInfo.ConvertTimeFromUtc(utc, zone) <= bar) return (first, failure);
+        var (second, secondFailure) = ask();
+        if (second is { } again && Math.Abs((again - utc).TotalSeconds) <= AgreeSeconds) return (again, "");
+        var why = second is { } other ? $"the second answer {other:O} disagrees" : "no second answer: " + secondFailure;
+        return (null, $"an answer of {utc:O} is far ahead of this clock and the last trusted time; {why}");
     }
 }

@@ -237,6 +237,17 @@ public static partial class TextConvert
     public const string upgradeCostOf = "upgradeCostOf";
     public const string unlockCostOf = "unlockCostOf";
     public const string gradeOf = "gradeOf";
+    /// <summary>What stands between a label and its value: "：" in Chinese and Japanese, ": " in English.</summary>
+    public const string colon = "colon";
+    /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
+    public const string elemJin = "elemJin";
+    public const string elemMu = "elemMu";
+    public const string elemShui = "elemShui";
+    public const string elemHuo = "elemHuo";
+    public const string elemTu = "elemTu";
+    public const string qualityBlue = "qualityBlue";
+    public const string qualityPurple = "qualityPurple";
+    public const string qualityOrange = "qualityOrange";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -244,7 +255,8 @@ public static partial class TextConvert
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
-        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -42,6 +42,23 @@ public static partial class Tool
     public static string Compose(string key, string value) =>
         (LocalizationManager.GetInstance.GetValue(key) ?? "").Replace("{0}", value, StringComparison.Ordinal);
 
+    /// <summary>A label of the language files followed by the language's colon ("Loves: ", "好き："), for a value to follow.</summary>
+    public static string Label(string key) =>
+        (LocalizationManager.GetInstance.GetValue(key) ?? "").TrimEnd() + LocalizationManager.GetInstance.GetValue(TextConvert.colon);
+
+    /// <summary>An element or quality of the tables in the player's language; any other name as it stands.</summary>
+    public static string FixedName(string? name)
+    {
+        string? key = name switch
+        {
+            Attribute.Jin => TextConvert.elemJin, Attribute.Mu => TextConvert.elemMu, Attribute.Shui => TextConvert.elemShui,
+            Attribute.Huo => TextConvert.elemHuo, Attribute.Tu => TextConvert.elemTu,
+            MyQuality.Blue => TextConvert.qualityBlue, MyQuality.Purple => TextConvert.qualityPurple, MyQuality.Orange => TextConvert.qualityOrange,
+            _ => null,
+        };
+        return key == null ? name ?? "" : LocalizationManager.GetInstance.GetValue(key) ?? name ?? "";
+    }
+
     /// <summary>An amount of gas as a price line in the player's language.</summary>
     public static string GasCost(long amount) => Compose(TextConvert.costGasOf, NumberConvert(amount));
 

@@ -129,8 +129,8 @@ public sealed class CatalogTests : IDisposable
         var row = NpcCache.GetNpcBaseById(npc.id)!;
         Assert.Equal(row.npcName, g.TextOf(NpcCatalogPanel.NameTextName));
         var gifts = NpcCache.GetNpcPreferGift(npc.id)!;
-        Assert.Equal(UiKit.Text(TextConvert.likeGift) + ":" + gifts.preferName, g.TextOf(NpcCatalogPanel.LikeTextName));
-        Assert.Equal(UiKit.Text(TextConvert.hateGift) + ":" + gifts.hateName, g.TextOf(NpcCatalogPanel.HateTextName));
+        Assert.Equal(Tool.Label(TextConvert.likeGift) + gifts.preferName, g.TextOf(NpcCatalogPanel.LikeTextName));
+        Assert.Equal(Tool.Label(TextConvert.hateGift) + gifts.hateName, g.TextOf(NpcCatalogPanel.HateTextName));
         Assert.False(card.ShowsFigure);
         Assert.True(g.IsShown(NpcCatalogPanel.PortraitName));
         Assert.Equal(row.picUipath, g.SpriteOf(NpcCatalogPanel.PortraitName));

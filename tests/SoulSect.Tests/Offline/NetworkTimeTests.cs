@@ -148,8 +148,10 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.Equal(world.LocalNow, OffLineTimeCache.initLocalTime);
         Assert.Empty(world.Signals.Seen);
 
-        // The request: 48 bytes, a client header, and our own transmit time for the server to echo.
-        var request = Assert.Single(server.Requests);
+        // The request: 48 bytes, a client header, and our own transmit time for the server to echo. An answer
+        // more than a day past this clock is asked for once more before it is believed.
+        Assert.Equal(utc > TimeWorld.LocalUtc.AddDays(1) ? 2 : 1, server.Requests.Count);
+        var request = server.Requests[0];
         Assert.Equal(SntpMessage.Length, request.Length);
         Assert.Equal(0x1B, request[0]);
         Assert.NotEqual(0UL, BinaryPrimitives.ReadUInt64BigEndian(request.AsSpan(SntpMessage.TransmitOffset)));

@@ -75,7 +75,7 @@ public sealed class BagScreenTests
 
         RealWorld.Send(UIEvent.Show_Item_Info_GootEnd, RealWorld.Held(Gift));
         g.Step();
-        Assert.Equal(RealWorld.L(TextConvert.zeng_jia_hao_gan_) + ":" + gift.addIntimacy, g.TextOf(ItemInfoShowPanel.OtherTextName));
+        Assert.Equal(Tool.Label(TextConvert.zeng_jia_hao_gan_) + gift.addIntimacy, g.TextOf(ItemInfoShowPanel.OtherTextName));
         Assert.True(g.IsShown(ItemInfoShowPanel.NameTextName));
         Assert.False(g.IsShown(ItemInfoShowPanel.SellBtnName));
         Assert.False(g.IsShown(ItemInfoShowPanel.SliderName));

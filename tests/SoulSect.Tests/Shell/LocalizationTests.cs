@@ -157,4 +157,20 @@ public sealed class NumberConvertTests : IDisposable
         LocalizationManager.Reset();
         Assert.Equal(shown, Tool.NumberConvert(number));
     }
+
+    // The tables keep elements and qualities as fixed Chinese names; the player reads them in the language.
+    [Theory]
+    [InlineData(SystemLanguage.English, "金", "Metal", "Loves: ")]
+    [InlineData(SystemLanguage.English, "橙色", "Orange", "Loves: ")]
+    [InlineData(SystemLanguage.Japanese, "紫色", "紫", "好き：")]
+    [InlineData(SystemLanguage.ChineseTraditional, "蓝色", "藍色", "喜歡：")]
+    [InlineData(SystemLanguage.ChineseSimplified, "水", "水", "喜欢：")]
+    [InlineData(SystemLanguage.English, "Gift", "Gift", "Loves: ")]
+    public void Fixed_names_and_labels_read_in_the_language(SystemLanguage language, string name, string shown, string label)
+    {
+        Platform.Language = language;
+        LocalizationManager.Reset();
+        Assert.Equal(shown, Tool.FixedName(name));
+        Assert.Equal(label, Tool.Label(TextConvert.likeGift));
+    }
 }
