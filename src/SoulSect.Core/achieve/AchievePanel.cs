@@ -22,7 +22,7 @@ public sealed class AchievePanel : UIBase
     {
         var root = new Transform(ElementName, board).Stretch(34, 110, 34, 40);
         var p = root.AddComponent<AchievePanel>();
-        UiKit.Picture(root, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(ScrollName, root).Stretch(12, 14, 12, 14);
         // The viewport catches drags anywhere between the entries.
         view.AddComponent<Image>().Color = Color.Clear;

@@ -9,7 +9,7 @@ public static class BagGrid
 
     public static Transform Make(Transform root, string scrollName, string gridName, out ScrollRect scroll)
     {
-        UiKit.Picture(root, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(scrollName, root).Stretch(16, 18, 16, 18);
         view.AddComponent<Image>().Color = Color.Clear;
         scroll = view.AddComponent<ScrollRect>();
@@ -29,7 +29,7 @@ public static class BagGrid
     public static Transform SlotFrame(Transform grid, string name)
     {
         var t = new Transform(name, grid).SetRect(0, 0, Cell, Cell);
-        UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor);
+        UiKit.Picture(t, RealArt.SlotBack);
         return t;
     }
 }

@@ -40,7 +40,7 @@ public sealed class ItemInfoShowPanel : UIBase
         UiKit.Picture(p.board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
 
         var frame = new Transform("ItemPicFrame", p.board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 60, 280, 280);
-        UiKit.Picture(frame, RealArt.SlotBack, RealArt.SlotColor);
+        UiKit.Picture(frame, RealArt.SlotBack);
         p.itemPic = RealArt.Figure(new Transform("ItemPic", frame).Stretch(30, 30, 30, 30));
 
         var lines = new Transform("ItemInfoLines", p.board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 370, 740, 400);
@@ -59,16 +59,7 @@ public sealed class ItemInfoShowPanel : UIBase
         p.otherText = Line(OtherTextName, 4);
 
         var sliderT = new Transform(SliderName, p.board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), -70, 830, 560, 70);
-        UiKit.Picture(sliderT, UiSprites.SliderTrack, new Color(120, 90, 60), catchesTouches: true);
-        var fill = new Transform("Fill", sliderT).Stretch(8, 8, 8, 8);
-        var fillImg = UiKit.Picture(fill, UiSprites.SliderFill, new Color(80, 190, 150));
-        fillImg.Type = ImageType.Filled;
-        fillImg.FillMethod = FillMethod.Horizontal;
-        var handle = new Transform("Handle", sliderT).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 0, 0, 84, 84);
-        UiKit.Picture(handle, UiSprites.SliderHandle, new Color(240, 210, 140));
-        p.sellSlider = sliderT.AddComponent<Slider>();
-        p.sellSlider.FillImage = fillImg;
-        p.sellSlider.Handle = handle;
+        p.sellSlider = UiKit.MakeSlider(sliderT, 84);
         p.sellCountText = UiKit.Label(p.board, SellCountName, "", 44, MyColor.DimColor);
         p.sellCountText.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 300, 830, 180, 70);
         p.sellCountText.Bold = true;

@@ -75,7 +75,7 @@ public sealed class BuildUpBarCtrl : UIBase
         }
         TowerArt.SetBuildPicture(buildPic, buildInfo.uipath);
         int g = buildD.grade;
-        nameText.Value = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade) + ")");
+        nameText.Value = buildInfo.name + (g <= 0 ? UiKit.Text(TextConvert.feiXuT) : Tool.Compose(TextConvert.gradeFraction, TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxBuildGrade)));
 
         bool unlocks = g == 0 && buildD.id != BuildsId.MainBuild;
         string priceLine = Tool.Compose(unlocks ? TextConvert.unlockCostOf : TextConvert.upgradeCostOf, Tool.NumberConvert(buildInfo.consume));

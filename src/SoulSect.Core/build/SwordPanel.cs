@@ -124,7 +124,7 @@ public sealed class SwordPanel : UIBase
         pool.Name = PoolPicName;
         pool.Stretch();
         pool.SetActive(true);
-        funText.Value = swordInfo == null ? "" : swordInfo.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(grade)) + ": " + swordInfo.buildFun;
+        funText.Value = swordInfo == null ? "" : swordInfo.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(grade)) + UiKit.Text(TextConvert.colon) + swordInfo.buildFun;
         hintText.Value = swordInfo?.buildDes;
         ShowIncome();
     }

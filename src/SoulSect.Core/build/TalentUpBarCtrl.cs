@@ -72,7 +72,7 @@ public sealed class TalentUpBarCtrl : UIBase
         int g = talentD.grade;
         TowerArt.SetBuildPicture(talentPic, talentInfo.uipath);
         talentPic.Grey = g <= 0;
-        nameText.Value = talentInfo.name + "(" + TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxTalentGrade) + ")";
+        nameText.Value = talentInfo.name + Tool.Compose(TextConvert.gradeFraction, TowerArt.Number(g) + "/" + TowerArt.Number(BuildingLogic.MaxTalentGrade));
         desText.Value = talentInfo.talentDes;
         if (g <= 0)
         {

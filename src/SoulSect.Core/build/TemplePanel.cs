@@ -51,7 +51,7 @@ public sealed class TemplePanel : UIBase
 
         // The rising crystal's template: the crystal and "+1".
         p.crystalGo = new Transform(RisingCrystalName, root).SetCenter(0, 0, 220, 110);
-        UiKit.Picture(new Transform("Icon", p.crystalGo).SetRect(0, 5, 100, 100), UiSprites.玄晶, ShopArt.CrystalBlue);
+        UiKit.Picture(new Transform("Icon", p.crystalGo).SetRect(0, 5, 100, 100), UiSprites.玄晶);
         UiKit.Caption(new Transform("Text", p.crystalGo).SetRect(104, 0, 116, 110), "+1", MyFont.TextInCome, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
         p.crystalGo.SetActive(false);
 
@@ -61,7 +61,7 @@ public sealed class TemplePanel : UIBase
         var disc = new Transform("Disc", p.remainTimeProGo).SetRect(24, 15, 160, 160);
         UiKit.Picture(disc, UiSprites.TabOn);
         p.maskImage = NestArt.AddTimerDisc(disc, "Mask", 140);
-        UiKit.Picture(new Transform("Crystal", disc).SetCenter(0, 0, 84, 84), UiSprites.玄晶, ShopArt.CrystalBlue);
+        UiKit.Picture(new Transform("Crystal", disc).SetCenter(0, 0, 84, 84), UiSprites.玄晶);
         p.timeShowT = UiKit.Caption(new Transform(TimeTextName, p.remainTimeProGo).SetRect(210, 15, 470, 160), "", MyFont.BuildUpGradeName, MyColor.DimColor);
         p.timeShowT.Bold = true;
 
@@ -104,7 +104,7 @@ public sealed class TemplePanel : UIBase
     {
         if (row == null || record == null) return "";
         if (record.grade <= 0) return row.name + " " + UiKit.Text(TextConvert.shang_wei_jie_suo);
-        return row.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(record.grade)) + ": " + row.buildFun;
+        return row.name + " " + Tool.Compose(TextConvert.gradeOf, TowerArt.Number(record.grade)) + UiKit.Text(TextConvert.colon) + row.buildFun;
     }
 
     private void ShowCountdown()

@@ -3,9 +3,6 @@ namespace SoulSect;
 /// <summary>What the catalog's entries and cards share: the element pictures and the silhouette of the unowned.</summary>
 public static class CatalogArt
 {
-    /// <summary>The picture of one not owned: its own shape in black at 0.4 opacity.</summary>
-    public static readonly Color Silhouette = new(0, 0, 0, 102);
-
     /// <summary>The small element picture of "金", "木", "水", "火" or "土"; null for anything else.</summary>
     public static UiSprite? ElementBadge(string? attribute) => attribute switch
     {
@@ -39,7 +36,7 @@ public static class CatalogArt
     public static void Show(Image img, Sprite? sprite, bool owned)
     {
         img.Sprite = sprite;
-        img.Color = sprite == null ? Color.Clear : owned ? Color.White : Silhouette;
+        img.Color = sprite == null ? Color.Clear : owned ? Color.White : Palette.Silhouette;
     }
 
     /// <summary>The spirit's picture at a grade (the picture of the rank that grade belongs to).</summary>

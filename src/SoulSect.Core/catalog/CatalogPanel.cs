@@ -53,7 +53,7 @@ public sealed class CatalogPanel : UIBase
     private static ScrollRect Grid(Transform root, string name, int columns, Vector2 cell, out Transform list)
     {
         var frame = new Transform(name + "Frame", root).Stretch(0, 118, 0, 0);
-        UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(frame, UiSprites.ScrollBg);
         var view = new Transform(name, frame).Stretch(12, 14, 12, 14);
         view.AddComponent<CanvasGroup>();
         // The viewport catches drags anywhere between the cells.

@@ -81,7 +81,7 @@ public sealed class NpcCatalogPanel : UIBase
 
         // The scenario chats.
         var sceFrame = new Transform("NpcCatalogSceFrame", board).SetRect(36, 800, 908, 740);
-        UiKit.Picture(sceFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(sceFrame, UiSprites.ScrollBg);
         var view = new Transform(SceScrollName, sceFrame).Stretch(12, 14, 12, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         p.sceScroll = view.AddComponent<ScrollRect>();

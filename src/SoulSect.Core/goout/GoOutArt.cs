@@ -71,9 +71,6 @@ public static class GoOutArt
 
     public static string Id(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static Image Picture(Transform t, UiSprite sprite, Color fallback, bool catchesTouches = false) =>
-        UiKit.Picture(t, sprite, fallback, catchesTouches);
-
     /// <summary>An image that shows a given sprite kept in proportion, or nothing when there is none.</summary>
     public static Image Portrait(Transform t)
     {
@@ -93,7 +90,7 @@ public static class GoOutArt
     public static Image ProgressBar(Transform parent, string name, float x, float y, float width, float height, out Transform bar)
     {
         bar = new Transform(name, parent).SetRect(x, y, width, height);
-        Picture(bar, BarBack, new Color(60, 40, 24));
+        UiKit.Picture(bar, BarBack);
         var fill = new Transform(name + "Fill", bar).Stretch(6, 6, 6, 6).AddComponent<Image>();
         fill.Type = ImageType.Filled;
         UiKit.SetPicture(fill, BarFill, Palette.Gold);

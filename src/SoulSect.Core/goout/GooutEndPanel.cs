@@ -48,15 +48,15 @@ public sealed class GooutEndPanel : UIBase
         p.titleText = title;
 
         var pane = new Transform("Travellers", board).SetRect(60, 100, 840, 400);
-        GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
-        GoOutArt.Picture(new Transform("Rays", pane).SetCenter(0, -10, 420, 420), GoOutArt.Rays, Color.Clear).Color = new Color(255, 226, 150, 150);
+        UiKit.Picture(pane, GoOutArt.Inner);
+        UiKit.Picture(new Transform("Rays", pane).SetCenter(0, -10, 420, 420), GoOutArt.Rays, Palette.None).Color = Palette.Glow;
         p.npcImage = GoOutArt.Portrait(new Transform(NpcName, pane).SetRect(110, 30, 280, 340));
         p.realImage = GoOutArt.Portrait(new Transform(RealName, pane).SetRect(460, 90, 260, 260));
 
         p.desText = UiKit.Caption(new Transform(DesName, board).SetRect(60, 510, 840, 80), "", 42, GoOutArt.Ink);
 
         var area = new Transform(ListName, board).SetRect(60, 600, 840, 560);
-        GoOutArt.Picture(area, GoOutArt.ListBack, new Color(226, 206, 168));
+        UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(ListName + "View", area).Stretch(14, 14, 14, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
@@ -152,7 +152,7 @@ public sealed class GoOutEndItemCtrl : UIBase
     {
         var root = new Transform(name, content).SetRect(0, 0, Width, Height);
         var slot = new Transform("Slot", root).SetRect(0, 0, Width, Width);
-        GoOutArt.Picture(slot, GoOutArt.Slot, new Color(226, 206, 168), catchesTouches: true);
+        UiKit.Picture(slot, GoOutArt.Slot, catchesTouches: true);
         var c = root.AddComponent<GoOutEndItemCtrl>();
         c.picture = GoOutArt.Portrait(new Transform("Picture", slot).Stretch(14, 14, 14, 14));
         GoOutArt.SetPortrait(c.picture, sprite);

@@ -22,10 +22,10 @@ public abstract class GooutItemCtrlBase : UIBase
     protected static Transform BuildEntry(Transform parent, string name, out Image picture, out Image highlight, out Button button)
     {
         var root = new Transform(name, parent).SetRect(0, 0, Size, Size);
-        GoOutArt.Picture(root, GoOutArt.Slot, new Color(226, 206, 168), catchesTouches: true);
+        UiKit.Picture(root, GoOutArt.Slot, catchesTouches: true);
         button = root.AddComponent<Button>();
         picture = GoOutArt.Portrait(new Transform("Picture", root).Stretch(12, 12, 12, 12));
-        highlight = GoOutArt.Picture(new Transform("Highlight", root).Stretch(-10, -10, -10, -10), GoOutArt.Selected, new Color(255, 235, 4, 120));
+        highlight = UiKit.Picture(new Transform("Highlight", root).Stretch(-10, -10, -10, -10), GoOutArt.Selected, Palette.None);
         highlight.Transform.SetActive(false);
         return root;
     }
@@ -109,14 +109,14 @@ public sealed class GooutRealItemCtrl : GooutItemCtrlBase
         GoOutArt.SetPortrait(pic, GoOutArt.RealPicture(real));
 
         var plate = new Transform("StatePlate", root).SetRect(0, Size - 56, Size, 56);
-        GoOutArt.Picture(plate, GoOutArt.StatePlate, new Color(40, 30, 20, 190));
+        UiKit.Picture(plate, GoOutArt.StatePlate);
         c.stateText = UiKit.Caption(new Transform(StateName(real.id), plate).Stretch(6, 2, 6, 6), UiKit.Text(TextConvert.goout_RealIsShowing), 30, MyColor.ThinColor);
         bool showing = real.stateTag == 2;
         plate.SetActive(showing);
         if (showing)
         {
             btn.Interactable = false;
-            pic.Color = new Color(255, 255, 255, 150);
+            pic.Color = Palette.Faint;
         }
         c.Init();
         return c;

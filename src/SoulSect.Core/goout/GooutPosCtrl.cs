@@ -36,26 +36,26 @@ public sealed class GooutPosCtrl : UIBase
         var root = new Transform(name, parent).SetRect(x, y, Width, Height);
         var p = root.AddComponent<GooutPosCtrl>();
         p.posId = name.StartsWith("GooutPos", StringComparison.Ordinal) && int.TryParse(name.AsSpan(8), out var n) && n >= 1 && n <= 4 ? n : -1;
-        p.cardImage = GoOutArt.Picture(root, GoOutArt.Card, GoOutArt.Parchment, catchesTouches: true);
+        p.cardImage = UiKit.Picture(root, GoOutArt.Card, GoOutArt.Parchment, catchesTouches: true);
         p.button = root.AddComponent<Button>();
 
         var plaque = new Transform(name + "Plaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 6, 360, 100);
-        GoOutArt.Picture(plaque, GoOutArt.Plaque, new Color(40, 110, 90));
+        UiKit.Picture(plaque, GoOutArt.Plaque);
         p.stateText = UiKit.Caption(new Transform(StateName(p.posId), plaque).Stretch(40, 6, 40, 14), "", 46, MyColor.ThinColor);
         p.stateText.Shadow = true;
 
         var pane = new Transform("Pane", root).SetRect(40, 80, Width - 80, 330);
-        GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
+        UiKit.Picture(pane, GoOutArt.Inner);
 
         p.freeGroup = new Transform("Free", pane).Stretch();
-        GoOutArt.Picture(new Transform("Plus", p.freeGroup).SetCenter(0, 0, 170, 170), GoOutArt.Plus, Color.Clear);
+        UiKit.Picture(new Transform("Plus", p.freeGroup).SetCenter(0, 0, 170, 170), GoOutArt.Plus, Palette.None);
 
         p.travelGroup = new Transform("Travel", pane).Stretch();
         var npcFrame = new Transform("NpcFrame", p.travelGroup).SetCenter(-88, 0, 190, 190);
-        GoOutArt.Picture(npcFrame, GoOutArt.Slot, new Color(226, 206, 168));
+        UiKit.Picture(npcFrame, GoOutArt.Slot);
         p.npcImage = GoOutArt.Portrait(new Transform("Npc", npcFrame).Stretch(10, 10, 10, 10));
         var realFrame = new Transform("RealFrame", p.travelGroup).SetCenter(88, 0, 190, 190);
-        GoOutArt.Picture(realFrame, GoOutArt.Slot, new Color(226, 206, 168));
+        UiKit.Picture(realFrame, GoOutArt.Slot);
         p.realImage = GoOutArt.Portrait(new Transform("Real", realFrame).Stretch(8, 8, 8, 8));
 
         // A free position invites the player in with the same word as the go button.
@@ -68,8 +68,8 @@ public sealed class GooutPosCtrl : UIBase
         p.progressFill = GoOutArt.ProgressBar(p.progressGroup, BarName(p.posId), 0, 76, Width - 80, 48, out _);
 
         p.backBadge = new Transform(BackBadgeName(p.posId), root).SetRect(40, 420, Width - 80, 150);
-        GoOutArt.Picture(new Transform("Glow", p.backBadge).SetCenter(0, 0, 260, 200), GoOutArt.Glow, Color.Clear).Color = new Color(255, 214, 120, 200);
-        GoOutArt.Picture(new Transform("Gift", p.backBadge).SetCenter(0, 0, 130, 130), GoOutArt.Gift, new Color(200, 60, 50));
+        UiKit.Picture(new Transform("Glow", p.backBadge).SetCenter(0, 0, 260, 200), GoOutArt.Glow, Palette.None).Color = Palette.GiftGlow;
+        UiKit.Picture(new Transform("Gift", p.backBadge).SetCenter(0, 0, 130, 130), GoOutArt.Gift);
 
         p.isOuting = false;
         p.button.OnClick.AddListener(p.OnPress);

@@ -68,7 +68,7 @@ public sealed class GooutSelectPanel : UIBase
         p.npcSlotLabel = Slot(board, NpcSlotName, 150, out p.npcAddImage, out p.npcImage);
         p.realSlotLabel = Slot(board, RealSlotName, BoardWidth - 150 - 280, out p.realAddImage, out p.realImage);
         var link = new Transform("Link", board).SetRect(BoardWidth / 2 - 60, 175, 120, 120);
-        GoOutArt.Picture(link, GoOutArt.Compass, Color.Clear);
+        UiKit.Picture(link, GoOutArt.Compass, Palette.None);
 
         // Element sums.
         var attri = new Transform("Attributes", board).SetRect(60, 430, BoardWidth - 120, 80);
@@ -77,13 +77,13 @@ public sealed class GooutSelectPanel : UIBase
         {
             var a = Attribute.All[i];
             var icon = new Transform("Icon_" + a, attri).SetRect(i * cell + 18, 4, 72, 72);
-            GoOutArt.Picture(icon, GoOutArt.AttributeIcon(a), Color.Clear);
+            UiKit.Picture(icon, GoOutArt.AttributeIcon(a), Palette.None);
             p.attriTexts[a] = UiKit.Caption(new Transform(AttriName(a), attri).SetRect(i * cell + 94, 4, cell - 100, 72), "0", 44, GoOutArt.Ink, TextAnchor.MiddleLeft);
         }
 
         // What the player, the player's spirit and the two chosen bring.
         var effects = new Transform("Effects", board).SetRect(50, 520, BoardWidth - 100, 300);
-        GoOutArt.Picture(effects, GoOutArt.Inner, new Color(246, 234, 206));
+        UiKit.Picture(effects, GoOutArt.Inner);
         p.playerAddT = EffectLine(effects, PlayerAddName, 0);
         p.swordAddT = EffectLine(effects, SwordAddName, 1);
         p.npcAddT = EffectLine(effects, NpcAddName, 2);
@@ -106,8 +106,8 @@ public sealed class GooutSelectPanel : UIBase
     private static Text Slot(Transform board, string name, float x, out Image add, out Image picture)
     {
         var slot = new Transform(name, board).SetRect(x, 110, 280, 250);
-        GoOutArt.Picture(slot, GoOutArt.Slot, new Color(226, 206, 168));
-        add = GoOutArt.Picture(new Transform("Add", slot).SetCenter(0, 0, 120, 120), GoOutArt.Plus, Color.Clear);
+        UiKit.Picture(slot, GoOutArt.Slot);
+        add = UiKit.Picture(new Transform("Add", slot).SetCenter(0, 0, 120, 120), GoOutArt.Plus, Palette.None);
         picture = GoOutArt.Portrait(new Transform("Picture", slot).Stretch(16, 14, 16, 14));
         var label = UiKit.Caption(new Transform(name + "Label", board).SetRect(x - 20, 362, 320, 60), "", 40, GoOutArt.Ink);
         label.Bold = true;
@@ -120,7 +120,7 @@ public sealed class GooutSelectPanel : UIBase
     private static Button Tab(Transform board, string name, float x, out Image image, out Text caption)
     {
         var t = new Transform(name, board).SetRect(x, 846, 300, 100);
-        image = GoOutArt.Picture(t, GoOutArt.TabOff, new Color(150, 120, 80), catchesTouches: true);
+        image = UiKit.Picture(t, GoOutArt.TabOff, catchesTouches: true);
         var b = t.AddComponent<Button>();
         caption = UiKit.Caption(new Transform("Text", t).Stretch(12, 4, 12, 10), "", 46, MyColor.ThinColor);
         caption.Shadow = true;
@@ -130,7 +130,7 @@ public sealed class GooutSelectPanel : UIBase
     private static Transform List(Transform board, string name, out ScrollRect scroll, out Transform content, out Text empty)
     {
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
-        GoOutArt.Picture(area, GoOutArt.ListBack, new Color(226, 206, 168));
+        UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
@@ -274,8 +274,8 @@ public sealed class GooutSelectPanel : UIBase
     {
         SetShown(npcList, npcs);
         SetShown(realList, !npcs);
-        UiKit.SetPicture(npcTabImage, npcs ? GoOutArt.TabOn : GoOutArt.TabOff, new Color(150, 120, 80));
-        UiKit.SetPicture(realTabImage, npcs ? GoOutArt.TabOff : GoOutArt.TabOn, new Color(150, 120, 80));
+        UiKit.SetPicture(npcTabImage, npcs ? GoOutArt.TabOn : GoOutArt.TabOff);
+        UiKit.SetPicture(realTabImage, npcs ? GoOutArt.TabOff : GoOutArt.TabOn);
         // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
         (npcs ? npcTabText : realTabText).Color = MyColor.DimColor;
         (npcs ? npcTabText : realTabText).Shadow = false;

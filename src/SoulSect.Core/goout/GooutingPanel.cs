@@ -47,8 +47,8 @@ public sealed class GooutingPanel : UIBase
         p.closeBtn = UiKit.CloseButton(board, CloseName);
 
         var pane = new Transform("Travellers", board).SetRect(60, 110, 800, 520);
-        GoOutArt.Picture(pane, GoOutArt.Inner, new Color(246, 234, 206));
-        GoOutArt.Picture(new Transform("Road", pane).SetRect(40, 420, 720, 16), GoOutArt.Divider, Color.Clear);
+        UiKit.Picture(pane, GoOutArt.Inner);
+        UiKit.Picture(new Transform("Road", pane).SetRect(40, 420, 720, 16), GoOutArt.Divider, Palette.None);
         p.npcImage = GoOutArt.Portrait(new Transform(NpcName, pane).SetRect(70, 40, 320, 390));
         p.realImage = GoOutArt.Portrait(new Transform(RealName, pane).SetRect(430, 120, 300, 300));
 
@@ -58,7 +58,7 @@ public sealed class GooutingPanel : UIBase
 
         p.speedBtn = UiKit.MakeButton(new Transform(SpeedBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.Button);
         p.speedBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 460, 130);
-        GoOutArt.Picture(new Transform("Video", p.speedBtn.Transform).SetRect(28, 20, 84, 84), GoOutArt.Video, Color.Clear);
+        UiKit.Picture(new Transform("Video", p.speedBtn.Transform).SetRect(28, 20, 84, 84), GoOutArt.Video, Palette.None);
         var caption = p.speedBtn.Transform.Require("Text");
         caption.Stretch(120, 4, 24, 12);
         p.speedText = caption.GetComponent<Text>()!;

@@ -73,7 +73,7 @@ public sealed class GuideMainPanel : UIBase
         for (int i = 0; i < 4; i++)
         {
             g.shades[i] = new Transform(ShadeName + i, g.BtnModelGo).SetRect(0, 0, 0, 0);
-            UiKit.Picture(g.shades[i], UiSprites.DimBackdrop, new Color(0, 0, 0, 110), catchesTouches: true).Color = new Color(0, 0, 0, 110);
+            UiKit.Picture(g.shades[i], UiSprites.DimBackdrop, catchesTouches: true).Color = Palette.GuideShade;
         }
         g.guideBtnPos = new Transform(BtnPosName, g.BtnModelGo).Stretch();
         g.guidePicPos = new Transform(PicPosName, g.BtnModelGo).Stretch();
@@ -87,19 +87,19 @@ public sealed class GuideMainPanel : UIBase
             new Transform(name, g.guidePicPos).SetRect(0, 0, 10, 10);
         }
         g.hint = new Transform(HintName, g.BtnModelGo).SetRect(0, 0, 720, 150);
-        UiKit.Picture(g.hint, UiSprites.ToastPlate, new Color(40, 30, 20, 220));
+        UiKit.Picture(g.hint, UiSprites.ToastPlate);
         g.hintT = UiKit.Caption(new Transform(HintTextName, g.hint).Stretch(40, 14, 40, 18), null, 44, MyColor.ThinColor);
         g.hintT.Shadow = true;
 
         // The pointer template: a hand whose fingertip rests on the target's centre.
         g.guideGo = new Transform(PointerName, root).SetRect(0, 0, 150, 150);
-        var hand = UiKit.Picture(g.guideGo, UiSprites.GuidePointer, new Color(250, 220, 200));
+        var hand = UiKit.Picture(g.guideGo, UiSprites.GuidePointer);
         hand.PreserveAspect = true;
         g.guideGo.SetActive(false);
 
         // Chat steps: the whole screen dimmed, the speaker's portrait and a speech box above the bottom bar.
         g.chatModelGo = new Transform(ChatModelName, root).Stretch();
-        UiKit.Picture(new Transform("GuideChatMask", g.chatModelGo).Stretch(), UiSprites.DimBackdrop, new Color(0, 0, 0, 120), catchesTouches: true);
+        UiKit.Picture(new Transform("GuideChatMask", g.chatModelGo).Stretch(), UiSprites.DimBackdrop, catchesTouches: true);
         var box = new Transform("GuideChatBox", g.chatModelGo).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -(BottomPanel.Height + 30), 1020, 470);
         UiKit.Picture(box, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         var frame = new Transform("GuideChatPortrait", box).SetRect(44, 48, 250, 250);
@@ -185,7 +185,7 @@ public sealed class GuideMainPanel : UIBase
         {
             picture.SetActive(true);
             var ring = new Transform("GuideRing", picture).Stretch(-24, -24, -24, -24);
-            UiKit.Picture(ring, UiSprites.GuideRing, new Color(255, 230, 150, 160)).RaycastTarget = false;
+            UiKit.Picture(ring, UiSprites.GuideRing, Palette.None).RaycastTarget = false;
             var hand = Transform.Instantiate(guideGo, picture);
             hand.SetActive(true);
             hand.SetAnchored(new Vector2(0.5f, 0.5f), new Vector2(0.3f, 0.08f), 0, 0, 150, 150);

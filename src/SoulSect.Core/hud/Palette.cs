@@ -21,6 +21,12 @@ public static class Palette
     public static readonly Color Highlight = new(255, 235, 4);
     public static readonly Color TabOn = new(240, 196, 110);
     public static readonly Color TabOff = new(110, 70, 40);
+    /// <summary>The tint of a chosen item in a list of slots.</summary>
+    public static readonly Color Chosen = new(255, 226, 90);
+    /// <summary>The frame tint of a blue, a purple and an orange item.</summary>
+    public static readonly Color QualityBlue = new(120, 170, 255);
+    public static readonly Color QualityPurple = new(200, 130, 255);
+    public static readonly Color QualityOrange = new(255, 170, 70);
 
     /// <summary>The dim veil over the screen behind an overlay.</summary>
     public static readonly Color Veil = new(10, 8, 6, 170);
@@ -32,6 +38,13 @@ public static class Palette
     public static readonly Color Shadow = new(0, 0, 0, 150);
     /// <summary>A picture drawn at four fifths, the rest of the screen showing through.</summary>
     public static readonly Color Faded = new(255, 255, 255, 200);
+    /// <summary>A picture held back: a spirit away on show, and the element ground behind a spirit.</summary>
+    public static readonly Color Faint = new(255, 255, 255, 150);
+    public static readonly Color FaintBack = new(255, 255, 255, 170);
+    /// <summary>The picture of one not owned or not known: its own shape in black at 0.4 opacity.</summary>
+    public static readonly Color Silhouette = new(0, 0, 0, 102);
+    /// <summary>The four dim plates around the one piece the guide points at.</summary>
+    public static readonly Color GuideShade = new(0, 0, 0, 110);
     /// <summary>A timer's disc without its picture.</summary>
     public static readonly Color TimerShade = new(20, 14, 8, 150);
 
@@ -42,6 +55,8 @@ public static class Palette
     /// <summary>The flash over a soul that has just been merged or promoted.</summary>
     public static readonly Color Burst = new(255, 226, 120);
     public static readonly Color Glow = new(255, 226, 150, 150);
+    /// <summary>The warm light behind the gift of an expedition that has come back.</summary>
+    public static readonly Color GiftGlow = new(255, 214, 120, 200);
     /// <summary>The cold light behind the sword pool's spirit and the warm light behind the temple's.</summary>
     public static readonly Color SwordGlow = new(160, 220, 255, 150);
     public static readonly Color TempleGlow = new(255, 214, 140, 150);

@@ -136,7 +136,7 @@ public sealed class NpcAttriPanel : UIBase
     {
         if (npcData == null) return;
         var npc = npcData;
-        attriValueT.Value = UiKit.Text(TextConvert.attribute) + ": " + npc.attriValue.ToString(CultureInfo.InvariantCulture);
+        attriValueT.Value = Tool.Label(TextConvert.attribute) + npc.attriValue.ToString(CultureInfo.InvariantCulture);
         essenceT.Value = EssenceLine(npc);
         var row = npcUpGradeInfo;
         if (row == null) return;
@@ -148,7 +148,7 @@ public sealed class NpcAttriPanel : UIBase
         }
         else if (row.isBreak == 0)
         {
-            consumeT.Value = UiKit.Text(TextConvert.consume).TrimEnd() + ": " + row.upGradeConsume.ToString(CultureInfo.InvariantCulture) + " " + UiKit.Text(TextConvert.gas).Trim();
+            consumeT.Value = Tool.GasCost(row.upGradeConsume);
             UiKit.SetUsable(upGradeBtn, true);
             upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
         }
@@ -166,7 +166,7 @@ public sealed class NpcAttriPanel : UIBase
         if (row == null) return "";
         var item = ItemCache.GetItemById(row.theEssenceId);
         int held = ItemCache.GetItemDataBaseById(row.theEssenceId)?.count ?? 0;
-        return (item?.name ?? UiKit.Text(TextConvert.essenceT)) + ": " + held.ToString(CultureInfo.InvariantCulture);
+        return (item?.name ?? UiKit.Text(TextConvert.essenceT)) + UiKit.Text(TextConvert.colon) + held.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnUpGradeBtn()
@@ -292,7 +292,7 @@ public sealed class UpRankPanel : UIBase
         npcUpGradeInfo = NpcCache.GetNpcGradeInfoByGrade(npc.grade);
         if (npcUpGradeInfo != null)
         {
-            gasCountT.Value = npcUpGradeInfo.upGradeConsume.ToString(CultureInfo.InvariantCulture);
+            gasCountT.Value = Tool.NumberConvert(npcUpGradeInfo.upGradeConsume);
             essenceCountT.Value = NpcAttriPanel.EssenceLine(npc) + " / " + npcUpGradeInfo.essenceConsume.ToString(CultureInfo.InvariantCulture);
         }
         var essence = npcBaseInfo == null ? null : ItemCache.GetItemById(npcBaseInfo.theEssenceId);

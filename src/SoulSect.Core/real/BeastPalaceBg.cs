@@ -32,7 +32,7 @@ public sealed class BeastPalaceBg : UIBase
         var root = new Transform(ElementName, parent).Stretch();
         var bg = root.AddComponent<BeastPalaceBg>();
         bg.canvasGroup = root.AddComponent<CanvasGroup>();
-        root.AddComponent<Image>().Color = new Color(12, 10, 8, 150);
+        root.AddComponent<Image>().Color = Palette.Shade;
 
         var board = new Transform("PalaceBoard", root).SetRect(24, 186, 1032, ThunderTowerBg.BoardHeight);
         UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);

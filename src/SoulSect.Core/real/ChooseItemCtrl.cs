@@ -20,7 +20,7 @@ public sealed class ChooseItemCtrl : UIBase
         var t = new Transform(EntryName(record.id), content).SetRect(0, 0, Size, Size);
         var c = t.AddComponent<ChooseItemCtrl>();
         c.item = record;
-        c.back = UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
+        c.back = UiKit.Picture(t, RealArt.SlotBack, catchesTouches: true);
         var pic = new Transform("Pic", t).Stretch(22, 16, 22, 34);
         c.uiImage = RealArt.Figure(pic);
         c.uiImage.Sprite = RealArt.ItemPicture(record.id);
@@ -47,7 +47,7 @@ public sealed class ChooseItemCtrl : UIBase
 
     private void Mark(bool selected)
     {
-        back.Color = selected ? RealArt.ChosenTint : Color.White;
+        back.Color = selected ? Palette.Chosen : Color.White;
         ring.Transform.SetActive(selected);
     }
 

@@ -46,7 +46,7 @@ public sealed class HatchReadyBarCtrl : UIBase
     {
         float x = 36 + index * 204;
         var t = new Transform(name, bar).SetRect(x, 34, 180, 180);
-        UiKit.Picture(t, RealArt.SlotBack, RealArt.SlotColor, catchesTouches: true);
+        UiKit.Picture(t, RealArt.SlotBack, catchesTouches: true);
         var pic = new Transform("Pic", t).Stretch(30, 30, 30, 30);
         picture = RealArt.Figure(pic);
         picture.Sprite = UiKit.Load(RealArt.AddSlot);

@@ -38,9 +38,9 @@ public sealed class HatchingBarCtrl : UIBase
         c.remainTimeT.Bold = true;
 
         var track = new Transform("Progress", bar).SetRect(390, 134, 520, 46);
-        UiKit.Picture(track, UiSprites.ProgressBg, new Color(90, 70, 50));
+        UiKit.Picture(track, UiSprites.ProgressBg);
         var fill = new Transform(MaskName(pos), track).Stretch(6, 6, 6, 6);
-        c.maskImage = UiKit.Picture(fill, UiSprites.ProgressFillJade, new Color(80, 190, 150));
+        c.maskImage = UiKit.Picture(fill, UiSprites.ProgressFillJade);
         c.maskImage.Type = ImageType.Filled;
         c.maskImage.FillMethod = FillMethod.Horizontal;
 

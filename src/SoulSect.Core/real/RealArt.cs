@@ -10,9 +10,6 @@ public static class RealArt
     public static readonly UiSprite PedestalLocked = UiSprites.孵化台子未解锁;
     public static readonly UiSprite Star = UiSprites.IconStar;
 
-    public static readonly Color SlotColor = new(214, 190, 146);
-    public static readonly Color ChosenTint = new(255, 226, 90);
-
     /// <summary>The element badge of "金", "木", "水", "火", "土"; none for anything else.</summary>
     public static UiSprite? AttributeBadge(string? attribute) => attribute switch
     {

@@ -58,7 +58,7 @@ public sealed class RealInfoPanel : UIBase
 
         // The light texts of the grade and rank stand on a dark plate.
         var plate = new Transform("GradePlate", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 650, 760, 120);
-        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(plate, UiSprites.ToastPlate);
         p.realGradeNumT = UiKit.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realGradeNumT.Transform.SetRect(30, 10, 150, 100);
         p.realGradeNumT.Bold = true;

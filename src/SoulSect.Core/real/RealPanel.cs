@@ -14,7 +14,7 @@ public sealed class RealPanel : UIBase
     {
         var root = new Transform(name, parent).Stretch();
         var p = root.AddComponent<RealPanel>();
-        UiKit.Picture(root, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(name + "Scroll", root).Stretch(14, 16, 14, 16);
         view.AddComponent<Image>().Color = Color.Clear;
         p.scroll = view.AddComponent<ScrollRect>();

@@ -32,26 +32,26 @@ public sealed class RealSoulBarCtrl : UIBase
         UiKit.Picture(t, UiSprites.PanelInner, Palette.ParchmentLight);
 
         var plaque = new Transform("PosPlaque", t).SetRect(40, 10, 220, 56);
-        UiKit.Picture(plaque, UiSprites.牌子ui1, new Color(120, 84, 50));
+        UiKit.Picture(plaque, UiSprites.牌子ui1);
         c.posNumberT = UiKit.Label(plaque, "PosText", info?.posT, 32, MyColor.DimColor);
         c.posNumberT.Transform.Stretch(8, 2, 8, 6);
 
         var stage = new Transform("Stage", t).SetRect(20, 72, 260, 250);
         var back = new Transform("Back", stage).Stretch();
-        var backImg = UiKit.Picture(back, RealArt.ElementBack(element) ?? UiSprites.PanelInner, new Color(200, 180, 150));
-        backImg.Color = backImg.Sprite == null ? new Color(200, 180, 150) : new Color(255, 255, 255, 170);
+        var backImg = UiKit.Picture(back, RealArt.ElementBack(element) ?? UiSprites.PanelInner);
+        if (backImg.Sprite != null) backImg.Color = Palette.FaintBack;
         var pic = new Transform(RealBtnName(id), stage).Stretch(10, 6, 10, 6);
         c.realImage = RealArt.Figure(pic);
         c.realImage.RaycastTarget = true;
         c.realBtn = pic.AddComponent<Button>();
         var add = new Transform(AddBtnName(id), stage).SetCenter(0, 0, 130, 130);
-        c.addImage = UiKit.Picture(add, RealArt.AddSlot, new Color(230, 200, 120), catchesTouches: true);
+        c.addImage = UiKit.Picture(add, RealArt.AddSlot, catchesTouches: true);
         c.addBtn = add.AddComponent<Button>();
         var frameT = new Transform("Frame", stage).Stretch(-4, -4, -4, -4);
         c.frame = UiKit.Picture(frameT, RealArt.ElementFrame(element) ?? UiSprites.PanelFrame, Palette.None);
 
         var plate = new Transform("NamePlate", t).SetRect(14, 330, 272, 90);
-        UiKit.Picture(plate, UiSprites.ToastPlate, new Color(40, 28, 18, 220));
+        UiKit.Picture(plate, UiSprites.ToastPlate);
         c.nameT = UiKit.Label(plate, NameTextName(id), "", 40, MyColor.ThinColor);
         c.nameT.Transform.SetRect(8, 2, 256, 46);
         c.nameT.Bold = true;
@@ -102,7 +102,7 @@ public sealed class RealSoulBarCtrl : UIBase
             string unknown = UiKit.Text(TextConvert.nullT);
             nameT.Value = rank.Value = starT.Value = unknown;
             realImage.Transform.SetActive(true);
-            realImage.Color = new Color(0, 0, 0, 102);
+            realImage.Color = Palette.Silhouette;
             addImage.Transform.SetActive(false);
             realBtn.Interactable = false;
             frame.Grey = true;

@@ -239,6 +239,8 @@ public static partial class TextConvert
     public const string gradeOf = "gradeOf";
     /// <summary>What stands between a label and its value: "：" in Chinese and Japanese, ": " in English.</summary>
     public const string colon = "colon";
+    /// <summary>"(2/3)" after a building or talent name; English puts a space before it.</summary>
+    public const string gradeFraction = "gradeFraction";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -256,7 +258,7 @@ public static partial class TextConvert
         adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
-        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -1,6 +1,6 @@
 namespace SoulSect;
 
-/// <summary>The interface pictures of the shop screen and the colours its pieces fall back to.</summary>
+/// <summary>The interface pictures of the shop screen.</summary>
 public static class ShopArt
 {
     public static readonly UiSprite GasTabOn = UiSprites.灵气商店1;
@@ -11,8 +11,4 @@ public static class ShopArt
     public static readonly UiSprite FilterOn = UiSprites.牌子ui2;
     public static readonly UiSprite GasPriceIcon = UiSprites.商店灵气ui;
     public static readonly UiSprite CrystalPriceIcon = UiSprites.玄晶ui;
-
-    public static readonly Color FilterFallbackOn = new(240, 196, 110);
-    public static readonly Color FilterFallbackOff = new(150, 110, 70);
-    public static readonly Color CrystalBlue = new(120, 160, 230);
 }

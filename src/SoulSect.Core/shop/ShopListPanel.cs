@@ -36,7 +36,7 @@ public abstract class ShopListPanel : UIBase
         {
             var (fname, code, caption) = specs[i];
             var t = new Transform(fname, content).SetRect(i * (w + 10), 0, w, 84);
-            var img = UiKit.Picture(t, ShopArt.FilterOff, ShopArt.FilterFallbackOff, catchesTouches: true);
+            var img = UiKit.Picture(t, ShopArt.FilterOff, catchesTouches: true);
             var btn = t.AddComponent<Button>();
             var text = UiKit.Caption(new Transform("Text", t).Stretch(10, 4, 10, 8), "", MyFont.SmallBoardBtn, MyColor.DimColor);
             int index = i;
@@ -46,7 +46,7 @@ public abstract class ShopListPanel : UIBase
         }
 
         var back = new Transform("ListBack", content).SetRect(0, 100, content.SizeDelta.X, content.SizeDelta.Y - 100);
-        UiKit.Picture(back, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(back, UiSprites.ScrollBg);
         var view = new Transform(scrollName, back).Stretch(10, 14, 10, 14);
         // The viewport catches drags anywhere between the cards.
         view.AddComponent<Image>().Color = Color.Clear;
@@ -101,7 +101,7 @@ public abstract class ShopListPanel : UIBase
         for (int i = 0; i < filters.Count; i++)
         {
             var (_, img, text, _, _) = filters[i];
-            UiKit.SetPicture(img, flags[i] ? ShopArt.FilterOn : ShopArt.FilterOff, flags[i] ? ShopArt.FilterFallbackOn : ShopArt.FilterFallbackOff);
+            UiKit.SetPicture(img, flags[i] ? ShopArt.FilterOn : ShopArt.FilterOff);
             // Dark ink on the pale plaque, the light caption on the red one of the filter that is on.
             text.Color = flags[i] ? MyColor.ThinColor : MyColor.DimColor;
             text.Shadow = flags[i];

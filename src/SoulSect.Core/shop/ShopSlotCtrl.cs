@@ -72,8 +72,8 @@ public sealed class ShopSlotCtrl : UIBase
         var s = root.AddComponent<ShopSlotCtrl>();
 
         var frame = new Transform("PicFrame", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 18, 220, 220);
-        UiKit.Picture(frame, UiSprites.SlotBg, new Color(226, 206, 168));
-        s.qualityFrame = UiKit.Picture(new Transform("Quality", frame).Stretch(), UiSprites.PanelFrame, Color.Clear);
+        UiKit.Picture(frame, UiSprites.SlotBg);
+        s.qualityFrame = UiKit.Picture(new Transform("Quality", frame).Stretch(), UiSprites.PanelFrame, Palette.None);
         s.goodsPic = new Transform("Pic", frame).Stretch(22, 22, 22, 22).AddComponent<Image>();
         s.goodsPic.PreserveAspect = true;
         s.goodsPic.RaycastTarget = false;
@@ -101,7 +101,7 @@ public sealed class ShopSlotCtrl : UIBase
         goodsPic.Sprite = picture;
         goodsPic.Color = picture == null ? Palette.DarkWood : Color.White;
         qualityFrame.Color = QualityColor(quality);
-        UiKit.SetPicture(moneyIcon, IsCrystal ? ShopArt.CrystalPriceIcon : ShopArt.GasPriceIcon, IsCrystal ? ShopArt.CrystalBlue : Palette.Jade);
+        UiKit.SetPicture(moneyIcon, IsCrystal ? ShopArt.CrystalPriceIcon : ShopArt.GasPriceIcon);
         ShowPrice();
         ShowButton();
     }
@@ -109,9 +109,9 @@ public sealed class ShopSlotCtrl : UIBase
     /// <summary>The frame tint of a quality, as the bag shows it.</summary>
     public static Color QualityColor(string quality) => quality switch
     {
-        MyQuality.Blue => new Color(120, 170, 255),
-        MyQuality.Purple => new Color(200, 130, 255),
-        MyQuality.Orange => new Color(255, 170, 70),
+        MyQuality.Blue => Palette.QualityBlue,
+        MyQuality.Purple => Palette.QualityPurple,
+        MyQuality.Orange => Palette.QualityOrange,
         _ => Color.White,
     };
 

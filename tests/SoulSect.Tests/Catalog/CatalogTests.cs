@@ -36,7 +36,7 @@ public sealed class CatalogTests : IDisposable
 
     private bool InColour(string entry, string pic = "Pic") => g.Get(entry).Require(pic).GetComponent<Image>()!.Color == Color.White;
 
-    private bool Silhouette(string entry, string pic = "Pic") => g.Get(entry).Require(pic).GetComponent<Image>()!.Color == CatalogArt.Silhouette;
+    private bool Silhouette(string entry, string pic = "Pic") => g.Get(entry).Require(pic).GetComponent<Image>()!.Color == Palette.Silhouette;
 
     [Fact]
     public void Every_entry_is_listed_once_owned_ones_in_colour_and_the_rest_as_silhouettes()
