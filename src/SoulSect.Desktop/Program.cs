@@ -34,8 +34,10 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         stats = cmd.Stats ? new FrameStats() : null;
         Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(cmd.Width, cmd.Height, "灵宗 SoulSect");
-        Raylib.SetWindowMinSize(270, 480);
+        // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.
+        int minW = Core.EngineLoop.MinWindowWidth, minH = Core.EngineLoop.MinWindowHeight;
+        Raylib.InitWindow(Math.Max(cmd.Width, minW), Math.Max(cmd.Height, minH), "灵宗 SoulSect");
+        Raylib.SetWindowMinSize(minW, minH);
         Raylib.SetTargetFPS(cmd.Uncapped ? 0 : 60);
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -61,6 +63,7 @@ public sealed class DesktopHost
         // Everything that lives on the GPU or the sound device goes before the window closes its context; the
         // settings are written as the host stops.
         Core.EngineHost.StopCurrent();
+        ReleaseTargets();
         renderer.Dispose();
         audio.Dispose();
         if (hasFont) Raylib.UnloadFont(font);
@@ -99,9 +102,7 @@ public sealed class DesktopHost
         // Draw once more and read the picture back once it is presented.
         StreamWriter? dump = cmd.DumpFrame != null ? new StreamWriter(cmd.DumpFrame) : null;
         renderer.Recorder = dump;
-        Raylib.BeginDrawing();
-        Draw(renderer);
-        Raylib.EndDrawing();
+        Present(renderer);
         renderer.Recorder = null;
         dump?.Dispose();
         var image = Raylib.LoadImageFromScreen();
@@ -119,17 +120,79 @@ public sealed class DesktopHost
         if (readDevices) ReadDevices(renderer);
         Core.EngineLoop.Frame(dt);
         audio.Update(Core.AudioSource.Sources);
-        Raylib.BeginDrawing();
-        Draw(renderer);
-        Raylib.EndDrawing();
+        Present(renderer);
         stats?.Presented(renderer.DrawCalls);
     }
 
-    private static void Draw(RaylibRenderer renderer)
+    private static readonly Color Bars = new(18, 14, 12, 255);
+    // The letterbox shows the scene itself, spread over the whole window, blurred and darkened, so the bars look
+    // like part of the picture rather than a hole around it.
+    private static readonly Color BarShade = new(104, 96, 90, 255);
+    private RenderTexture2D frame, blur;
+    private bool hasFrame;
+
+    /// <summary>Draws one frame into the window and shows it.</summary>
+    private void Present(RaylibRenderer renderer)
     {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var canvas = new Rectangle(renderer.Offset.X, renderer.Offset.Y, Core.EngineLoop.DesignWidth * renderer.Scale, Core.EngineLoop.DesignHeight * renderer.Scale);
+        bool letterboxed = canvas.X >= 1 || canvas.Y >= 1;
+        if (!letterboxed || !EnsureTargets(w, h))
+        {
+            Raylib.BeginDrawing();
+            renderer.BeginFrame();
+            Raylib.ClearBackground(Bars);
+            Core.UiRenderer.Draw(renderer);
+            Raylib.EndDrawing();
+            return;
+        }
+        Raylib.BeginTextureMode(frame);
         renderer.BeginFrame();
-        Raylib.ClearBackground(new Color(18, 14, 12, 255));
+        Raylib.ClearBackground(Bars);
         Core.UiRenderer.Draw(renderer);
+        Raylib.EndTextureMode();
+        // Render textures are stored bottom up: a source rectangle with a negative height reads them upright.
+        var canvasInFrame = new Rectangle(canvas.X, h - canvas.Y - canvas.Height, canvas.Width, -canvas.Height);
+        Raylib.BeginTextureMode(blur);
+        Raylib.ClearBackground(Bars);
+        Raylib.DrawTexturePro(frame.Texture, canvasInFrame, new Rectangle(0, 0, blur.Texture.Width, blur.Texture.Height), Vector2.Zero, 0, Color.White);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        float cover = MathF.Max(w / canvas.Width, h / canvas.Height);
+        float cw = canvas.Width * cover, ch = canvas.Height * cover;
+        Raylib.DrawTexturePro(blur.Texture, new Rectangle(0, 0, blur.Texture.Width, -blur.Texture.Height),
+            new Rectangle((w - cw) / 2, (h - ch) / 2, cw, ch), Vector2.Zero, 0, BarShade);
+        // The frame is copied as it is: blending it again would let the bars show through its soft edges.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(frame.Texture, canvasInFrame, canvas, Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame and the small picture the bars are blurred from, made again when the window changes size.</summary>
+    private bool EnsureTargets(int w, int h)
+    {
+        if (hasFrame && frame.Texture.Width == w && frame.Texture.Height == h) return true;
+        ReleaseTargets();
+        frame = Raylib.LoadRenderTexture(w, h);
+        blur = Raylib.LoadRenderTexture((int)(Core.EngineLoop.DesignWidth / 40), (int)(Core.EngineLoop.DesignHeight / 40));
+        hasFrame = frame.Id != 0 && blur.Id != 0;
+        if (!hasFrame) { ReleaseTargets(); return false; }
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(blur.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    private void ReleaseTargets()
+    {
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        if (blur.Id != 0) Raylib.UnloadRenderTexture(blur);
+        frame = default;
+        blur = default;
+        hasFrame = false;
     }
 
     private static void ReadDevices(RaylibRenderer renderer)

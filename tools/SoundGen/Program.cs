@@ -1,5 +1,6 @@
-// Writes the game's two sounds: a calm pentatonic loop (bgm.ogg, through sox)
-// and a soft jade click (click.wav). Everything is synthesised from a fixed
+// Writes the game's sounds: a calm pentatonic loop (bgm.ogg, through sox),
+// a soft jade click (click.wav) and a rising bell chime for a building or
+// talent that has just grown (chime.wav). Everything is synthesised from a fixed
 // seed, so a rerun gives the same files.
 using System.Diagnostics;
 
@@ -24,6 +25,8 @@ public static class Program
 
         var click = Click.Render(Rate);
         Wav.Write(Path.Combine(outDir, "click.wav"), click, Rate);
+        var chime = Chime.Render(Rate);
+        Wav.Write(Path.Combine(outDir, "chime.wav"), chime, Rate);
 
         var bgm = Bgm.Render(Rate);
         string tmp = Path.Combine(Path.GetTempPath(), "soulsect-bgm.wav");
@@ -37,7 +40,7 @@ public static class Program
             Console.Error.WriteLine("sox could not write bgm.ogg (apt-get install sox libsox-fmt-all, or run tools/setup-content-deps.sh)");
             return 1;
         }
-        Console.WriteLine($"click {click.Length / (double)Rate:0.00}s, bgm {bgm.Length / (double)Rate:0.0}s -> {outDir}");
+        Console.WriteLine($"click {click.Length / (double)Rate:0.00}s, chime {chime.Length / (double)Rate:0.00}s, bgm {bgm.Length / (double)Rate:0.0}s -> {outDir}");
         return 0;
     }
 
@@ -102,6 +105,38 @@ static class Click
             double noise = lp * Math.Exp(-t * 400) * 0.5;
             double attack = Math.Min(1, t / 0.0015);
             buf[i] = (float)((body + noise) * attack * 0.6);
+        }
+        return buf;
+    }
+}
+
+static class Chime
+{
+    // Three bell strokes rising through the loop's pentatonic scale (G, B, D an octave up), each ringing on
+    // under the next, so a step up sounds like a small fanfare rather than another click.
+    public static float[] Render(int rate)
+    {
+        int n = (int)(rate * 1.3);
+        var mix = new double[n];
+        double[] freqs = { 783.99, 987.77, 1174.66 };
+        for (int j = 0; j < freqs.Length; j++)
+        {
+            int s0 = (int)(j * 0.11 * rate);
+            for (int k = 0; s0 + k < n; k++)
+            {
+                double t = k / (double)rate;
+                double v = Math.Sin(2 * Math.PI * freqs[j] * t) * Math.Exp(-t * 3.2)
+                         + 0.35 * Math.Sin(2 * Math.PI * freqs[j] * 2.76 * t) * Math.Exp(-t * 6)
+                         + 0.15 * Math.Sin(2 * Math.PI * freqs[j] * 5.4 * t) * Math.Exp(-t * 10);
+                mix[s0 + k] += v * (j == 2 ? 0.34 : 0.26) * Math.Min(1, t / 0.003);
+            }
+        }
+        var buf = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            // The tail fades to silence, so the file never ends on a step.
+            double tail = Math.Min(1, (n - i) / (0.15 * rate));
+            buf[i] = (float)(mix[i] * tail);
         }
         return buf;
     }

@@ -2,8 +2,8 @@ namespace SoulSect;
 
 /// <summary>
 /// The rewarded-video bridge. It keeps one pending reward action (a newer request replaces it) and runs it once,
-/// when the activity reports the reward earned with "TestBackCall". It also owns the back key: a first press
-/// warns, a second within the window quits.
+/// when the activity reports the reward earned with "TestBackCall". It also owns the back key: it closes the
+/// topmost open overlay; with none open, a first press warns and a second within the window quits.
 /// </summary>
 public sealed class TtadManager : Component, IAdReceiver
 {
@@ -60,6 +60,8 @@ public sealed class TtadManager : Component, IAdReceiver
     protected internal override void Update()
     {
         if (!EngineLoop.Input.GetBackKeyDown()) return;
+        // An open dialog or overlay closes first; the quit warning comes only with nothing open.
+        if (BackTarget.PressTopmost()) return;
         if (backCount == 0)
         {
             backCount = 1;

@@ -55,7 +55,7 @@ public sealed class BuildInfoPanel : UIBase
 
         var close = new Transform(CloseBtnName, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -36, 36, 100, 100);
         UiKit.Picture(close, UiSprites.BtnClose, catchesTouches: true);
-        p.closeBtn = close.AddComponent<Button>();
+        p.closeBtn = UiKit.ClosesOnBack(close.AddComponent<Button>());
 
         var frame = new Transform("PicFrame", board).SetRect(80, 120, 420, 420);
         UiKit.Picture(frame, UiSprites.PanelFrame, Palette.None);

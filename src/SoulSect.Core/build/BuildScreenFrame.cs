@@ -43,7 +43,7 @@ public abstract class BuildScreenFrame : UIBase
 
         var close = new Transform(name + CloseSuffix, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
         UiKit.Picture(close, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
-        f.closeBtn = close.AddComponent<Button>();
+        f.closeBtn = UiKit.ClosesOnBack(close.AddComponent<Button>());
         SetPanelHide(group);
         return f;
     }

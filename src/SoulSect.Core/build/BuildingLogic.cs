@@ -109,11 +109,15 @@ public sealed class BuildingLogic : CharacterBase
         }
         buildD = b;
         bool unlock = b.grade == 0;
+        // The question names the building and what it costs, so the answer is given knowing the price.
+        string price = Tool.NumberConvert(row.consume), name = BuildName(b.id);
         Dispatch(AreaCode.UI, UIEvent.Show_Prompt_Panel, new PromptDto
         {
             backBtn = Text(TextConvert.backT),
             ensureBtn = Text(unlock ? TextConvert.unLockT : TextConvert.upGradeT),
-            describeInfo = Text(unlock ? TextConvert.IsUnLockBuild : TextConvert.IsUpGradeBuild),
+            describeInfo = unlock
+                ? UiKit.Format(TextConvert.askUnlockBuild, price, name)
+                : UiKit.Format(TextConvert.askUpgradeBuild, price, name, b.grade + 1),
             message = new MessageDto { btnTag = BtnTag.UnlockBuildBtn, btnType = 2 },
         });
     }
@@ -136,6 +140,9 @@ public sealed class BuildingLogic : CharacterBase
         GameDataManager.PlayerDataSave();
 
         Dispatch(AreaCode.UI, UIEvent.Show_Current_Money, null);
+        Celebrate(b.grade == 1
+            ? UiKit.Format(TextConvert.doneUnlock, BuildName(b.id))
+            : UiKit.Format(TextConvert.doneUpgrade, BuildName(b.id), b.grade));
         OnBuildGradeUp(b);
         Dispatch(AreaCode.UI, UIEvent.UpDate_BuildBtn_UI, b);
         if (b.id == BuildsId.Shop) Dispatch(AreaCode.UI, UIEvent.Shop_Price_Update, null);
@@ -204,7 +211,7 @@ public sealed class BuildingLogic : CharacterBase
             {
                 backBtn = Text(TextConvert.backT),
                 ensureBtn = Text(TextConvert.upGradeT),
-                describeInfo = Text(TextConvert.IsUpGradeTalent),
+                describeInfo = UiKit.Format(TextConvert.askUpgradeTalent, Tool.NumberConvert(row.consume), TalentName(t.id), t.grade + 1),
                 message = new MessageDto { btnTag = BtnTag.UpdateTalentBtn, btnType = 2 },
             });
         }
@@ -228,6 +235,17 @@ public sealed class BuildingLogic : CharacterBase
         GameDataManager.ThunderTowerDataSave();
         GameDataManager.PlayerDataSave();
         Dispatch(AreaCode.UI, UIEvent.Show_Current_Money, null);
+        Celebrate(UiKit.Format(TextConvert.doneUpgrade, TalentName(t.id), t.grade));
         Dispatch(AreaCode.UI, UIEvent.UpDate_Talent_UI, t);
+    }
+
+    private static string BuildName(int id) => ThunderTowerCache.GetBuildNameById(id) ?? "";
+    private static string TalentName(int id) => ThunderTowerCache.GetTalentNameById(id) ?? "";
+
+    /// <summary>A step bought: a burst of light with what was gained, and the chime.</summary>
+    private void Celebrate(string caption)
+    {
+        Dispatch(AreaCode.UI, UIEvent.Celebrate, caption);
+        Dispatch(AreaCode.AUDIO, AudioEvent.Chime_Play, null);
     }
 }

@@ -20,7 +20,7 @@ public sealed class CgCatalogPanel : UIBase
         var root = new Transform(ElementName, canvas).Stretch();
         var p = root.AddComponent<CgCatalogPanel>();
         p.group = root.AddComponent<CanvasGroup>();
-        p.blackBtn = UiKit.Backdrop(root, BlackBtnName);
+        p.blackBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, BlackBtnName));
         var frame = new Transform("CgCatalogFrame", root).SetCenter(0, -40, 1040, 690);
         UiKit.Picture(frame, UiSprites.PanelFrame, Palette.Gold);
         p.cgImage = CatalogArt.Pic(new Transform(ImageName, frame).Stretch(20, 20, 20, 20));

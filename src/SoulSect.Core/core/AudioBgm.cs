@@ -1,8 +1,10 @@
 namespace SoulSect;
 
 /// <summary>
-/// The game's one sound component: the looping music and the button click, each with a volume the player sets
-/// on a slider and that is stored as "Bgm" and "Btn". Every button press sends <see cref="AudioEvent.Btn_Play"/>.
+/// The game's one sound component: the looping music, and the sound effects (the button click, the chime of a
+/// step bought), with a volume each for music and effects that the player sets on a slider and that is stored as
+/// "Bgm" and "Btn". Every button press sends <see cref="AudioEvent.Btn_Play"/>, a step bought
+/// <see cref="AudioEvent.Chime_Play"/>.
 /// It lives for the whole run so the music does not restart with every scene; the settings screen hands it
 /// its sliders with <see cref="SetSliders"/>.
 /// </summary>
@@ -11,6 +13,7 @@ public sealed class AudioBgm : AudioBase
     public const string HostName = "AudioBgm";
     public const string BgmClip = "Audio/bgm.ogg";
     public const string BtnClip = "Audio/click.wav";
+    public const string ChimeClip = "Audio/chime.wav";
     public const string BgmKey = "Bgm";
     public const string BtnKey = "Btn";
 
@@ -18,6 +21,7 @@ public sealed class AudioBgm : AudioBase
 
     public AudioSource bgmAudio = null!;
     public AudioSource btnAudio = null!;
+    public AudioSource chimeAudio = null!;
     public Slider? bgmSlider;
     public Slider? btnSlider;
 
@@ -35,16 +39,19 @@ public sealed class AudioBgm : AudioBase
         music.Loop = true;
         var click = new Transform("BtnAudio", host).AddComponent<AudioSource>();
         click.Clip = BtnClip;
+        var chime = new Transform("ChimeAudio", host).AddComponent<AudioSource>();
+        chime.Clip = ChimeClip;
         var audio = host.AddComponent<AudioBgm>();
         audio.bgmAudio = music;
         audio.btnAudio = click;
+        audio.chimeAudio = chime;
         return audio;
     }
 
     protected internal override void Awake()
     {
         Instance = this;
-        Bind(AudioEvent.Btn_Play);
+        Bind(AudioEvent.Btn_Play, AudioEvent.Chime_Play);
     }
 
     protected internal override void Start()
@@ -78,10 +85,10 @@ public sealed class AudioBgm : AudioBase
 
     public override void Execute(int eventCode, object? message)
     {
-        if (eventCode != AudioEvent.Btn_Play) return;
+        if (eventCode is not (AudioEvent.Btn_Play or AudioEvent.Chime_Play)) return;
         // A press in the same frame as a slider move already uses the new volume.
         Apply();
-        btnAudio.Play();
+        (eventCode == AudioEvent.Chime_Play ? chimeAudio : btnAudio).Play();
     }
 
     protected internal override void Update() => Apply();
@@ -92,6 +99,7 @@ public sealed class AudioBgm : AudioBase
         if (btnSlider is { destroyed: false } c) btnValue = c.Value;
         bgmAudio.Volume = bgmValue;
         btnAudio.Volume = btnValue;
+        if (chimeAudio != null) chimeAudio.Volume = btnValue;
         // Settings write only on a change, so storing every frame costs nothing.
         Platform.Settings.SetFloat(BgmKey, bgmAudio.Volume);
         Platform.Settings.SetFloat(BtnKey, btnAudio.Volume);

@@ -122,6 +122,7 @@ public static class UIEvent
     public const int Prompt_Ensure = 9006;          // MessageDto
     public const int OffLine_Time_Send = 9007;      // int, offline seconds
     public const int SetOffLinePanelAct = 9008;     // bool
+    public const int Celebrate = 9009;              // string, what was just gained
     public const int Guide_Pos1 = 123001;           // none (all guide positions)
     public const int Guide_Pos2 = 123002;
     public const int Guide_Pos3 = 123003;

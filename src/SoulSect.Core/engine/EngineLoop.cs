@@ -9,6 +9,14 @@ public static class EngineLoop
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
 
+    /// <summary>The smallest size a screen sets a text at, in design units.</summary>
+    public const int SmallestTextSize = 28;
+    /// <summary>How tall, in window pixels, the smallest text must stay to be read.</summary>
+    public const float SmallestTextPixels = 11;
+    /// <summary>The smallest window the game allows: the canvas scaled so its smallest text keeps its pixels.</summary>
+    public static readonly int MinWindowWidth = (int)MathF.Ceiling(DesignWidth * SmallestTextPixels / SmallestTextSize);
+    public static readonly int MinWindowHeight = (int)MathF.Ceiling(DesignHeight * SmallestTextPixels / SmallestTextSize);
+
     /// <summary>The visible design canvas.</summary>
     public static readonly Rect CanvasRect = new(0, 0, DesignWidth, DesignHeight);
 

@@ -29,7 +29,7 @@ public sealed class MoreCanvas : UIBase
         root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<MoreCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
-        m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
+        m.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, BlackBgBtnName));
 
         // A column of entries standing on the "more" button at the right end of the bar.
         var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), MenuWidth, 4 * 150 + 40);

@@ -19,7 +19,7 @@ public sealed class NpcRealCanvas : UIBase
         root.AddComponent<Canvas>().SortingOrder = MainOrder.Menus;
         var m = root.AddComponent<NpcRealCanvas>();
         m.canvasGroup = root.AddComponent<CanvasGroup>();
-        m.blackBgBtn = UiKit.Backdrop(root, BlackBgBtnName);
+        m.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, BlackBgBtnName));
         // Above the companions button, the third slot of the bar.
         var menu = new Transform("NpcRealMenu", root).SetAnchored(new Vector2(0, 1), new Vector2(0.5f, 1), 2.5f * 1080 / 6, -(BottomPanel.Height + 10), MoreCanvas.MenuWidth, 2 * 150 + 40);
         UiKit.Picture(menu, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);

@@ -17,7 +17,7 @@ public sealed class PromptPanel : UIBase
     /// <summary>Wires a built view: captions, handlers, all buttons off, hidden.</summary>
     public void Init(Button back, Button ensure, Button middle, Text prompt)
     {
-        backBtn = back;
+        backBtn = UiKit.ClosesOnBack(back);
         ensureBtn = ensure;
         middleBtn = middle;
         promptText = prompt;

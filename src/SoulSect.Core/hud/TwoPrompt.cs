@@ -15,7 +15,7 @@ public sealed class TwoPrompt : UIBase
 
     public void Init(Button back, Button ensure, Text prompt)
     {
-        backBtn = back;
+        backBtn = UiKit.ClosesOnBack(back);
         ensureBtn = ensure;
         promptText = prompt;
         backBtnText = PromptPanel.CaptionOf(back);

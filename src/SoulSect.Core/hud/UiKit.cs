@@ -12,10 +12,12 @@ namespace SoulSect;
 ///   MakeSlider(t, handleSize)                     a slider (track catching touches, jade fill, handle), range 0 to 1
 ///   Layer(name, parent, order)                    a root layer, or a layer inside a canvas drawn in its own order
 ///   Text(key)                                     a language text by key in the current language
+///   Format(key, values...)                        the same with its {0}, {1}... filled in
 /// and the pieces every overlay shares:
 ///   Backdrop(parent, name)                        a full-screen dim button that catches every touch behind an overlay
 ///   TitledBoard(parent, name, dx, dy, w, h)       a parchment board (catching touches) with a red title plaque
-///   CloseButton(board, name)                      the close button in a board's top-right corner
+///   CloseButton(board, name)                      the close button in a board's top-right corner (pressed by the back key)
+///   ClosesOnBack(button)                          the back key presses this button while it is the topmost closer
 ///   PopIn(board)                                  the small springy swell of a board as it opens
 /// </code>
 /// Sprites are named only through the generated <see cref="UiSprites"/>, so a missing one fails to compile, and a
@@ -134,6 +136,10 @@ public static class UiKit
     /// <summary>The text of a language key in the current language; a missing key shows nothing.</summary>
     public static string Text(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
 
+    /// <summary>A language text with its {0}, {1}... filled in, so each language puts the values where it needs them.</summary>
+    public static string Format(string key, params object?[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(key), values);
+
     /// <summary>A full-screen dim backdrop that catches every touch behind an overlay.</summary>
     public static Button Backdrop(Transform parent, string name)
     {
@@ -159,7 +165,14 @@ public static class UiKit
     {
         var t = new Transform(name, board).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -24, 24, 96, 96);
         Picture(t, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
-        return t.AddComponent<Button>();
+        return ClosesOnBack(t.AddComponent<Button>());
+    }
+
+    /// <summary>Marks a button that closes its overlay, so the back key presses it while it is the topmost.</summary>
+    public static Button ClosesOnBack(Button button)
+    {
+        if (button.Transform.GetComponent<BackTarget>() == null) button.Transform.AddComponent<BackTarget>();
+        return button;
     }
 
     /// <summary>A board opening with a small springy swell, so a question is noticed as it appears.</summary>

@@ -185,14 +185,19 @@ public sealed class BeastNestLogic : CharacterBase
     /// </summary>
     public long GetOffLineIncome(double spanTime)
     {
+        long cap = GetOfflineCap();
+        if (cap <= 0 || spanTime < 10) return 0;
+        long paid = cap > spanTime ? (long)spanTime : cap;
+        return (long)GetTotalIncome() * paid;
+    }
+
+    /// <summary>The longest absence that still earns gas, in seconds, at the nest building's grade; 0 while it is not built.</summary>
+    public static int GetOfflineCap()
+    {
         int grade = ThunderTowerCache.GetBuildGrade(BuildsId.BeastNest);
         var rows = GameDataManager.soulInfoTable?.soulOfflineTables;
         if (grade < 1 || rows == null || grade - 1 >= rows.Count) return 0;
-        var row = rows[grade - 1];
-        if (spanTime < 10) return 0;
-        long cap = row.offlineTime;
-        long paid = cap > spanTime ? (long)spanTime : cap;
-        return (long)GetTotalIncome() * paid;
+        return rows[grade - 1].offlineTime;
     }
 
     /// <summary>Crystal earned during an absence, at most the temple's cap; nothing while the temple is not built.</summary>

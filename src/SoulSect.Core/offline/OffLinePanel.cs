@@ -15,6 +15,7 @@ public sealed class OffLinePanel : UIBase
     public const string TitleTimeName = "titleTime";
     public const string SpanTextName = "spanText";
     public const string IncomeTextName = "incomeText";
+    public const string CapTextName = "capText";
     public const string DoubleBtnName = "doubleBtn";
     public const string ReceiveBtnName = "receiveBtn";
     public const string NotNetPanelName = "notNetPanel";
@@ -30,7 +31,7 @@ public sealed class OffLinePanel : UIBase
     public const float SaveInterval = 3f;
 
     public Transform offLinePanel = null!, notNetPanel = null!;
-    public Text title = null!, titleTime = null!, spanText = null!, incomeText = null!;
+    public Text title = null!, titleTime = null!, spanText = null!, incomeText = null!, capText = null!;
     public Button doubleBtn = null!, receiveBtn = null!, backOutBtn = null!, refreshBtn = null!;
     public Text doubleBtnT = null!, receiveBtnT = null!, notNetDes = null!, backOutBtnT = null!, refreshBtnT = null!;
 
@@ -82,7 +83,7 @@ public sealed class OffLinePanel : UIBase
         var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
         UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.RewardRays;
 
-        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 900);
+        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 980);
         UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
 
         var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
@@ -111,13 +112,15 @@ public sealed class OffLinePanel : UIBase
         UiKit.Picture(crystalIcon, UiSprites.玄晶).PreserveAspect = true;
         incomeText = UiKit.Caption(new Transform(IncomeTextName, inner).Stretch(180, 30, 30, 30), null, incomeFont, MyColor.DimColor, TextAnchor.MiddleLeft);
         incomeText.Wrap = false;
+        // Under the amounts: shown only when the absence ran past the cap, saying what the cap is.
+        capText = UiKit.Caption(new Transform(CapTextName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 650, 780, 96), null, 36, MyColor.DimColor);
 
-        doubleBtn = UiKit.MakeButton(new Transform(DoubleBtnName, board).SetCenter(-200, 300, 380, 136), sprite: UiSprites.BtnRed);
+        doubleBtn = UiKit.MakeButton(new Transform(DoubleBtnName, board).SetCenter(-200, 335, 380, 136), sprite: UiSprites.BtnRed);
         doubleBtnT = Caption(doubleBtn, "doubleBtnT");
         doubleBtnT.Transform.Stretch(96, 6, 20, 10);
         var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
         UiKit.Picture(video, UiSprites.IconVideo).PreserveAspect = true;
-        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 300, 380, 136));
+        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 335, 380, 136));
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
     }
 
@@ -318,6 +321,10 @@ public sealed class OffLinePanel : UIBase
     {
         incomeText.Value = UiKit.Text(TextConvert.huoDeLingQi_) + Amount(gasIncome) + "\n" + UiKit.Text(TextConvert.huoDeXuanJing_) + Amount(crystalIncome);
         spanText.Value = SpanCaption(spanTime);
+        int cap = BeastNestLogic.GetOfflineCap();
+        bool capped = cap > 0 && spanTime > cap;
+        capText.Value = capped ? UiKit.Format(TextConvert.offlineCapped, SpanCaption(cap).Trim()) : "";
+        capText.Transform.SetActive(capped);
         unclaimed = true;
         SetPanelShow(offLinePanel);
         SetPanelHide(notNetPanel);

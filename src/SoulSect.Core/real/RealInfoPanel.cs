@@ -44,7 +44,7 @@ public sealed class RealInfoPanel : UIBase
         p.panelName = name;
         p.isMain = isMain;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = UiKit.Backdrop(root, p.BlackBgBtnName);
+        p.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, p.BlackBgBtnName));
         var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, -40, 900, 1240);
         p.realNameT = title;
         title.Transform.Name = p.NameTextName;

@@ -30,7 +30,7 @@ public sealed class RealUpRankPanel : UIBase
         p.panelName = name;
         p.owner = owner;
         p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = UiKit.Backdrop(root, p.BlackBgBtnName);
+        p.blackBgBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, p.BlackBgBtnName));
         var (board, title) = UiKit.TitledBoard(root, name + "Board", 0, 0, 800, 720);
         title.Transform.Name = name + "Title";
         p.titleT = title;

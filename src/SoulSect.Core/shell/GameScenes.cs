@@ -124,6 +124,7 @@ public static class GameScenes
         OffLinePanel.Build();
         SaveNoticePanel.Build();
         PromptViews.Build();
+        CelebrationPanel.Build();
         GuideMainPanel.Build();
     }
 

@@ -250,6 +250,12 @@ public static partial class TextConvert
     public const string qualityBlue = "qualityBlue";
     public const string qualityPurple = "qualityPurple";
     public const string qualityOrange = "qualityOrange";
+    public const string askUnlockBuild = "askUnlockBuild";
+    public const string askUpgradeBuild = "askUpgradeBuild";
+    public const string askUpgradeTalent = "askUpgradeTalent";
+    public const string doneUnlock = "doneUnlock";
+    public const string doneUpgrade = "doneUpgrade";
+    public const string offlineCapped = "offlineCapped";
 
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
@@ -259,6 +265,9 @@ public static partial class TextConvert
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
+        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
+        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
+        askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -120,8 +120,18 @@ public sealed class ThunderTowerScreenTests
             Assert.Equal((grade, price + extra), (TowerWorld.Build(id).grade, TowerWorld.Gas));
             return;
         }
-        Assert.Equal(TowerWorld.L(grade == 0 ? TextConvert.IsUnLockBuild : TextConvert.IsUpGradeBuild), g.TextOf(PromptViews.PromptText));
+        // The question names its price; the answer is met with a burst, a plaque and the chime.
+        string name = ThunderTowerCache.GetBuildNameById(id)!;
+        Assert.Contains(Tool.NumberConvert(price), g.TextOf(PromptViews.PromptText));
+        Assert.Contains(name, g.TextOf(PromptViews.PromptText));
+        int chimes = g.Audio.Played.Count(p => p.clip == AudioBgm.ChimeClip);
         g.Click(Ensure);
+        Assert.True(g.IsShown(CelebrationPanel.CaptionName));
+        Assert.Contains(name, g.TextOf(CelebrationPanel.CaptionName));
+        Assert.Equal(chimes + 1, g.Audio.Played.Count(p => p.clip == AudioBgm.ChimeClip));
+        Assert.False(g.CanClick(CelebrationPanel.CaptionName), "the burst catches no touch");
+        g.Advance(CelebrationPanel.Seconds + 0.1);
+        Assert.False(g.IsShown(CelebrationPanel.CaptionName));
 
         Assert.Equal((grade + 1, extra), (TowerWorld.Build(id).grade, TowerWorld.Gas));
         Assert.Equal($"{ThunderTowerCache.GetBuildNameById(id)}({grade + 1}/3)", g.TextOf(BuildUpBarCtrl.TitleName(id)));
@@ -261,8 +271,10 @@ public sealed class ThunderTowerScreenTests
             Assert.Equal(grade, TowerWorld.Talent(BuildsId.Talent2).grade);
             return;
         }
-        Assert.Equal(TowerWorld.L(TextConvert.IsUpGradeTalent), g.TextOf(PromptViews.PromptText));
+        Assert.Equal(UiKit.Format(TextConvert.askUpgradeTalent, Tool.NumberConvert(price), ThunderTowerCache.GetTalentNameById(BuildsId.Talent2), grade + 1),
+            g.TextOf(PromptViews.PromptText));
         g.Click(Ensure);
+        Assert.Contains(ThunderTowerCache.GetTalentNameById(BuildsId.Talent2)!, g.TextOf(CelebrationPanel.CaptionName));
         Assert.Equal((grade + 1, extra), (TowerWorld.Talent(BuildsId.Talent2).grade, TowerWorld.Gas));
         Assert.Equal($"{ThunderTowerCache.GetTalentNameById(BuildsId.Talent2)}({grade + 1}/6)", g.TextOf(TalentUpBarCtrl.TitleName(BuildsId.Talent2)));
         Assert.Equal(ThunderTowerCache.GetTalentInfoById(BuildsId.Talent2, grade + 1)!.talentDes, g.TextOf(TalentUpBarCtrl.DesName(BuildsId.Talent2)));
@@ -322,7 +334,8 @@ public sealed class ThunderTowerScreenTests
         Assert.True(g.IsShown(TowerLock));
         w.OpenTower();
         Assert.False(g.IsShown(ThunderTowerPanel.ElementName), "a tower not built asks to unlock first");
-        Assert.Equal(TowerWorld.L(TextConvert.IsUnLockBuild), g.TextOf(PromptViews.PromptText));
+        Assert.Equal(UiKit.Format(TextConvert.askUnlockBuild, Tool.NumberConvert(BuildPrice(BuildsId.ThunderTower, 0)), ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower)),
+            g.TextOf(PromptViews.PromptText));
         g.Click(Ensure);
         Assert.Equal(1, TowerWorld.Build(BuildsId.ThunderTower).grade);
         Assert.False(g.IsShown(TowerLock));

@@ -26,7 +26,9 @@ internal sealed class TowerWorld : IDisposable
             new Transform("Prepare").AddComponent<Prepare>().action = prepare;
             GameScenes.BuildRules();
             AdmobInterface.Create();
+            AudioBgm.Create();
             PromptViews.Build();
+            CelebrationPanel.Build();
 
             var map = new Transform("BaseCanvas");
             map.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;

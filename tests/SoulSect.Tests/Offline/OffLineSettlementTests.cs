@@ -113,6 +113,10 @@ public sealed class OffLineSettlementTests : IDisposable
         Assert.False(world.Game.IsShown(OffLinePanel.NotNetPanelName));
         var shown = world.Game.TextOf(OffLinePanel.IncomeTextName);
         Assert.Equal($"获得灵气：{gas}\n获得玄晶：{crystal}", shown);
+        // Past the gas cap (100 s) the window says so, and what the cap is.
+        bool capped = away > 100;
+        Assert.Equal(capped, world.Game.IsShown(OffLinePanel.CapTextName));
+        if (capped) Assert.Equal("离线收益最多累计1分钟，超出的时间不再计算", world.Game.TextOf(OffLinePanel.CapTextName));
         Assert.Equal(new List<object?> { away }, world.Sent(UIEvent.OffLine_Time_Send, ui: true));
         Assert.Equal(new List<object?> { away }, world.Sent(CharacterEvent.OffLine_Time_Send, ui: false));
         Assert.Equal(new List<(string, int)> { ("T14", (int)gas), ("T15", crystal) }, world.Triggers);

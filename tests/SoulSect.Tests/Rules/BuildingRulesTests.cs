@@ -54,17 +54,25 @@ public sealed class BuildingRulesTests : IDisposable
         bool unlock = grade == 0;
         Assert.Equal(Text(TextConvert.backT), prompt.backBtn);
         Assert.Equal(Text(unlock ? TextConvert.unLockT : TextConvert.upGradeT), prompt.ensureBtn);
-        Assert.Equal(Text(unlock ? TextConvert.IsUnLockBuild : TextConvert.IsUpGradeBuild), prompt.describeInfo);
+        // The question names the building and its price, and the step it buys.
+        string name = ThunderTowerCache.GetBuildNameById(id)!;
+        Assert.Equal(unlock
+            ? $"是否消耗{Tool.NumberConvert(price)}灵气解锁{name}？"
+            : $"是否消耗{Tool.NumberConvert(price)}灵气将{name}升到{grade + 1}级？", prompt.describeInfo);
         var question = (MessageDto)prompt.message!;
         Assert.Equal((BtnTag.UnlockBuildBtn, 2), (question.btnTag, question.btnType));
         Assert.Equal(price + spare, RulesWorld.Gas);
 
         world.Clear();
+        var celebrations = new Transform("Celebrations").AddComponent<UiRecorder>();
+        celebrations.Bind(UIEvent.Celebrate);
         MsgCenter.Instance.Dispatch(AreaCode.CHARACTER, CharacterEvent.Ensure_Btn_Click, question);
         Assert.Equal(grade + 1, RulesWorld.BuildD(id).grade);
         Assert.Equal(spare, RulesWorld.Gas);
         Assert.Equal(UIEvent.Show_Current_Money, world.Ui.Seen[0].code);
         Assert.Contains(world.Ui.Seen, e => e.code == UIEvent.UpDate_BuildBtn_UI && e.message == RulesWorld.BuildD(id));
+        Assert.Equal(unlock ? $"{name}已解锁！" : $"{name}升到了{grade + 1}级！",
+            celebrations.Seen.Single().message);
         Assert.Equal(grade + 1, world.ReadSave<ThunderTowerData>(GameDataManager.ThunderTowerFile).buildDs.Single(b => b.id == id).grade);
         Assert.Equal(spare, world.ReadSave<PlayerData>(GameDataManager.PlayerFile).moneyGas);
     }
@@ -327,7 +335,8 @@ public sealed class BuildingRulesTests : IDisposable
         {
             case "asked":
                 var prompt = (PromptDto)world.Ui.Seen.Single().message!;
-                Assert.Equal((Text(TextConvert.backT), Text(TextConvert.upGradeT), Text(TextConvert.IsUpGradeTalent)),
+                string talent = ThunderTowerCache.GetTalentNameById(BuildsId.Talent1)!;
+                Assert.Equal((Text(TextConvert.backT), Text(TextConvert.upGradeT), $"是否消耗{Tool.NumberConvert(price)}灵气将{talent}升到{grade + 1}级？"),
                     (prompt.backBtn, prompt.ensureBtn, prompt.describeInfo));
                 Assert.Equal(BtnTag.UpdateTalentBtn, ((MessageDto)prompt.message!).btnTag);
                 RulesWorld.Ensure(BtnTag.UpdateTalentBtn);

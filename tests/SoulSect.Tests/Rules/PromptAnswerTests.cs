@@ -34,7 +34,8 @@ public sealed class PromptAnswerTests : IDisposable
         Ask(CharacterEvent.Unlock_Build_Click, ThunderTowerCache.GetBuildDById(BuildsId.ThunderTower));
         game.Step();
         Assert.True(game.IsShown(PromptViews.PromptPanelName));
-        Assert.Equal(Text(TextConvert.IsUnLockBuild), game.TextOf(PromptViews.PromptText));
+        Assert.Equal(UiKit.Format(TextConvert.askUnlockBuild, Tool.NumberConvert(price), ThunderTowerCache.GetBuildNameById(BuildsId.ThunderTower)),
+            game.TextOf(PromptViews.PromptText));
         Assert.Equal(Text(TextConvert.unLockT), game.TextOf(PromptViews.PromptEnsureBtn));
 
         game.Click(PromptViews.PromptEnsureBtn);

@@ -235,6 +235,9 @@ internal sealed class RulesWorld : IDisposable
             (TextConvert.unLockT, "解锁"), (TextConvert.IsUnLockBuild, "解锁建筑?"), (TextConvert.IsUpGradeBuild, "升级建筑?"),
             (TextConvert.gas, "灵气"), (TextConvert.gasLack_UnlockNest, "灵气不足,需要"), (TextConvert.gasLack_yourGasLack, "你的灵气不足"),
             (TextConvert.isUnlockSoulNest, "是否花费"),
+            (TextConvert.askUnlockBuild, "是否消耗{0}灵气解锁{1}？"), (TextConvert.askUpgradeBuild, "是否消耗{0}灵气将{1}升到{2}级？"),
+            (TextConvert.askUpgradeTalent, "是否消耗{0}灵气将{1}升到{2}级？"),
+            (TextConvert.doneUnlock, "{0}已解锁！"), (TextConvert.doneUpgrade, "{0}升到了{1}级！"),
         })
             dic[key] = text;
     }

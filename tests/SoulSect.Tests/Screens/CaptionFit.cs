@@ -2,7 +2,8 @@ namespace SoulSect.Tests.Screens;
 
 /// <summary>
 /// Looks at every text on screen as the window would draw it and reports those a player could not read whole:
-/// a text that still overflows its box at the smallest size it may shrink to, a word cut across lines, or lines
+/// a text that still overflows its box at the smallest size it may shrink to, a text set smaller than the
+/// smallest size the minimum window is worked out from, a word cut across lines, or lines
 /// that stick out of the canvas or out of a clipping frame. Any screen test can call it on the screen it has
 /// opened; <see cref="CaptionFitTests"/> walks every screen in every language.
 /// </summary>
@@ -35,6 +36,10 @@ public static class CaptionFit
         if (laid.WordBroken) return Describe($"cuts a word across lines in its {Size(box)} box: {Lines(laid)}");
         if (!laid.Fits)
             return Describe($"needs {Size(laid.Bounds)} at half size ({laid.FontSize:0.#}) but its box is {Size(box)}");
+        // The minimum window is worked out from the smallest text size a screen gives; a smaller one would be
+        // unreadable there.
+        if (text.FontSize < EngineLoop.SmallestTextSize)
+            return Describe($"is set at {text.FontSize}, below the smallest text size {EngineLoop.SmallestTextSize}");
         var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
         if (Clipper(text.Transform, ink) is { } frame) return Describe($"is cut off by {frame}");
         return null;
