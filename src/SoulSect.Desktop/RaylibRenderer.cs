@@ -9,6 +9,8 @@ namespace SoulSect.Desktop;
 public sealed class RaylibRenderer : Core.IRenderer, IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // Textures given mipmaps: only those drawn at well under their size need them.
+    private readonly HashSet<uint> mipmapped = new();
     private readonly Stack<Rectangle> clips = new();
     private readonly Font font;
     private readonly bool hasFont;
@@ -21,6 +23,7 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     /// <summary>When set, every draw call of the frame is written here (the bare loop of the benchmark replays it).</summary>
     public TextWriter? Recorder;
     private string currentPath = "";
+    private string currentSpritePath = "";
 
     public void BeginFrame() => DrawCalls = 0;
 
@@ -73,9 +76,11 @@ void main() {
             return;
         }
         var tex = Texture(image.Sprite);
+        currentSpritePath = image.Sprite.Path;
         if (Recorder != null) currentPath = Path.GetRelativePath(Core.Res.ContentDir, Core.Res.SpriteFile(image.Sprite.Path)!);
         if (tex == null) return;
         var t = tex.Value;
+        if (dst.Width < t.Width * MipmapBelow || dst.Height < t.Height * MipmapBelow) Minified(ref t);
         if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
         var src = new Rectangle(0, 0, t.Width, t.Height);
         switch (image.Type)
@@ -100,6 +105,20 @@ void main() {
                 break;
         }
         if (image.Grey && hasGrey) Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Sprites are shipped at about the size they are shown and drawn with plain bilinear filtering; one drawn at
+    /// less than half its size would shimmer, so it gets mipmaps and trilinear filtering the first time.
+    /// </summary>
+    private const float MipmapBelow = 0.5f;
+
+    private void Minified(ref Texture2D t)
+    {
+        if (!mipmapped.Add(t.Id)) return;
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        textures[currentSpritePath] = t;
     }
 
     private static Rectangle FitAspect(Rectangle dst, int w, int h)
@@ -170,8 +189,7 @@ void main() {
             var tex = Raylib.LoadTexture(file);
             if (tex.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 loaded = tex;
             }
         }
@@ -184,6 +202,7 @@ void main() {
     {
         foreach (var t in textures.Values) if (t.HasValue) Raylib.UnloadTexture(t.Value);
         textures.Clear();
+        mipmapped.Clear();
     }
 
     // --- text ---

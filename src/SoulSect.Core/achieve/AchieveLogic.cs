@@ -26,40 +26,62 @@ public sealed class AchieveLogic : CharacterBase
         switch (eventCode)
         {
             case CharacterEvent.Achieve_Trigger:
-                Apply(message as string ?? "", c => Add(c, 1));
+                Apply(message as string ?? "", Change.Add, 1);
                 break;
             case CharacterEvent.Achieve_Trigger_Value when message is AchieveTriggerDto dto:
-                Apply(dto.Tag ?? "", _ => dto.Value);
+                Apply(dto.Tag ?? "", Change.Set, dto.Value);
                 break;
             case CharacterEvent.Achieve_Trigger_Add when message is AchieveTriggerDto dto:
-                Apply(dto.Tag ?? "", c => Add(c, dto.Value));
+                Apply(dto.Tag ?? "", Change.Add, dto.Value);
                 break;
         }
     }
+
+    private enum Change { Add, Set }
 
     // Gas credited every second is added up here for days; the counter stops at the largest count instead of
     // wrapping into a negative one that no later trigger could bring back.
     private static int Add(int count, int value) => (int)Math.Clamp((long)count + value, int.MinValue, int.MaxValue);
 
-    private void Apply(string tag, Func<int, int> change)
+    /// <summary>
+    /// Moves the open counters of a tag and saves once, and only when a count or a completion changed: the income
+    /// reports its gas every second, and once its achievements are complete (or the tag has none) that report
+    /// must cost nothing.
+    /// </summary>
+    private void Apply(string tag, Change change, int value)
     {
-        if (AchieveCache.GetAchieveInfosByT(tag).Count == 0) return;
-        foreach (var record in AchieveCache.GetAchieveDatasByT(tag))
+        if (!AchieveCache.HasAchieveInfosOfT(tag)) return;
+        var records = GameDataManager.achieveDatas;
+        if (records == null) return;
+        bool changed = false;
+        try
         {
-            // A completed achievement keeps the count it was completed with.
-            if (record.isAchieve) continue;
-            record.achieveCount = change(record.achieveCount);
-            GameDataManager.AchieveDataSave();
-            var row = AchieveCache.GetAchieveInfoById(record.id);
-            if (row == null)
+            for (int i = 0; i < records.Count; i++)
             {
-                Log.Warning("成就表中没有这个成就 ： " + record.id);
-                return;
+                var record = records[i];
+                // A completed achievement keeps the count it was completed with.
+                if (record.category != tag || record.isAchieve) continue;
+                int count = change == Change.Add ? Add(record.achieveCount, value) : value;
+                if (count != record.achieveCount)
+                {
+                    record.achieveCount = count;
+                    changed = true;
+                }
+                var row = AchieveCache.GetAchieveInfoById(record.id);
+                if (row == null)
+                {
+                    Log.Warning("成就表中没有这个成就 ： " + record.id);
+                    return;
+                }
+                if (record.achieveCount < row.targetCount) continue;
+                record.isAchieve = true;
+                changed = true;
+                Dispatch(AreaCode.UI, UIEvent.Achieve_Tag_Show, true);
             }
-            if (record.achieveCount < row.targetCount) continue;
-            record.isAchieve = true;
-            Dispatch(AreaCode.UI, UIEvent.Achieve_Tag_Show, true);
-            GameDataManager.AchieveDataSave();
+        }
+        finally
+        {
+            if (changed) GameDataManager.AchieveDataSave();
         }
     }
 

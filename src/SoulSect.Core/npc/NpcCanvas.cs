@@ -190,8 +190,8 @@ public sealed class NpcCanvas : UIBase
     private void ShowHeader(NpcData npc)
     {
         npcNameT.Value = NpcCache.GetNpcBaseById(npc.id)?.npcName;
-        npcGradeT.Value = npc.grade.ToString(System.Globalization.CultureInfo.InvariantCulture) + UiKit.Text(TextConvert.jiT);
-        npcRankT.Value = NpcCache.GetNpcGradeInfoByGrade(npc.grade)?.rankGrade;
+        npcGradeT.Value = Tool.Compose(TextConvert.gradeOf, npc.grade.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        npcRankT.Value = Tool.FixedName(NpcCache.GetNpcGradeInfoByGrade(npc.grade)?.rankGrade);
     }
 
     private void ChooseTab(int index)

@@ -241,6 +241,19 @@ public static partial class TextConvert
     public const string colon = "colon";
     /// <summary>"(2/3)" after a building or talent name; English puts a space before it.</summary>
     public const string gradeFraction = "gradeFraction";
+    /// <summary>The companions' ranks as the player reads them.</summary>
+    public const string rankZhuji = "rankZhuji";
+    public const string rankKaiguang = "rankKaiguang";
+    public const string rankRonghe = "rankRonghe";
+    public const string rankXindong = "rankXindong";
+    public const string rankYuanying = "rankYuanying";
+    public const string rankChuqiao = "rankChuqiao";
+    public const string rankFenshen = "rankFenshen";
+    public const string rankHeti = "rankHeti";
+    public const string rankDongxu = "rankDongxu";
+    public const string rankDacheng = "rankDacheng";
+    public const string rankDujie = "rankDujie";
+    public const string rankXian = "rankXian";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -265,9 +278,8 @@ public static partial class TextConvert
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
-        elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange,
-        backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
+        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

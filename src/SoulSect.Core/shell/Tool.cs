@@ -46,7 +46,7 @@ public static partial class Tool
     public static string Label(string key) =>
         (LocalizationManager.GetInstance.GetValue(key) ?? "").TrimEnd() + LocalizationManager.GetInstance.GetValue(TextConvert.colon);
 
-    /// <summary>An element or quality of the tables in the player's language; any other name as it stands.</summary>
+    /// <summary>An element, quality or companion rank of the tables in the player's language; any other name as it stands.</summary>
     public static string FixedName(string? name)
     {
         string? key = name switch
@@ -54,6 +54,18 @@ public static partial class Tool
             Attribute.Jin => TextConvert.elemJin, Attribute.Mu => TextConvert.elemMu, Attribute.Shui => TextConvert.elemShui,
             Attribute.Huo => TextConvert.elemHuo, Attribute.Tu => TextConvert.elemTu,
             MyQuality.Blue => TextConvert.qualityBlue, MyQuality.Purple => TextConvert.qualityPurple, MyQuality.Orange => TextConvert.qualityOrange,
+            RankGrade.zhuji => TextConvert.rankZhuji,
+            RankGrade.kaiguang => TextConvert.rankKaiguang,
+            RankGrade.ronghe => TextConvert.rankRonghe,
+            RankGrade.xindong => TextConvert.rankXindong,
+            RankGrade.yuanying => TextConvert.rankYuanying,
+            RankGrade.chuqiao => TextConvert.rankChuqiao,
+            RankGrade.fenshen => TextConvert.rankFenshen,
+            RankGrade.heti => TextConvert.rankHeti,
+            RankGrade.dongxu => TextConvert.rankDongxu,
+            RankGrade.dacheng => TextConvert.rankDacheng,
+            RankGrade.dujie => TextConvert.rankDujie,
+            RankGrade.xian => TextConvert.rankXian,
             _ => null,
         };
         return key == null ? name ?? "" : LocalizationManager.GetInstance.GetValue(key) ?? name ?? "";

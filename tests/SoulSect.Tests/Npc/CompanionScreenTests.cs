@@ -98,7 +98,7 @@ public sealed class CompanionScreenTests : IDisposable
         player.moneyGas = 1_000_000;
         g.Click(NpcAttriPanel.UpGradeBtnName);
         Assert.Equal(6, npc.grade);
-        Assert.Equal("6" + UiKit.Text(TextConvert.jiT), g.TextOf(NpcCanvas.GradeTextName));
+        Assert.Equal(Tool.Compose(TextConvert.gradeOf, "6"), g.TextOf(NpcCanvas.GradeTextName));
         Assert.Equal(6, Saved().Single(n => n.id == npc.id).grade);
 
         // A breakthrough grade: enough gas, no essence.
@@ -120,7 +120,7 @@ public sealed class CompanionScreenTests : IDisposable
         Assert.Equal(UiKit.Text(TextConvert.canUpRankDes), g.TextOf(UpRankPanel.DesName));
         g.Click(UpRankPanel.BtnName);
         Assert.Equal(breakGrade + 1, npc.grade);
-        Assert.Equal(NpcCache.GetNpcGradeInfoByGrade(breakGrade + 1)!.rankGrade, g.TextOf(NpcCanvas.RankTextName));
+        Assert.Equal(Tool.FixedName(NpcCache.GetNpcGradeInfoByGrade(breakGrade + 1)!.rankGrade), g.TextOf(NpcCanvas.RankTextName));
         Assert.True(g.IsShown(NpcCanvas.RightBtnName));
     }
 

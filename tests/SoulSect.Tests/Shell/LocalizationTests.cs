@@ -166,6 +166,8 @@ public sealed class NumberConvertTests : IDisposable
     [InlineData(SystemLanguage.ChineseTraditional, "蓝色", "藍色", "喜歡：")]
     [InlineData(SystemLanguage.ChineseSimplified, "水", "水", "喜欢：")]
     [InlineData(SystemLanguage.English, "Gift", "Gift", "Loves: ")]
+    [InlineData(SystemLanguage.English, "元婴期", "Nascent Soul", "Loves: ")]
+    [InlineData(SystemLanguage.Japanese, "开光期", "開光期", "好き：")]
     public void Fixed_names_and_labels_read_in_the_language(SystemLanguage language, string name, string shown, string label)
     {
         Platform.Language = language;
