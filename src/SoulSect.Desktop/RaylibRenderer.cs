@@ -221,16 +221,25 @@ void main() {
         var shade = new RColor(0, 0, 0, (int)(tint.A * 0.55f));
         var shadowShift = new Vector2(MathF.Max(1, 2 * Scale));
         var boldShift = new Vector2(MathF.Max(1, Scale), 0);
+        var rim = new RColor(40, 24, 8, (int)tint.A);
+        float outlineWidth = MathF.Max(1, 2.5f * Scale);
         foreach (var line in layout.Lines)
         {
             // The line starts on a whole pixel so its glyphs sit on the same baseline as the text's other lines.
             var start = new Vector2(MathF.Round(Offset.X + (rect.X + line.X) * Scale), MathF.Round(Offset.Y + (rect.Y + line.Top) * Scale));
             // Shadows first, then the letters, so no letter is shaded by its neighbour's shadow.
             if (text.Shadow) DrawRun(line, start + shadowShift, px, shade);
+            if (text.Outline)
+                foreach (var d in OutlineSteps) DrawRun(line, start + d * outlineWidth, px, rim);
             DrawRun(line, start, px, colour);
             if (text.Bold) DrawRun(line, start + boldShift, px, colour);
         }
     }
+
+    private static readonly Vector2[] OutlineSteps =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
 
     private void DrawRun(Core.TextLine line, Vector2 start, float px, RColor colour)
     {

@@ -41,6 +41,8 @@ public sealed class UiSet(Art art)
         Button("btn_jade", new(0x4F, 0xB8, 0x9C), Pal.JadeDeep, Pal.Gold, "= 按钮1");
         Button("btn_red", new(0xD0, 0x52, 0x3C), Pal.LacquerDeep, Pal.Gold, "confirm / important action button");
         Button("btn_grey", new(0xA8, 0xA4, 0x9C), new(0x6E, 0x6A, 0x64), new(0x8E, 0x86, 0x7A), "= 按钮1灰");
+        // A light face for a dark caption (DimColor): the quiet choice beside a red one, readable at 4.5:1 and more.
+        Button("btn_light", new(0xFB, 0xEE, 0xD0), new(0xE6, 0xCC, 0x98), Pal.Gold, "light button with a dark caption (DimColor)");
 
         // Side tabs (figure / portrait switch): 1 = not selected, 2 = selected.
         SideTab("边按钮1", false, "side tab, not selected");

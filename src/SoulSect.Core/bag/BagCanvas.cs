@@ -39,8 +39,8 @@ public sealed class BagCanvas : UIBase
         c.titleText = title;
         c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
 
-        c.itemBtn = Tab(board, ItemTabName, -225, ItemTabOn, out c.itemBtnImage, out c.itemBtnText);
-        c.realSoulBtn = Tab(board, RealTabName, 225, RealTabOff, out c.realSoulBtnImage, out c.realSoulBtnText);
+        c.itemBtn = PictureTabs.Make(board, ItemTabName, -225, 180, ItemTabOn, out c.itemBtnImage, out c.itemBtnText);
+        c.realSoulBtn = PictureTabs.Make(board, RealTabName, 225, 180, RealTabOff, out c.realSoulBtnImage, out c.realSoulBtnText);
 
         var page = new Transform("BagPage", board).Stretch(36, 250, 36, 190);
         c.itemPanel = ItemPanel.Build(page, ItemPanelName);
@@ -51,17 +51,6 @@ public sealed class BagCanvas : UIBase
         c.tidyText = UiKit.CaptionOf(c.tidyBtn)!;
         SetPanelHide(c.canvasGroup);
         return c;
-    }
-
-    private static Button Tab(Transform board, string name, float dx, UiSprite sprite, out Image image, out Text caption)
-    {
-        var t = new Transform(name, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 180, 420, 116);
-        image = UiKit.Picture(t, sprite, Palette.Jade, catchesTouches: true);
-        var b = t.AddComponent<Button>();
-        caption = UiKit.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.Transform.Stretch(10, 4, 10, 10);
-        caption.Shadow = true;
-        return b;
     }
 
     protected internal override void Start()
@@ -108,7 +97,7 @@ public sealed class BagCanvas : UIBase
         IsItemTab = true;
         UiKit.SetPicture(itemBtnImage, ItemTabOn, Palette.Jade);
         UiKit.SetPicture(realSoulBtnImage, RealTabOff, Palette.Jade);
-        Captions(itemBtnText, realSoulBtnText);
+        PictureTabs.Captions(itemBtnText, realSoulBtnText);
         SetPanelShow(itemPanel.Transform);
         SetPanelShow(itemPanel.itemScroll.Transform);
         SetPanelHide(realSoulPanel.Transform);
@@ -120,19 +109,10 @@ public sealed class BagCanvas : UIBase
         IsItemTab = false;
         UiKit.SetPicture(itemBtnImage, ItemTabOff, Palette.Jade);
         UiKit.SetPicture(realSoulBtnImage, RealTabOn, Palette.Jade);
-        Captions(realSoulBtnText, itemBtnText);
+        PictureTabs.Captions(realSoulBtnText, itemBtnText);
         SetPanelHide(itemPanel.Transform);
         SetPanelHide(itemPanel.itemScroll.Transform);
         SetPanelShow(realSoulPanel.Transform);
         SetPanelShow(realSoulPanel.realScroll.Transform);
-    }
-
-    // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
-    private static void Captions(Text selected, Text other)
-    {
-        selected.Color = MyColor.DimColor;
-        selected.Shadow = false;
-        other.Color = MyColor.ThinColor;
-        other.Shadow = true;
     }
 }

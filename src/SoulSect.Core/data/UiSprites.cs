@@ -14,6 +14,8 @@ public static class UiSprites
     public static readonly UiSprite BtnRed = new("btn_red", 240, 96, new SliceBorder(40, 40, 40, 40));
     /// <summary>= 按钮1灰</summary>
     public static readonly UiSprite BtnGrey = new("btn_grey", 240, 96, new SliceBorder(40, 40, 40, 40));
+    /// <summary>light button with a dark caption (DimColor)</summary>
+    public static readonly UiSprite BtnLight = new("btn_light", 240, 96, new SliceBorder(40, 40, 40, 40));
     /// <summary>side tab, not selected</summary>
     public static readonly UiSprite 边按钮1 = new("边按钮1", 200, 88, new SliceBorder(32, 32, 32, 32));
     /// <summary>side tab, selected</summary>
@@ -305,30 +307,30 @@ public static class UiSprites
 
     public static readonly IReadOnlyList<UiSprite> All = new[]
     {
-        按钮1, 按钮1灰, BtnJade, BtnRed, BtnGrey, 边按钮1,
-        边按钮2, 真灵孵化室1, 真灵孵化室2, 真灵展示架1, 真灵展示架2, 图鉴1,
-        图鉴2, 属性1, 属性2, 好感度1, 好感度2, 天赋升级1,
-        天赋升级2, 建筑升级1, 建筑升级2, 头饰1, 头饰2, 背饰1,
-        背饰2, 灵气商店1, 灵气商店2, 玄晶商店1, 玄晶商店2, TabPlateOn,
-        TabPlateOff, 牌子ui1, 牌子ui2, 灵气, 商店灵气ui, IconGas,
-        玄晶, 玄晶ui, IconCrystal, 孵化台子ui, 孵化台子未解锁, NestCell,
-        NestCellLocked, NestCellSelected, CellSelected, MoneyPill, TimerFrame, 加号,
-        加号淡, BtnPlus, 金属性ui, Attr金, 金属性底, 金属性框,
-        木属性ui, Attr木, 木属性底, 木属性框, 水属性ui, Attr水,
-        水属性底, 水属性框, 火属性ui, Attr火, 火属性底, 火属性框,
-        土属性ui, Attr土, 土属性底, 土属性框, 门派按钮亮, 门派按钮暗,
-        IconSect, 后院按钮亮, 后院按钮暗, IconBackyard, 外出按钮亮, 外出按钮暗,
-        IconExpedition, 成就按钮亮, 成就按钮暗, IconMore, 背包按钮亮, 背包按钮暗,
-        IconMerge, IconCompanion, TabCompanion, TabOn, TabOff, TabbarBg,
-        Soul0, Soul1, Soul2, Soul3, Soul4, Soul5,
-        Soul6, PanelBoard, PanelInner, PanelFrame, SlotBg, TitlePlaque,
-        TitlePlaqueJade, DimBackdrop, ToastPlate, ChatLeft, ChatRight, Divider,
-        SliderTrack, SliderFill, SliderHandle, ProgressBg, ProgressFill, ProgressFillJade,
-        ToggleOn, ToggleOff, ScrollH, ScrollV, ScrollBg, TitleBackdrop,
-        BgStart, BgMap, BgNest, BgBackyard, BgExpedition, BgMerge,
-        IconLock, IconSpeed, IconGift, IconEgg, IconTime, IconAchieve,
-        IconSettings, IconSound, IconMute, IconInfo, IconHeart, IconLike,
-        IconStar, BtnClose, BtnBack, IconVideo, BadgeDot, GuidePointer,
-        GuideRing, Glow, Sparkle, RewardRays, AdFrame,
+        按钮1, 按钮1灰, BtnJade, BtnRed, BtnGrey, BtnLight,
+        边按钮1, 边按钮2, 真灵孵化室1, 真灵孵化室2, 真灵展示架1, 真灵展示架2,
+        图鉴1, 图鉴2, 属性1, 属性2, 好感度1, 好感度2,
+        天赋升级1, 天赋升级2, 建筑升级1, 建筑升级2, 头饰1, 头饰2,
+        背饰1, 背饰2, 灵气商店1, 灵气商店2, 玄晶商店1, 玄晶商店2,
+        TabPlateOn, TabPlateOff, 牌子ui1, 牌子ui2, 灵气, 商店灵气ui,
+        IconGas, 玄晶, 玄晶ui, IconCrystal, 孵化台子ui, 孵化台子未解锁,
+        NestCell, NestCellLocked, NestCellSelected, CellSelected, MoneyPill, TimerFrame,
+        加号, 加号淡, BtnPlus, 金属性ui, Attr金, 金属性底,
+        金属性框, 木属性ui, Attr木, 木属性底, 木属性框, 水属性ui,
+        Attr水, 水属性底, 水属性框, 火属性ui, Attr火, 火属性底,
+        火属性框, 土属性ui, Attr土, 土属性底, 土属性框, 门派按钮亮,
+        门派按钮暗, IconSect, 后院按钮亮, 后院按钮暗, IconBackyard, 外出按钮亮,
+        外出按钮暗, IconExpedition, 成就按钮亮, 成就按钮暗, IconMore, 背包按钮亮,
+        背包按钮暗, IconMerge, IconCompanion, TabCompanion, TabOn, TabOff,
+        TabbarBg, Soul0, Soul1, Soul2, Soul3, Soul4,
+        Soul5, Soul6, PanelBoard, PanelInner, PanelFrame, SlotBg,
+        TitlePlaque, TitlePlaqueJade, DimBackdrop, ToastPlate, ChatLeft, ChatRight,
+        Divider, SliderTrack, SliderFill, SliderHandle, ProgressBg, ProgressFill,
+        ProgressFillJade, ToggleOn, ToggleOff, ScrollH, ScrollV, ScrollBg,
+        TitleBackdrop, BgStart, BgMap, BgNest, BgBackyard, BgExpedition,
+        BgMerge, IconLock, IconSpeed, IconGift, IconEgg, IconTime,
+        IconAchieve, IconSettings, IconSound, IconMute, IconInfo, IconHeart,
+        IconLike, IconStar, BtnClose, BtnBack, IconVideo, BadgeDot,
+        GuidePointer, GuideRing, Glow, Sparkle, RewardRays, AdFrame,
     };
 }

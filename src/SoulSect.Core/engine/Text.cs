@@ -9,6 +9,8 @@ public sealed class Text : Graphic, ICopyable
     public bool Wrap = true;
     public bool Shadow;
     public bool Bold;
+    /// <summary>A dark rim around every letter, so a text floating over a busy picture stays readable.</summary>
+    public bool Outline;
 
     // The last layout, reused while the text, its settings and its box stay the same.
     internal LaidText? laid;
@@ -18,6 +20,6 @@ public sealed class Text : Graphic, ICopyable
     public Component CopyComponent() => new Text
     {
         Color = Color, RaycastTarget = RaycastTarget, Value = Value, FontSize = FontSize, Alignment = Alignment,
-        Wrap = Wrap, Shadow = Shadow, Bold = Bold,
+        Wrap = Wrap, Shadow = Shadow, Bold = Bold, Outline = Outline,
     };
 }

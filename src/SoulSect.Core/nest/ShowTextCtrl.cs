@@ -21,7 +21,8 @@ public sealed class ShowTextCtrl : Component
     {
         var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, 50);
         var text = UiKit.Caption(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
-        text.Shadow = true;
+        // Gold over the grass and the cells: a dark rim keeps it readable on every colour below.
+        text.Outline = true;
         text.Bold = true;
         return t;
     }

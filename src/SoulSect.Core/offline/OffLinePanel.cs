@@ -120,8 +120,10 @@ public sealed class OffLinePanel : UIBase
         doubleBtnT.Transform.Stretch(96, 6, 20, 10);
         var video = new Transform("doubleVideoIcon", doubleBtn.Transform).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 58, -2, 68, 68);
         UiKit.Picture(video, UiSprites.IconVideo).PreserveAspect = true;
-        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 335, 380, 136));
+        // A light face under the dark caption: the plain choice reads clearly beside the red one.
+        receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board).SetCenter(200, 335, 380, 136), sprite: UiSprites.BtnLight);
         receiveBtnT = Caption(receiveBtn, "receiveBtnT");
+        receiveBtnT.Shadow = false;
     }
 
     // The short form leaves nothing for zero; the settlement still says "0".

@@ -42,8 +42,8 @@ public sealed class BeastPalaceBg : UIBase
         bg.titleText.Transform.Stretch(20, 6, 20, 10);
         bg.titleText.Shadow = true;
 
-        bg.hatchTab = Tab(board, HatchTabName, -225, UiSprites.真灵孵化室1, out bg.hatchTabImage, out bg.hatchTabText);
-        bg.showTab = Tab(board, ShowTabName, 225, UiSprites.真灵展示架2, out bg.showTabImage, out bg.showTabText);
+        bg.hatchTab = PictureTabs.Make(board, HatchTabName, -225, 200, UiSprites.真灵孵化室1, out bg.hatchTabImage, out bg.hatchTabText);
+        bg.showTab = PictureTabs.Make(board, ShowTabName, 225, 200, UiSprites.真灵展示架2, out bg.showTabImage, out bg.showTabText);
 
         bg.hatchPage = new Transform("RealHatchPage", board).SetRect(46, 290, 940, ThunderTowerBg.BoardHeight - 290 - 30);
         bg.realHatch = RealHatch.Build(bg.hatchPage);
@@ -57,17 +57,6 @@ public sealed class BeastPalaceBg : UIBase
         bg.choosePanel = ChoosePanel.Build(root);
         SetPanelHide(bg.canvasGroup);
         return bg;
-    }
-
-    private static Button Tab(Transform board, string name, float dx, UiSprite sprite, out Image image, out Text caption)
-    {
-        var t = new Transform(name, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), dx, 200, 420, 116);
-        image = UiKit.Picture(t, sprite, Palette.Jade, catchesTouches: true);
-        var b = t.AddComponent<Button>();
-        caption = UiKit.Label(t, "Text", "", MyFont.ChoiceBtn, MyColor.ThinColor);
-        caption.Transform.Stretch(10, 4, 10, 10);
-        caption.Shadow = true;
-        return b;
     }
 
     protected internal override void Start()
@@ -113,7 +102,7 @@ public sealed class BeastPalaceBg : UIBase
         IsHatchTab = true;
         UiKit.SetPicture(hatchTabImage, UiSprites.真灵孵化室1, Palette.Jade);
         UiKit.SetPicture(showTabImage, UiSprites.真灵展示架2, Palette.Jade);
-        Captions(hatchTabText, showTabText);
+        PictureTabs.Captions(hatchTabText, showTabText);
         SetPanelShow(hatchPage);
         SetPanelHide(showPage);
     }
@@ -123,19 +112,10 @@ public sealed class BeastPalaceBg : UIBase
         IsHatchTab = false;
         UiKit.SetPicture(hatchTabImage, UiSprites.真灵孵化室2, Palette.Jade);
         UiKit.SetPicture(showTabImage, UiSprites.真灵展示架1, Palette.Jade);
-        Captions(showTabText, hatchTabText);
+        PictureTabs.Captions(showTabText, hatchTabText);
         shelf.UpDateReal();
         shelf.scroll.ResetPosition();
         SetPanelHide(hatchPage);
         SetPanelShow(showPage);
-    }
-
-    // The light caption vanishes on the bright selected tab, so the selected one is drawn dark.
-    private static void Captions(Text selected, Text other)
-    {
-        selected.Color = MyColor.DimColor;
-        selected.Shadow = false;
-        other.Color = MyColor.ThinColor;
-        other.Shadow = true;
     }
 }

@@ -816,4 +816,40 @@ public sealed class ContentValidatorTests : IDisposable
         }
         AssertNone();
     }
+
+    [Fact]
+    public void Every_chinese_table_text_has_its_translation_in_the_generator_sources()
+    {
+        // The English and Japanese tables are written from tools/translations by tools/gen_translated.py; a new or
+        // changed Chinese text needs its line there, or the folders fall out of step with the Chinese one.
+        var tools = Path.Combine(Content, "..", "tools", "translations");
+        foreach (var language in new[] { "English", "Japanese" })
+        {
+            var source = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var line in File.ReadAllLines(Path.Combine(tools, language + ".tsv")))
+            {
+                if (line.Length == 0 || line[0] == '#') continue;
+                var parts = line.Split('\t');
+                if (parts.Length == 2) source[parts[0]] = parts[1];
+            }
+            foreach (var (path, _, _) in Tables)
+            {
+                var zh = ReadContent("ConstTable/Chinese/" + path);
+                var tr = ReadContent("ConstTable/" + language + "/" + path);
+                if (zh == null || tr == null) continue; // reported by the folder check
+                var translated = JToken.Parse(tr.TrimStart('\uFEFF'));
+                foreach (var v in JToken.Parse(zh.TrimStart('\uFEFF')).SelectTokens("$..*").OfType<JValue>().Where(v => v.Type == JTokenType.String))
+                {
+                    var member = (v.Parent as JProperty)?.Name;
+                    var text = (string)v!;
+                    if (member == null || FixedMembers.Contains(member) || text.Length == 0) continue;
+                    if (!source.TryGetValue(text, out var want))
+                        Fail($"{language}: \"{text}\" ({path} {v.Path}) has no line in tools/translations/{language}.tsv; add it and run tools/regen-all.sh --fast");
+                    else if ((string?)translated.SelectToken(v.Path) != want)
+                        Fail($"{language}/{path} {v.Path}: not the translation of \"{text}\" (run tools/regen-all.sh --fast)");
+                }
+            }
+        }
+        AssertNone();
+    }
 }
