@@ -68,6 +68,7 @@ public sealed partial class GameDataManager
         var taken = new HashSet<int>();
         foreach (var soul in n.soulPosInfos)
         {
+            if (soul == null) return "an empty soul entry";
             if (soul.grade < 0 || soul.grade > BeastNestLogic.MaxGrade) return "soul grade out of range " + soul.grade;
             if (!n.unlockPos.Contains(soul.pos)) return "soul on a position that is not open " + soul.pos;
             if (!taken.Add(soul.pos)) return "two souls on position " + soul.pos;

@@ -150,10 +150,25 @@ public sealed partial class GameDataManager
             Log.Warning(missingLog + " " + path);
             return null;
         }
+        return ParseTable<T>(text, path);
+    }
+
+    /// <summary>A table's text as its rows, or null (logged) when the text is not a table of that shape.</summary>
+    public static T? ParseTable<T>(string text, string path) where T : class
+    {
         try
         {
             if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
-            return JsonConvert.DeserializeObject<T>(text, TableSettings);
+            var value = JsonConvert.DeserializeObject<T>(text, TableSettings);
+            // An empty row would fail every lookup that meets it; such a table is as unreadable as broken JSON.
+            if (value is System.Collections.IList rows)
+                foreach (var row in rows)
+                    if (row == null)
+                    {
+                        Log.Error($"table {path} unreadable: an empty row");
+                        return null;
+                    }
+            return value;
         }
         catch (JsonException e)
         {

@@ -44,6 +44,7 @@ public sealed partial class GameDataManager : UIBase
     protected internal override void Start()
     {
         LoadAll();
+        SaveBackups.Make();
         Dispatch(AreaCode.UI, UIEvent.Start_Game, null);
     }
 

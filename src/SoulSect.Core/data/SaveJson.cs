@@ -27,9 +27,11 @@ public static class SaveJson
 
     public static string ToText(object? value) => JsonConvert.SerializeObject(value, Settings);
 
-    public static byte[] ToBytes(object? value)
+    public static byte[] ToBytes(object? value) => BomBytes(ToText(value));
+
+    /// <summary>Text in the file form: UTF-8 after a byte-order mark.</summary>
+    public static byte[] BomBytes(string text)
     {
-        var text = ToText(value);
         var bytes = new byte[Bom.Length + Encoding.UTF8.GetByteCount(text)];
         Bom.CopyTo(bytes, 0);
         Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, Bom.Length);

@@ -12,8 +12,9 @@ public sealed class SetCanvas : UIBase
     public const string BgmSliderName = "BgmSlider";
     public const string BtnSliderName = "BtnSlider";
     public const string VersionName = "VersionText";
+    public const string SavesBtnName = "SavesBtn";
 
-    public Button blackBtn = null!, closeBtn = null!;
+    public Button blackBtn = null!, closeBtn = null!, savesBtn = null!;
     public Text versionT = null!, titleText = null!;
     public Slider bgmSlider = null!, btnSlider = null!;
     public CanvasGroup canvasGroup = null!;
@@ -28,15 +29,18 @@ public sealed class SetCanvas : UIBase
         s.canvasGroup = root.AddComponent<CanvasGroup>();
         s.blackBtn = UiKit.Backdrop(root, BlackBtnName);
 
-        var (board, title) = UiKit.TitledBoard(root, "SetBoard", 0, -40, 920, 860);
+        var (board, title) = UiKit.TitledBoard(root, "SetBoard", 0, -40, 920, 1000);
         s.titleText = title;
         title.Value = UiKit.Text(TextConvert.setT);
         s.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-        var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 170);
+        var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 310);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
 
         s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
+
+        // The save data screen (backups, export, import).
+        s.savesBtn = UiKit.MakeButton(new Transform(SavesBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -235, 460, 116), size: MyFont.LargeBoardBtn);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
         UiKit.Picture(divider, UiSprites.Divider);
@@ -71,6 +75,12 @@ public sealed class SetCanvas : UIBase
             SetPanelHide(canvasGroup);
         });
         AudioBgm.Instance?.SetSliders(bgmSlider, btnSlider);
+        UiKit.CaptionOf(savesBtn)!.Value = UiKit.Text(TextConvert.savesBtnT);
+        savesBtn.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            SaveCanvas.Instance?.Open();
+        });
     }
 
     public override void Execute(int eventCode, object? message)

@@ -59,7 +59,7 @@ public sealed class OffLinePanel : UIBase
     private bool unclaimed;
     /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
     private bool paid;
-    private SoulSect.Engine.Timer? timeSave;
+    private SoulSect.Engine.Timer? timeSave, backups;
 
     public static OffLinePanel Build(Transform? parent = null)
     {
@@ -224,6 +224,7 @@ public sealed class OffLinePanel : UIBase
         else ShowNotNet();
 
         timeSave = InvokeRepeating(SaveTime, SaveInterval, SaveInterval);
+        backups = InvokeRepeating(() => SaveBackups.Make(), SaveBackups.PlayInterval, SaveBackups.PlayInterval);
     }
 
     protected internal override void Update()
@@ -235,7 +236,11 @@ public sealed class OffLinePanel : UIBase
         Dispatch(AreaCode.CHARACTER, CharacterEvent.OffLine_Time_Send, spanTime);
     }
 
-    protected override void OnDestroyed() => timeSave?.Cancel();
+    protected override void OnDestroyed()
+    {
+        timeSave?.Cancel();
+        backups?.Cancel();
+    }
 
     public override void Execute(int eventCode, object? message)
     {
@@ -281,6 +286,8 @@ public sealed class OffLinePanel : UIBase
             HideBoth();
             return;
         }
+        // A long absence is worth a backup of the state before it is paid.
+        if (spanTime > SaveBackups.SettlementSeconds) SaveBackups.Make();
         ComputeIncome();
         ShowSettlement();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", (int)Math.Min(gasIncome, int.MaxValue)));
@@ -325,7 +332,9 @@ public sealed class OffLinePanel : UIBase
         spanText.Value = SpanCaption(spanTime);
         int cap = BeastNestLogic.GetOfflineCap();
         bool capped = cap > 0 && spanTime > cap;
-        capText.Value = capped ? UiKit.Format(TextConvert.offlineCapped, SpanCaption(cap).Trim()) : "";
+        // The cap is a round figure: "2 h", not "2 h 0 min".
+        string capSpan = cap % 3600 == 0 ? cap / 3600 + UiKit.Text(TextConvert._xiaoshi) : SpanCaption(cap);
+        capText.Value = capped ? UiKit.Format(TextConvert.offlineCapped, capSpan.Trim()) : "";
         capText.Transform.SetActive(capped);
         unclaimed = true;
         SetPanelShow(offLinePanel);

@@ -111,6 +111,7 @@ public static class GameScenes
         MoreCanvas.Build();
         NpcRealCanvas.Build();
         SetCanvas.Build();
+        SaveCanvas.Build();
         SoulSect.AchieveCanvas.Build();
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();

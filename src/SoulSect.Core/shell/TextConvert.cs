@@ -270,6 +270,26 @@ public static partial class TextConvert
     public const string doneUpgrade = "doneUpgrade";
     public const string offlineCapped = "offlineCapped";
 
+    // The save data screen.
+    public const string savesT = "savesT";
+    public const string savesBtnT = "savesBtnT";
+    public const string backupsT = "backupsT";
+    public const string restoreT = "restoreT";
+    public const string noBackupT = "noBackupT";
+    public const string exportT = "exportT";
+    public const string importT = "importT";
+    public const string saveFolderOf = "saveFolderOf";
+    public const string exportedOf = "exportedOf";
+    public const string exportFailed = "exportFailed";
+    public const string confirmRestoreOf = "confirmRestoreOf";
+    public const string confirmImportOf = "confirmImportOf";
+    public const string noImportFile = "noImportFile";
+    public const string badImportForm = "badImportForm";
+    public const string badImportVersion = "badImportVersion";
+    public const string badImportSum = "badImportSum";
+    public const string badImportRecord = "badImportRecord";
+    public const string badBackup = "badBackup";
+
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
     {
@@ -280,6 +300,7 @@ public static partial class TextConvert
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
         rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
+        savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -207,6 +207,28 @@ public sealed class CaptionFitTests
             t.Click(MoreCanvas.SetBtnName);
             t.Check("settings");
         },
+        ["save data"] = t =>
+        {
+            t.ToMainScene();
+            SaveBackups.Make();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.SetBtnName);
+            t.Click(SetCanvas.SavesBtnName);
+            t.Check("save data");
+            t.Click(SaveCanvas.ImportBtnName);
+            t.Check("save data: nothing to import");
+            t.Click(SaveCanvas.ExportBtnName);
+            t.Check("save data: exported");
+            t.Click(SaveCanvas.RestoreBtnName(0));
+            t.Check("save data: restore?");
+            t.Click(SaveCanvas.CancelBtnName);
+            File.WriteAllText(Path.Combine(SaveTransfer.Folder, "zz" + SaveArchive.ExportExtension), "{}");
+            File.SetLastWriteTimeUtc(Path.Combine(SaveTransfer.Folder, "zz" + SaveArchive.ExportExtension), DateTime.UtcNow.AddDays(1));
+            t.Click(SaveCanvas.ImportBtnName);
+            t.Check("save data: import?");
+            t.Click(SaveCanvas.ConfirmBtnName);
+            t.Check("save data: a bad file");
+        },
         ["buildings"] = t =>
         {
             t.ToMainScene();
