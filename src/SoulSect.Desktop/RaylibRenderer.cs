@@ -223,8 +223,11 @@ void main() {
         var boldShift = new Vector2(MathF.Max(1, Scale), 0);
         var rim = new RColor(40, 24, 8, (int)tint.A);
         float outlineWidth = MathF.Max(1, 2.5f * Scale);
-        foreach (var line in layout.Lines)
+        // By index: a foreach over the interface would allocate an enumerator for every text of every frame.
+        var lines = layout.Lines;
+        for (int li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             // The line starts on a whole pixel so its glyphs sit on the same baseline as the text's other lines.
             var start = new Vector2(MathF.Round(Offset.X + (rect.X + line.X) * Scale), MathF.Round(Offset.Y + (rect.Y + line.Top) * Scale));
             // Shadows first, then the letters, so no letter is shaded by its neighbour's shadow.

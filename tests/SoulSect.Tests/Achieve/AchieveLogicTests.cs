@@ -94,6 +94,25 @@ public sealed class AchieveLogicTests : IDisposable
     }
 
     [Theory]
+    // triggers that set the records up, then triggers that change no record
+    [InlineData("add T14 1000", "add T14 5")]
+    [InlineData("value T9 25", "value T9 3,count T9")]
+    [InlineData("value T9 7", "value T9 7")]
+    [InlineData("", "count T99,add T97 5")]
+    public void A_trigger_that_changes_no_record_does_not_write_the_save(string before, string after)
+    {
+        foreach (var t in before.Split(',', StringSplitOptions.RemoveEmptyEntries)) Send(t);
+        var file = Path.Combine(dir, GameDataManager.AchieveFile.TrimStart('/'));
+        if (File.Exists(file)) File.Delete(file);
+        var counts = Moved(GameDataManager.achieveDatas);
+
+        foreach (var t in after.Split(',')) Send(t);
+
+        Assert.Equal(counts, Moved(GameDataManager.achieveDatas));
+        Assert.False(File.Exists(file), "the income reports gas every second; a completed record must not be saved again");
+    }
+
+    [Theory]
     [InlineData(CharacterEvent.Achieve_Trigger, 22)]
     [InlineData(CharacterEvent.Achieve_Trigger_Value, "T22")]
     [InlineData(CharacterEvent.Achieve_Trigger_Add, "T22")]
