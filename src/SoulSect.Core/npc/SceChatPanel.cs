@@ -44,7 +44,7 @@ public sealed class SceChatPanel : UIBase
         p.titleT.Transform.Name = TitleName;
         p.titleT.Shadow = true;
 
-        var frame = new Transform("SceChatFrame", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 270, 1000, 980);
+        var frame = new Transform("SceChatFrame", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 260, 1000, 880);
         UiKit.Picture(frame, UiSprites.PanelBoard, Palette.Parchment);
         var view = new Transform("SceChatScroll", frame).Stretch(24, 24, 24, 24);
         view.AddComponent<Image>().Color = Color.Clear;
@@ -58,12 +58,12 @@ public sealed class SceChatPanel : UIBase
         p.sceChatScroll.Content = p.sceChatList;
 
         // The speakers stand at the foot of the screen, each with its expression above its shoulder.
-        p.leftPos = new Transform(LeftPosName, root).SetAnchored(new Vector2(0, 1), new Vector2(0, 1), 40, -560, 400, 420);
-        p.rightPos = new Transform(RightPosName, root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -40, -560, 400, 420);
-        p.leftNameT = NamePlate(root, "SceChatLeftName", new Vector2(0, 1), 60);
-        p.rightNameT = NamePlate(root, "SceChatRightName", new Vector2(1, 1), -60);
-        p.leftEmoji = Emoji(root, LeftEmojiName, new Vector2(0, 1), 420);
-        p.rightEmoji = Emoji(root, RightEmojiName, new Vector2(1, 1), -420);
+        p.leftPos = new Transform(LeftPosName, root).SetAnchored(new Vector2(0, 0), new Vector2(0, 0), 60, 1160, 340, 340);
+        p.rightPos = new Transform(RightPosName, root).SetAnchored(new Vector2(1, 0), new Vector2(1, 0), -60, 1160, 340, 340);
+        p.leftNameT = NamePlate(root, "SceChatLeftName", new Vector2(0, 0), 70);
+        p.rightNameT = NamePlate(root, "SceChatRightName", new Vector2(1, 0), -70);
+        p.leftEmoji = Emoji(root, LeftEmojiName, new Vector2(0, 0), 480);
+        p.rightEmoji = Emoji(root, RightEmojiName, new Vector2(1, 0), -480);
 
         var templates = new Transform("SceChatTemplates", root);
         templates.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class SceChatPanel : UIBase
         var net = new Transform(NetBtnName, root).Stretch();
         net.AddComponent<Image>().Color = Color.Clear;
         p.netBtn = net.AddComponent<Button>();
-        var hint = new Transform("SceChatHint", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 360, 60);
+        var hint = new Transform("SceChatHint", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 1400, 100, 100);
         UiKit.Picture(new Transform("Arrow", hint).SetCenter(0, 0, 60, 60), UiSprites.GuidePointer);
         SetPanelHide(p.canvasGroup);
         return p;
@@ -82,13 +82,13 @@ public sealed class SceChatPanel : UIBase
 
     private static Text NamePlate(Transform root, string name, Vector2 anchor, float dx)
     {
-        var t = new Transform(name, root).SetAnchored(anchor, anchor, dx, -120, 320, 84);
+        var t = new Transform(name, root).SetAnchored(anchor, anchor, dx, 1510, 320, 84);
         return UiKit.Plate(t, UiSprites.TitlePlaqueJade, 40, MyColor.ThinColor, Palette.Jade, 20, 6, 20, 10);
     }
 
     private static Image Emoji(Transform root, string name, Vector2 anchor, float dx)
     {
-        var t = new Transform(name, root).SetAnchored(anchor, new Vector2(0.5f, 1), dx, -620, 180, 180);
+        var t = new Transform(name, root).SetAnchored(anchor, new Vector2(0.5f, 0), dx, 1190, 180, 180);
         var img = t.AddComponent<Image>();
         img.PreserveAspect = true;
         img.RaycastTarget = false;
