@@ -9,7 +9,7 @@ using SoulSect.Bench;
 //     window on the full nest against the bare loop; build the solution in Release first)
 // dotnet run -c Release --project bench/SoulSect.Bench -- nest-save DIR   (the prepared save of the window benchmark)
 if (args.Length > 0 && args[0] == "window")
-    return WindowBench.Main(args[1..]);
+    return WindowBench.Start(args[1..]);
 if (args.Length > 1 && args[0] == "nest-save")
 {
     WindowBench.PrepareSave(args[1]);

@@ -31,7 +31,7 @@ public static class WindowBench
 
     private sealed record Run(string Who, Dictionary<string, double> Figures);
 
-    public static int Main(string[] args)
+    public static int Start(string[] args)
     {
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
