@@ -39,19 +39,10 @@ public sealed class AchieveCanvas : UIBase
     {
         titleT.Value = UiKit.Text(TextConvert.achieve);
         titleT.Color = MyColor.ThinColor;
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

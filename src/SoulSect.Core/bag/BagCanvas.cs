@@ -60,12 +60,7 @@ public sealed class BagCanvas : UIBase
         realSoulBtnText.Value = UiKit.Text(TextConvert.soulBeast);
         tidyText.Value = UiKit.Text(TextConvert.tidyT);
         tidyText.Color = MyColor.ThinColor;
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
         itemBtn.OnClick.AddListener(() => { PlayClick(); ShowItemTab(); });
         realSoulBtn.OnClick.AddListener(() => { PlayClick(); ShowRealTab(); });
         tidyBtn.OnClick.AddListener(() =>
@@ -77,11 +72,7 @@ public sealed class BagCanvas : UIBase
         ShowItemTab();
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

@@ -70,11 +70,7 @@ public abstract class BuildScreenFrame : UIBase
         else if (eventCode == UIEvent.Set_Panel_Hide && IsShown) Close();
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     /// <summary>Runs each time the screen opens.</summary>
     protected virtual void OnShown() { }

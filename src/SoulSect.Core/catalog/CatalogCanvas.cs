@@ -40,19 +40,10 @@ public sealed class CatalogCanvas : UIBase
 
     protected internal override void Start()
     {
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

@@ -34,4 +34,22 @@ public abstract partial class UIBase : BusComponent
 
     /// <summary>Plays the click sound; every button handler calls this first.</summary>
     protected void PlayClick() => Dispatch(AreaCode.AUDIO, AudioEvent.Btn_Play, null);
+
+    /// <summary>An overlay's two ways out: a touch on the backdrop closes it quietly, the close button with its click.</summary>
+    protected void WireClose(Button backdrop, Button close, Action onClose)
+    {
+        backdrop.OnClick.AddListener(onClose);
+        close.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            onClose();
+        });
+    }
+
+    /// <summary>Hides an overlay together with the banner it showed while open.</summary>
+    protected static void HideWithBanner(CanvasGroup group)
+    {
+        SetPanelHide(group);
+        AdmobInterface.instance?.RemoveBanner();
+    }
 }

@@ -152,12 +152,7 @@ public sealed class GooutSelectPanel : UIBase
 
     protected internal override void Start()
     {
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
         npcTab.OnClick.AddListener(() =>
         {
             PlayClick();
@@ -333,9 +328,5 @@ public sealed class GooutSelectPanel : UIBase
         AdmobInterface.instance?.RemoveBanner();
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 }

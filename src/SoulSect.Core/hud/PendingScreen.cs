@@ -35,19 +35,10 @@ public sealed class PendingScreen : UIBase
 
     protected internal override void Start()
     {
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

@@ -120,12 +120,7 @@ public sealed class SaveCanvas : UIBase
             int index = i;
             rows[i].restore.OnClick.AddListener(() => AskRestore(index));
         }
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
         exportBtn.OnClick.AddListener(OnExport);
         importBtn.OnClick.AddListener(AskImport);
         confirmBtn.OnClick.AddListener(() =>

@@ -99,12 +99,7 @@ public sealed class NpcCanvas : UIBase
         UiKit.CaptionOf(attriTab)!.Value = UiKit.Text(TextConvert.attribute);
         UiKit.CaptionOf(intimateTab)!.Value = UiKit.Text(TextConvert.intimate);
         UiKit.CaptionOf(talentTab)!.Value = UiKit.Text(TextConvert.tanlent);
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
         leftBtn.OnClick.AddListener(() => Page(-1));
         rightBtn.OnClick.AddListener(() => Page(1));
         attriTab.OnClick.AddListener(() => ChooseTab(AttriIndex));

@@ -36,19 +36,10 @@ public sealed class RealCanvas : UIBase
     {
         titleText.Value = UiKit.Text(TextConvert.realShowT);
         titleText.Color = MyColor.ThinColor;
-        blackBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Close();
-        });
+        WireClose(blackBtn, closeBtn, Close);
     }
 
-    private void Close()
-    {
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
-    }
+    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {
