@@ -1,3 +1,4 @@
+using SoulSect.TestSupport;
 using SoulSect;
 using SoulSect.Engine;
 
@@ -18,18 +19,7 @@ Platform.Settings.Flush();
 
 for (int n = 1; ; n++)
 {
-    GameDataManager.playerData.moneyGas = n;
-    GameDataManager.beastNestData.willUnlockPos = n;
-    GameDataManager.hatchData.hatches[0].remainTime = n;
-    GameDataManager.thunderTowerData.buildDs[0].grade = n;
-    GameDataManager.itemData.sixSoulDatas.count = n;
-    GameDataManager.shopItemDatas[0].allCount = n;
-    GameDataManager.realDatas[0].grade = n;
-    GameDataManager.npcDatas[0].grade = n;
-    GameDataManager.scenarioDatas[0].isRead = n;
-    GameDataManager.goOutDatas[0].totalTime = n;
-    GameDataManager.achieveDatas[0].achieveCount = n;
-    GameDataManager.offLineTime.currentNetTime = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(n);
+    SaveRounds.Stamp(n);
 
     GameDataManager.SaveAll();
     Console.Out.WriteLine(n);

@@ -6,7 +6,7 @@ namespace SoulSect.Tests.Data;
 /// </summary>
 public sealed class SaveFaultTests : IDisposable
 {
-    private static readonly DateTime Epoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime Epoch = SaveRounds.Epoch;
     private readonly DataFixture fx = new();
 
     public SaveFaultTests()
@@ -25,23 +25,6 @@ public sealed class SaveFaultTests : IDisposable
     /// <summary>The save files in the order a full save writes them.</summary>
     private static readonly string[] Files = GameDataManager.SaveFileNames.Append(GameDataManager.SaveMetaFile).ToArray();
 
-    /// <summary>Puts round n into one field of every record.</summary>
-    internal static void Stamp(int n)
-    {
-        GameDataManager.playerData.moneyGas = n;
-        GameDataManager.beastNestData.willUnlockPos = n;
-        GameDataManager.hatchData.hatches[0].remainTime = n;
-        GameDataManager.thunderTowerData.buildDs[0].grade = n;
-        GameDataManager.itemData.sixSoulDatas.count = n;
-        GameDataManager.shopItemDatas[0].allCount = n;
-        GameDataManager.realDatas[0].grade = n;
-        GameDataManager.npcDatas[0].grade = n;
-        GameDataManager.scenarioDatas[0].isRead = n;
-        GameDataManager.goOutDatas[0].totalTime = n;
-        GameDataManager.achieveDatas[0].achieveCount = n;
-        GameDataManager.offLineTime.currentNetTime = Epoch.AddSeconds(n);
-        GameDataManager.saveMeta.trustedTime = Epoch.AddSeconds(n);
-    }
 
     /// <summary>The round each record holds in memory (after a start, what was read from its file).</summary>
     internal static int RoundOf(string file) => file switch
@@ -80,11 +63,11 @@ public sealed class SaveFaultTests : IDisposable
     public void A_save_stopped_at_any_step_leaves_every_file_old_or_new(string name, AtomicFile.Step step, int bytes)
     {
         const int round = 1, next = 2;
-        Stamp(round);
+        SaveRounds.Stamp(round);
         GameDataManager.SaveAll();
         for (int k = 0; k < Files.Length; k++)
         {
-            Stamp(next);
+            SaveRounds.Stamp(next);
             var target = fx.PathOf(Files[k]);
             AtomicFile.CrashPlan = (path, length) => path == target
                 ? new AtomicFile.Fault(step, bytes switch { AllButOne => length - 1, Half => length / 2, _ => bytes })
@@ -99,7 +82,7 @@ public sealed class SaveFaultTests : IDisposable
                 Assert.True(RoundOf(Files[i]) == (i < k ? next : round), $"{name}, stopped at {Files[k]}: {Files[i]} holds {RoundOf(Files[i])}");
 
             // The next save after the crash goes through in full, over whatever the crash left behind.
-            Stamp(round);
+            SaveRounds.Stamp(round);
             GameDataManager.SaveAll();
             fx.Restart();
             Assert.All(Files, f => Assert.Equal(round, RoundOf(f)));
