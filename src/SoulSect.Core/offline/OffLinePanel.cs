@@ -11,6 +11,8 @@ public sealed class OffLinePanel : UIBase
     // Element names; tests and the guide press them.
     public const string CanvasName = "OffLineCanvas";
     public const string OffLinePanelName = "offLinePanel";
+    public const string BoardName = "offLineBoard";
+    public const string PlaqueName = "offLineTitlePlaque";
     public const string TitleName = "title";
     public const string TitleTimeName = "titleTime";
     public const string SpanTextName = "spanText";
@@ -82,13 +84,14 @@ public sealed class OffLinePanel : UIBase
         Mask(offLinePanel, "offLineMask");
 
         // Rays behind the board: something good is waiting.
-        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
+        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -280, 900, 900);
         UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.RewardRays;
 
-        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 980);
+        // A little below the middle, leaving room above the title plaque for the away report.
+        var board = new Transform(BoardName, offLinePanel).SetCenter(0, 70, 900, 980);
         UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
 
-        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
+        var plaque = new Transform(PlaqueName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
         UiKit.Picture(plaque, UiSprites.TitlePlaque);
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
         title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
