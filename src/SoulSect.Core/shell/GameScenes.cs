@@ -151,6 +151,7 @@ public static class GameScenes
         TempleLogic.Build(logic);
         SwordPoolLogic.Build(logic);
         ShopLogic.Build(logic);
+        SectRecords.Build(logic);
         return logic;
     }
 }
