@@ -81,7 +81,7 @@ public sealed class SectRecords : CharacterBase
         r.gasEarned = PlayerData.SaturatingAdd(r.gasEarned, gas);
         long lastHour = HourOf(toUtc);
         // A clock behind the newest hour moves the whole absence forward rather than into hours already closed.
-        long shift = Math.Max(0, Newest(r) - lastHour);
+        long shift = r.hours.Count == 0 ? 0 : Math.Max(0, Newest(r) - lastHour);
         long firstHour = Math.Max(HourOf(fromUtc), lastHour - ChartHours + 1);
         Int128 span = to - from;
         for (long h = firstHour; h <= lastHour; h++)

@@ -112,6 +112,7 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SaveCanvas.Build();
+        RecordsCanvas.Build();
         SoulSect.AchieveCanvas.Build();
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
