@@ -61,6 +61,8 @@ public sealed class OffLinePanel : UIBase
     private bool unclaimed;
     /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
     private bool paid;
+    /// <summary>When the absence being settled ended, by the clock: the records spread its gas back from here.</summary>
+    private DateTime awayEndUtc;
     private SoulSect.Engine.Timer? timeSave, backups;
 
     public static OffLinePanel Build(Transform? parent = null)
@@ -308,6 +310,7 @@ public sealed class OffLinePanel : UIBase
 
     private void ComputeIncome()
     {
+        awayEndUtc = Platform.Clock.UtcNow;
         var nest = BeastNestLogic.Instance;
         gasIncome = nest?.GetOffLineIncome(spanTime) ?? 0;
         crystalIncome = nest?.GetOfflineCrystal(spanTime) ?? 0;
@@ -432,6 +435,7 @@ public sealed class OffLinePanel : UIBase
         player.AddGas(gas);
         player.AddCrystal(crystal);
         GameDataManager.PlayerDataSave();
+        SectRecords.EarnAway(gas, awayEndUtc.AddSeconds(-spanTime), awayEndUtc);
     }
 
     private void OnBackOutClick()
