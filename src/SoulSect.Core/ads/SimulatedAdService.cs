@@ -16,7 +16,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
     public const string VideoHint = "AdHint";
     public const string Banner = "AdBanner";
     public const string BannerText = "AdBannerText";
-    public const float BannerHeight = 112;
+    public const float BannerHeight = 100;
     /// <summary>How long one tip stays before the next.</summary>
     public const float TipSeconds = 6f;
     /// <summary>The tips the banner turns through, in order.</summary>
@@ -129,9 +129,39 @@ public sealed class SimulatedAdService : Component, IAdActivity
     {
         bannerOwners.RemoveAll(o => o.IsDestroyed || !EngineLoop.IsShown(o));
         bool show = bannerUnowned || bannerOwners.Count > 0;
+        if (show) Place();
         if (show == banner.ActiveSelf) return;
         banner.SetActive(show);
         if (show) NextTip();
+    }
+
+    /// <summary>
+    /// Just above the bottom bar. The companion and expedition screens reach down over the bar with their own
+    /// boards: there the strip drops below the lowest button a player can touch (on the screen that asked or on
+    /// one opened over it) rather than hide it.
+    /// </summary>
+    private void Place()
+    {
+        float design = EngineLoop.DesignHeight;
+        float top = design - BottomPanel.Height - BannerHeight;
+        foreach (var root in EngineLoop.Roots)
+        {
+            if (root == Transform.Root || !root.ActiveSelf) continue;
+            foreach (var b in root.GetComponentsInChildren<Button>())
+            {
+                var r = b.Transform.WorldRect;
+                // A backdrop is a button over the whole screen, not one the strip could hide.
+                // The bar's own tabs start below its top edge.
+                if (r.YMax <= top || r.Y >= design - BottomPanel.Height || r.Height >= design / 2) continue;
+                if (!b.IsInteractable() || !EngineLoop.IsShown(b.Transform)) continue;
+                var hit = EngineLoop.HitTest(r.Center);
+                if (hit == null || (hit != b.Transform && !hit.IsChildOf(b.Transform))) continue;
+                top = Math.Max(top, EngineLoop.VisibleRect(b.Transform).YMax + 4);
+            }
+        }
+        top = Math.Min(top, design - BannerHeight);
+        var at = new Vector2(0, top + BannerHeight - design);
+        if (banner.AnchoredPosition != at) banner.AnchoredPosition = at;
     }
 
     private void NextTip()
@@ -266,13 +296,15 @@ public sealed class SimulatedAdService : Component, IAdActivity
         // Just above the bottom bar: the tabs stay in sight and in reach while it shows.
         banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -BottomPanel.Height, 1080, BannerHeight);
         banner.AddComponent<Image>().Color = Palette.Soot;
+        // Only words: a touch on the strip goes to whatever lies under it.
+        banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 5);
         line.AddComponent<Image>().Color = Palette.Gold;
-        var icon = new Transform("AdBannerIcon", banner).SetRect(28, 18, 80, 80);
+        var icon = new Transform("AdBannerIcon", banner).SetRect(28, 14, 76, 76);
         UiKit.Picture(icon, UiSprites.IconInfo).PreserveAspect = true;
-        var text = new Transform(BannerText, banner).SetRect(128, 8, 780, BannerHeight - 12);
-        tipText = UiKit.Caption(text, null, 38, MyColor.ThinColor, TextAnchor.MiddleLeft);
-        var tag = new Transform("AdBannerTag", banner).SetRect(928, 30, 128, 56);
+        var text = new Transform(BannerText, banner).SetRect(124, 6, 790, BannerHeight - 8);
+        tipText = UiKit.Caption(text, null, 36, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        var tag = new Transform("AdBannerTag", banner).SetRect(928, 24, 128, 56);
         tag.AddComponent<Image>().Color = Palette.Shadow;
         UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(4, 0, 4, 0), Say.TipTag, 32, Palette.Sand);
         banner.SetActive(false);

@@ -48,6 +48,36 @@ public sealed class BannerTests
         Assert.False(t.Game.IsShown(SimulatedAdService.Banner));
     }
 
+    /// <summary>Buttons a player can touch that the strip lies over.</summary>
+    private static List<string> ButtonsUnderTheStrip(ScreenTour t)
+    {
+        t.Game.Step();
+        t.Game.Draw();
+        var strip = t.Game.Get(SimulatedAdService.Banner).WorldRect;
+        return EngineLoop.Roots.SelectMany(r => r.GetComponentsInChildren<Button>())
+            .Where(b => b.IsInteractable() && EngineLoop.IsShown(b.Transform) && b.Transform.WorldRect.Height < EngineLoop.DesignHeight / 2)
+            .Where(b => EngineLoop.HitTest(b.Transform.WorldRect.Center) is { } hit && (hit == b.Transform || hit.IsChildOf(b.Transform)))
+            .Where(b => b.Transform.WorldRect.Intersect(strip) is { Width: > 0, Height: > 0 })
+            .Select(b => b.Transform.Name).ToList();
+    }
+
+    [Fact]
+    public void On_the_tall_expedition_choice_the_strip_leaves_every_button_in_sight()
+    {
+        using var t = new ScreenTour(SystemLanguage.English);
+        t.ToMainScene();
+        (NpcCache.GetNpcDataById(NpcIdEnum._2)!.stateTag, NpcCache.GetNpcDataById(NpcIdEnum._2)!.grade) = (1, 3);
+        (RealCache.GetRealDataById(RealIdEnum._2)!.stateTag, RealCache.GetRealDataById(RealIdEnum._2)!.grade) = (1, 1);
+        t.Click(BottomPanel.GoOutBtnName);
+        t.Click(GooutPosCtrl.ElementName(1));
+        Assert.True(Service.IsBannerShowing);
+        Assert.True(t.Game.CanClick(GooutSelectPanel.GoBtnName));
+        Assert.Empty(ButtonsUnderTheStrip(t));
+        t.Click(GooutSelectPanel.CloseName);
+        OpenBag(t);
+        Assert.Empty(ButtonsUnderTheStrip(t));
+    }
+
     [Fact]
     public void The_banner_turns_through_the_sects_tips_in_the_players_language()
     {
