@@ -308,8 +308,9 @@ public sealed class UiSet(Art art)
         ("门派", "sect", "japanese-castle", "sect map"),
         ("后院", "backyard", "house-with-garden", "backyard"),
         ("外出", "expedition", "compass", "expedition"),
-        ("成就", "more", "trophy", "more menu (achievements)"),
-        ("背包", "merge", "backpack", "merge / bag"),
+        // The game's sprite names stay; what they show is what the tabs do.
+        ("成就", "more", "#more-beads", "more menu"),
+        ("背包", "merge", "#merge-souls", "merge"),
     };
 
     void TabButton(SKCanvas c, string icon, bool on, float size = 160)
@@ -322,11 +323,10 @@ public sealed class UiSet(Art art)
         }
         else Medallion(c, p, size * 0.42f, new(0x8A, 0x5E, 0x3A), Pal.WoodDeep, new(0x9A, 0x7A, 0x4A), size * 0.05f);
         if (icon.Length == 0) return;
-        using var f = on
-            ? Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.35f)))
-            : Filtered(Grayscale(0.55f, 0.8f), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.35f)));
+        using var shadow = SKImageFilter.CreateDropShadow(0, on ? 3 : 2, on ? 3 : 2, on ? 3 : 2, SKColors.Black.A(0.35f));
+        using var colour = on ? Grayscale(0) : Grayscale(0.55f, 0.8f);
         float m = size * (on ? 0.2f : 0.24f);
-        E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
+        Props.Draw(E, c, icon, new SKRect(m, m, size - m, size - m), shadow, colour);
     }
 
     void BottomBar()
@@ -337,8 +337,8 @@ public sealed class UiSet(Art art)
             using (var s = O.Begin(160, 160)) { TabButton(s.Canvas, icon, false); O.Ui(cn + "按钮暗", s, $"bottom bar {use} tab, not selected"); }
             using (var s = O.Begin(96, 96))
             {
-                using var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f)));
-                E.Draw(s.Canvas, icon, new SKRect(6, 6, 90, 90), f);
+                using var shadow = SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f));
+                Props.Draw(E, s.Canvas, icon, new SKRect(6, 6, 90, 90), shadow, Grayscale(0));
                 O.Ui("icon_" + key, s, $"{use} icon alone");
             }
         }
@@ -886,6 +886,13 @@ public sealed class UiSet(Art art)
             E.Draw(s.Canvas, emoji, new SKRect(pad, pad, 96 - pad, 96 - pad), f);
             O.Ui(name, s, use);
         }
+        void Drawn(string name, string recipe, string use)
+        {
+            using var s = O.Begin(96, 96);
+            using var shadow = SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f));
+            Props.Draw(E, s.Canvas, recipe, new SKRect(6, 6, 90, 90), shadow, Grayscale(0));
+            O.Ui(name, s, use);
+        }
         Icon("icon_lock", "locked", "lock");
         Icon("icon_speed", "high-voltage", "speed-up");
         Icon("icon_gift", "wrapped-gift", "gift / reward");
@@ -894,8 +901,12 @@ public sealed class UiSet(Art art)
         Icon("icon_achieve", "trophy", "achievement");
         Icon("icon_settings", "gear", "settings");
         Icon("icon_sound", "speaker-high-volume", "sound on");
+        Icon("icon_music", "musical-note", "music (volume of the background music)");
+        Icon("icon_sfx", "bell", "sound effects (volume of clicks and chimes)");
         Icon("icon_mute", "muted-speaker", "sound off");
         Icon("icon_info", "information", "info / details");
+        Drawn("icon_bag", "#pouch", "bag (the sect's storage pouch)");
+        Drawn("icon_catalog", "#album", "collection (an open album)");
         Icon("icon_heart", "red-heart", "intimacy");
         Icon("icon_like", "sparkling-heart", "liked gift mark (tint grey for disliked)");
         Icon("icon_star", "star", "rank star of a true spirit (one to three by rank)");
