@@ -304,6 +304,8 @@ public static class UiSprites
     public static readonly UiSprite GuidePointer = new("guide_pointer", 128, 128, new SliceBorder(0, 0, 0, 0));
     /// <summary>tutorial highlight ring around the target</summary>
     public static readonly UiSprite GuideRing = new("guide_ring", 200, 200, new SliceBorder(0, 0, 0, 0));
+    /// <summary>frame of the chosen card (character choice), centre transparent</summary>
+    public static readonly UiSprite SelectFrame = new("select_frame", 192, 192, new SliceBorder(64, 64, 64, 64));
     /// <summary>white radial glow (tint with Image colour)</summary>
     public static readonly UiSprite Glow = new("glow", 256, 256, new SliceBorder(0, 0, 0, 0));
     /// <summary>sparkle for effects</summary>
@@ -340,6 +342,6 @@ public static class UiSprites
         IconAchieve, IconSettings, IconSound, IconMusic, IconSfx, IconMute,
         IconInfo, IconBag, IconCatalog, IconHeart, IconLike, IconStar,
         BtnClose, BtnBack, IconVideo, BadgeDot, GuidePointer, GuideRing,
-        Glow, Sparkle, RewardRays, AdFrame,
+        SelectFrame, Glow, Sparkle, RewardRays, AdFrame,
     };
 }

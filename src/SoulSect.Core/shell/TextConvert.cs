@@ -287,6 +287,11 @@ public static partial class TextConvert
     public const string awayHatch = "awayHatch";
     public const string awayGoOut = "awayGoOut";
 
+    // The character choice of the first run: its heading and a line about each of the two.
+    public const string choiceTitle = "choiceTitle";
+    public const string choiceBoyLine = "choiceBoyLine";
+    public const string choiceGirlLine = "choiceGirlLine";
+
     // The save data screen.
     public const string savesT = "savesT";
     public const string savesBtnT = "savesBtnT";
@@ -320,6 +325,7 @@ public static partial class TextConvert
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
+        choiceTitle, choiceBoyLine, choiceGirlLine,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>
