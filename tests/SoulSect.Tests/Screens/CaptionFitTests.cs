@@ -186,6 +186,8 @@ public sealed class CaptionFitTests
             t.Click(BottomPanel.BackyardBtnName);
             t.Check("backyard");
             t.Click(BackyardCanvas.OrnamentBtnName);
+            // The bars slide out of the way first.
+            t.Game.Advance(2);
             t.Check("backyard decoration mode");
             foreach (var (posName, _, _, _) in BackyardCanvas.Positions)
             {
@@ -194,6 +196,7 @@ public sealed class CaptionFitTests
                 t.Click(BackyardCanvas.EnsureBtnName);
             }
             t.Click(BackyardCanvas.EnsureBtnName);
+            t.Game.Advance(2);
             t.Click(BackyardCanvas.CompanionBtnName);
             t.Check("backyard placing");
             t.Click(BackyardCanvas.AddSignName(1));
