@@ -114,6 +114,7 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SaveCanvas.Build();
+        RecordsCanvas.Build();
         SoulSect.AchieveCanvas.Build();
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
@@ -154,6 +155,7 @@ public static class GameScenes
         TempleLogic.Build(logic);
         SwordPoolLogic.Build(logic);
         ShopLogic.Build(logic);
+        SectRecords.Build(logic);
         return logic;
     }
 }
