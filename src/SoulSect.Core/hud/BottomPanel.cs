@@ -171,6 +171,7 @@ public sealed class BottomPanel : UIBase
             case UIEvent.Fold_Panel:
                 isFold = message is true;
                 isFoldEnd = false;
+                if (!isFold) SetPanelShow(Transform);
                 break;
             case UIEvent.Achieve_Tag_Show:
                 achieveTagPic.SetActive(message is true);
@@ -192,6 +193,8 @@ public sealed class BottomPanel : UIBase
         {
             pos = target;
             isFoldEnd = true;
+            // Out of view: not drawn until it comes back.
+            if (isFold) SetPanelHide(Transform);
         }
         Transform.AnchoredPosition = pos;
     }

@@ -254,6 +254,8 @@ public static partial class TextConvert
     public const string rankDacheng = "rankDacheng";
     public const string rankDujie = "rankDujie";
     public const string rankXian = "rankXian";
+    /// <summary>A talent level not reached yet: "{0}" is the rank it opens at.</summary>
+    public const string unlockAtRank = "unlockAtRank";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -337,7 +339,7 @@ public static partial class TextConvert
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
-        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
+        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian, unlockAtRank,
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
