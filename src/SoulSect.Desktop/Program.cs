@@ -41,6 +41,7 @@ public sealed class DesktopHost
         int minW = Core.EngineLoop.MinWindowWidth, minH = Core.EngineLoop.MinWindowHeight;
         Raylib.InitWindow(Math.Max(cmd.Width, minW), Math.Max(cmd.Height, minH), "灵宗 SoulSect");
         Raylib.SetWindowMinSize(minW, minH);
+        MouseButtonHook.TryInstall();
         Raylib.SetTargetFPS(cmd.Uncapped ? 0 : 60);
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -210,10 +211,24 @@ public sealed class DesktopHost
     {
         var input = Core.EngineLoop.Input;
         var p = renderer.ToDesign(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.Hover = p;
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (MouseButtonHook.Events is { } events)
+        {
+            // Every press and release of the frame, so a tap between two frames is a tap.
+            foreach (var change in events.Frame(held))
+            {
+                if (change == PointerChange.Down) input.PointerDown(p);
+                else if (change == PointerChange.Move) input.PointerMove(p);
+                else input.PointerUp(p);
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
+            else if (held) input.PointerMove(p);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
+        }
+        if (!held) input.Hover = p;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(p, wheel);
         keys.Read(input);

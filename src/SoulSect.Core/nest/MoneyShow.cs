@@ -81,6 +81,7 @@ public sealed class MoneyShow : UIBase
         int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
         GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
+        SectRecords.Earn(a);
         ShowCurrentMoney();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
     }
@@ -155,8 +156,10 @@ public sealed class MoneyShow : UIBase
         if (m.btnTag == BtnTag.Ad_AddMoney)
             RewardVideo(() =>
             {
-                GameDataManager.playerData.AddGas(GetAdAddGas());
+                long gas = GetAdAddGas();
+                GameDataManager.playerData.AddGas(gas);
                 GameDataManager.PlayerDataSave();
+                SectRecords.Earn(gas);
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
         else if (m.btnTag == BtnTag.Ad_AddCrystal)

@@ -112,6 +112,7 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SaveCanvas.Build();
+        RecordsCanvas.Build();
         SoulSect.AchieveCanvas.Build();
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
@@ -151,6 +152,7 @@ public static class GameScenes
         TempleLogic.Build(logic);
         SwordPoolLogic.Build(logic);
         ShopLogic.Build(logic);
+        SectRecords.Build(logic);
         return logic;
     }
 }

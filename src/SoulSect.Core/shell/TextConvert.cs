@@ -307,6 +307,22 @@ public static partial class TextConvert
     public const string badImportRecord = "badImportRecord";
     public const string badBackup = "badBackup";
 
+    // The sect records screen; "{0}" is the amount.
+    public const string recordsT = "recordsT";
+    public const string recordsBtnT = "recordsBtnT";
+    public const string statGas = "statGas";
+    public const string statMerges = "statMerges";
+    public const string statHighest = "statHighest";
+    public const string statPlayed = "statPlayed";
+    public const string statVideos = "statVideos";
+    public const string statCompanions = "statCompanions";
+    public const string statSpirits = "statSpirits";
+    public const string statChart = "statChart";
+    public const string statPeak = "statPeak";
+    public const string statAgo = "statAgo";
+    public const string statMid = "statMid";
+    public const string statNow = "statNow";
+
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
     {
@@ -320,6 +336,7 @@ public static partial class TextConvert
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
+        recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -219,6 +219,24 @@ public sealed class CaptionFitTests
             t.Game.Press(InputAction.SaveNow);
             t.Check("toast after Ctrl+S");
         },
+        ["sect records"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.SetBtnName);
+            t.Click(SetCanvas.RecordsBtnName);
+            t.Check("sect records, new");
+            t.Click(RecordsCanvas.CloseBtnName);
+            // Long figures: a sect played for years.
+            long hour = SectRecords.HourOf(t.Game.Clock.UtcNow);
+            GameDataManager.sectRecords = new SectRecordsData
+            {
+                gasEarned = 987_654_321_987_654, merges = 1_234_567, highestGrade = BeastNestLogic.MaxGrade, secondsPlayed = 99_999L * 3600 + 59 * 60,
+                videosWatched = 12_345, hours = Enumerable.Range(0, SectRecords.ChartHours).Select(i => new HourGas { hour = hour - i, gas = 123_456_789L * (i % 7 + 1) }).Reverse().ToList(),
+            };
+            t.Click(SetCanvas.RecordsBtnName);
+            t.Check("sect records, years of play");
+        },
         ["save data"] = t =>
         {
             t.ToMainScene();
