@@ -3,7 +3,8 @@
 # their traditional Chinese, English and Japanese twins, the traditional language file, sprites (after the tables, whose names they
 # draw), music and click, and last the font subset (it scans everything above for the characters in use) with the
 # window's font atlas. `--fast` runs only the text generators and the atlas (rendered from the committed subset),
-# which are quick and byte-for-byte reproducible (CI checks them).
+# which are quick and byte-for-byte reproducible (CI checks them). The sprites reproduce byte for byte too;
+# tools/ArtGen/check-reproduce.sh checks them without touching content/.
 # Install the tools first with tools/setup-content-deps.sh.
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -13,6 +13,7 @@ public static class GameScenes
     public const string StartCanvas = "StartCanvas";
     public const string ChoiceCanvas = "ChoiceCanvas";
     public const string BarCanvas = "BarCanvas";
+    public const string AvatarCanvas = "AvatarCanvas";
     public const string BuildPanels = "BuildPanels";
     public const string BackyardCanvas = "BackyardCanvas";
     public const string GoOutCanvas = "GoOutCanvas";
@@ -105,6 +106,7 @@ public static class GameScenes
 
         var bars = Layer(BarCanvas, MainOrder.Bars);
         MoneyShow.Build(bars);
+        var avatar = AvatarPanel.Build(Layer(AvatarCanvas, MainOrder.Avatar));
         var bottom = BottomPanel.Build(bars);
         combine.Host(nest, bottom);
 
@@ -118,6 +120,7 @@ public static class GameScenes
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
         SoulSect.NpcCanvas.Build();
+        avatar.playerInfoPanel = PlayerInfoPanel.Build();
         SoulSect.RealCanvas.Build();
         RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
         RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);

@@ -254,6 +254,8 @@ public static partial class TextConvert
     public const string rankDacheng = "rankDacheng";
     public const string rankDujie = "rankDujie";
     public const string rankXian = "rankXian";
+    /// <summary>A talent level not reached yet: "{0}" is the rank it opens at.</summary>
+    public const string unlockAtRank = "unlockAtRank";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -286,6 +288,11 @@ public static partial class TextConvert
     public const string awaySouls = "awaySouls";
     public const string awayHatch = "awayHatch";
     public const string awayGoOut = "awayGoOut";
+
+    // The character choice of the first run: its heading and a line about each of the two.
+    public const string choiceTitle = "choiceTitle";
+    public const string choiceBoyLine = "choiceBoyLine";
+    public const string choiceGirlLine = "choiceGirlLine";
 
     // The save data screen.
     public const string savesT = "savesT";
@@ -332,11 +339,12 @@ public static partial class TextConvert
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
-        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
+        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian, unlockAtRank,
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
         recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
+        choiceTitle, choiceBoyLine, choiceGirlLine,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>
