@@ -112,10 +112,18 @@ public sealed class SectRecords : CharacterBase
         GameDataManager.SectRecordsSave();
     }
 
+    /// <summary>Seconds of play between two saves made for the time played alone.</summary>
+    public const int PlayedSaveSeconds = 10;
+
+    /// <summary>
+    /// Time played. Written with the next income (once a second while souls earn) or every ten seconds, so a quiet
+    /// nest does not write the file every second for the clock alone.
+    /// </summary>
     public static void Played(int seconds)
     {
-        Current.secondsPlayed = PlayerData.SaturatingAdd(Current.secondsPlayed, seconds);
-        GameDataManager.SectRecordsSave();
+        long before = Current.secondsPlayed;
+        Current.secondsPlayed = PlayerData.SaturatingAdd(before, seconds);
+        if (Current.secondsPlayed / PlayedSaveSeconds != before / PlayedSaveSeconds) GameDataManager.SectRecordsSave();
     }
 
     /// <summary>

@@ -16,8 +16,14 @@ public sealed partial class GameDataManager
         if (r.highestGrade > BeastNestLogic.MaxGrade) return "soul grade out of range " + r.highestGrade;
         if (r.hours == null) return "the hours are missing";
         if (r.hours.Count > SectRecords.ChartHours) return "more hours than the chart keeps";
+        long last = long.MinValue;
         foreach (var h in r.hours)
+        {
             if (h == null || h.gas < 0) return "a bad hour";
+            // Kept oldest first, one entry an hour: the rules add to them on that understanding.
+            if (h.hour <= last) return "hours out of order";
+            last = h.hour;
+        }
         return null;
     }
 

@@ -37,8 +37,8 @@ public sealed class SetCanvas : UIBase
         var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 310);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
 
-        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
-        s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
+        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconMusic, MusicLabel, BgmSliderName);
+        s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSfx, ClickLabel, BtnSliderName);
         KeysBlock(inner, 470);
 
         // The save data screen (backups, export, import) and the sect's records.

@@ -289,6 +289,11 @@ public static partial class TextConvert
     public const string awayHatch = "awayHatch";
     public const string awayGoOut = "awayGoOut";
 
+    // The character choice of the first run: its heading and a line about each of the two.
+    public const string choiceTitle = "choiceTitle";
+    public const string choiceBoyLine = "choiceBoyLine";
+    public const string choiceGirlLine = "choiceGirlLine";
+
     // The save data screen.
     public const string savesT = "savesT";
     public const string savesBtnT = "savesBtnT";
@@ -339,6 +344,7 @@ public static partial class TextConvert
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
         recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
+        choiceTitle, choiceBoyLine, choiceGirlLine,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -85,24 +85,33 @@ public sealed class SectRecordsTests
         Assert.Equal("2:500,1:1000,0:501", Chart(T0));
     }
 
-    [Fact]
-    public void A_damaged_records_file_is_kept_aside_and_the_records_start_again_without_touching_the_saves()
+    [Theory]
+    // what the file is overwritten with, whether its backup is damaged too, the gas read back
+    [InlineData("{\"gasEarned\":-3,\"hours\":[]}", true, 0)]
+    [InlineData("{\"gasEarned\":9,\"hours\":[{\"hour\":5,\"gas\":1},{\"hour\":5,\"gas\":1}]}", true, 0)]
+    [InlineData("{\"gasEarned\":9,\"hou", true, 0)]
+    [InlineData("{\"gasEarned\":9,\"hou", false, 500)]   // the backup is one save behind
+    public void A_damaged_records_file_is_kept_aside_and_never_stops_the_game_or_touches_the_saves(string damage, bool backupToo, long gasAfter)
     {
         using var fx = Store();
         SectRecords.Earn(500, T0);
+        SectRecords.Earn(7, T0);
         Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
         var player = File.ReadAllBytes(fx.PathOf(GameDataManager.PlayerFile));
-        foreach (var f in new[] { fx.PathOf(GameDataManager.SectRecordsFile), fx.PathOf(GameDataManager.SectRecordsFile) + SaveFiles.BackupSuffix })
-            if (File.Exists(f)) File.WriteAllText(f, "{\"gasEarned\":-3,\"hours\":[]}");
+        var file = fx.PathOf(GameDataManager.SectRecordsFile);
+        File.WriteAllText(file, damage);
+        if (backupToo) File.WriteAllText(file + SaveFiles.BackupSuffix, damage);
 
         fx.Restart();
 
-        Assert.Equal(0, SectRecords.Current.gasEarned);
+        Assert.Equal(gasAfter, SectRecords.Current.gasEarned);
+        Assert.Contains(Directory.GetFiles(fx.Dir), f => Path.GetFileName(f).StartsWith("SectRecords.save.damaged-", StringComparison.Ordinal));
         Assert.Equal(player, File.ReadAllBytes(fx.PathOf(GameDataManager.PlayerFile)));
         Assert.Empty(GameDataManager.DamagedRecords);
-        SectRecords.Earn(7, T0);
+        // The records go on from there and are read back as an ordinary save.
+        SectRecords.Earn(1, T0);
         fx.Restart();
-        Assert.Equal(7, SectRecords.Current.gasEarned);
+        Assert.Equal(gasAfter + 1, SectRecords.Current.gasEarned);
     }
 
     [Fact]
