@@ -3,7 +3,7 @@ namespace SoulSect;
 /// <summary>One area's subscriber table: event code to subscribers in subscription order (duplicates kept).</summary>
 public class ManagerBase : MonoBase
 {
-    internal readonly Dictionary<int, List<MonoBase>> dict = new();
+    internal readonly Dictionary<int, SubscriberList> dict = new();
     // Some codes go out every second before their listener exists; one warning each time a code is left without
     // a listener keeps the log readable and still shows every time a listener went away.
     private readonly HashSet<int> warnedUnregistered = new();
@@ -15,16 +15,14 @@ public class ManagerBase : MonoBase
             if (warnedUnregistered.Add(eventCode)) Log.Warning("没有注册 ： " + eventCode);
             return;
         }
-        // The length is read before every call so subscribers added during delivery are reached too.
-        for (int i = 0; i < list.Count; i++)
-            list[i].Execute(eventCode, message);
+        list.Deliver(eventCode, message);
     }
 
     public void Add(int eventCode, MonoBase mono)
     {
         if (!dict.TryGetValue(eventCode, out var list))
         {
-            list = new List<MonoBase>();
+            list = new SubscriberList();
             dict.Add(eventCode, list);
             warnedUnregistered.Remove(eventCode);
         }
@@ -55,7 +53,7 @@ public class ManagerBase : MonoBase
 
     /// <summary>Subscribers of a code, for tests and diagnostics.</summary>
     public IReadOnlyList<MonoBase> SubscribersOf(int eventCode) =>
-        dict.TryGetValue(eventCode, out var list) ? list : (IReadOnlyList<MonoBase>)Array.Empty<MonoBase>();
+        dict.TryGetValue(eventCode, out var list) ? list.ToArray() : Array.Empty<MonoBase>();
 
     public bool IsRegistered(int eventCode) => dict.ContainsKey(eventCode);
 }

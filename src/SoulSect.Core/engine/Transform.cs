@@ -333,7 +333,11 @@ public sealed class Transform
         if (Parent != null)
         {
             if (Parent.arrangesChildren) Parent.MarkLayout();
-            Parent.children.Remove(this);
+            // Looked for from the end: lists are cleared last first, and an element takes its children with it
+            // the same way, so each is found at once and taken out without moving the others.
+            var siblings = Parent.children;
+            int at = siblings.LastIndexOf(this);
+            if (at >= 0) siblings.RemoveAt(at);
         }
         else EngineLoop.RemoveRoot(this);
         EngineLoop.TreeChanged();
