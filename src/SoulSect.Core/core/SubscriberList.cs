@@ -66,7 +66,7 @@ internal sealed class SubscriberList
         }
         finally
         {
-            if (--delivering == 0) CompactIfSparse();
+            if (--delivering == 0 && used != live) CompactIfSparse();
         }
     }
 

@@ -190,6 +190,7 @@ public sealed class BusTests : IDisposable
     [InlineData("+a +b +c a>-a a>+a ! !", "a b c a|b c a")]             // leaves and comes back: reached again at the end
     [InlineData("+a +b a>-b a>+b ! !", "a b|a b")]
     [InlineData("+a +b +c b>+d ! !", "a b c d|a b c d")]                // added while delivering: reached at once
+    [InlineData("+a +b a>-a a>-b a>+c ! !", "a c|c")]                   // even after all the others have left
     [InlineData("+a +b +c +d c>-a c>-b c>! ! !", "a b c c d d|c d")]    // most leave inside a nested delivery
     public void Delivery_follows_the_order_of_subscriptions_made_and_taken_away(string script, string expected)
     {
@@ -235,6 +236,23 @@ public sealed class BusTests : IDisposable
             };
             return probes[name] = p;
         }
+    }
+
+    [Fact]
+    public void Each_of_many_codes_reaches_only_its_own_subscriber()
+    {
+        // Neighbouring, far apart, negative and extreme codes, more of them than the table first has room for.
+        var codes = Enumerable.Range(0, 150).Select(i => i * 3 - 40)
+            .Concat(new[] { 123001, 123002, 10001, int.MaxValue, int.MinValue, 1 << 20, -(1 << 20) }).ToArray();
+        var probes = codes.Select(c => NewProbe("p" + c)).ToArray();
+        for (int i = 0; i < codes.Length; i++) probes[i].Bind(codes[i]);
+
+        foreach (var code in codes) Send(AreaCode.CHARACTER, code);
+        for (int i = 0; i < codes.Length; i++)
+            Assert.Equal(new[] { $"p{codes[i]}:{codes[i]}" }, probes[i].Seen);
+        Assert.Empty(log);
+        Send(AreaCode.CHARACTER, 7);
+        Assert.Contains(log, l => l.Text == "没有注册 ： 7");
     }
 
     [Fact]
