@@ -33,12 +33,15 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's picture is read while the window opens and the game boots.
+        var fontReading = FontLoader.Begin(cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : Core.EngineHost.DefaultContentDir);
         stats = cmd.Stats ? new FrameStats() : null;
         Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.
         int minW = Core.EngineLoop.MinWindowWidth, minH = Core.EngineLoop.MinWindowHeight;
         Raylib.InitWindow(Math.Max(cmd.Width, minW), Math.Max(cmd.Height, minH), "灵宗 SoulSect");
         Raylib.SetWindowMinSize(minW, minH);
+        MouseButtonHook.TryInstall();
         Raylib.SetTargetFPS(cmd.Uncapped ? 0 : 60);
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,9 +58,7 @@ public sealed class DesktopHost
             // The window stays alive (a "connecting" plaque) while the game waits for the time server.
             DrawWhileWaiting = true,
         });
-        // After the boot: the font comes from the content folder of the host it started.
-        var (font, hasFont) = FontLoader.Load();
-        var renderer = new RaylibRenderer(font, hasFont);
+        var renderer = new RaylibRenderer(FontLoader.Finish(fontReading));
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
         if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));
@@ -67,7 +68,6 @@ public sealed class DesktopHost
         ReleaseTargets();
         renderer.Dispose();
         audio.Dispose();
-        if (hasFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return exit;
     }
@@ -211,10 +211,24 @@ public sealed class DesktopHost
     {
         var input = Core.EngineLoop.Input;
         var p = renderer.ToDesign(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) input.Hover = p;
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (MouseButtonHook.Events is { } events)
+        {
+            // Every press and release of the frame, so a tap between two frames is a tap.
+            foreach (var change in events.Frame(held))
+            {
+                if (change == PointerChange.Down) input.PointerDown(p);
+                else if (change == PointerChange.Move) input.PointerMove(p);
+                else input.PointerUp(p);
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
+            else if (held) input.PointerMove(p);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
+        }
+        if (!held) input.Hover = p;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(p, wheel);
         keys.Read(input);

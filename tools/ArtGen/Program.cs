@@ -152,6 +152,7 @@ public sealed class Output(string spriteRoot)
     {
         if (written.Count == 0) return;
         long before = written.Sum(f => new FileInfo(f).Length);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(written.Chunk(16), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, batch =>
         {
             var psi = new System.Diagnostics.ProcessStartInfo("pngquant") { RedirectStandardError = true };
@@ -165,8 +166,10 @@ public sealed class Output(string spriteRoot)
             }
             p!.WaitForExit();
             // 98/99: the quality floor was not reached or the result was larger; the file is kept as drawn.
-            if (p.ExitCode is not (0 or 98 or 99)) Console.Error.WriteLine("pngquant failed: " + p.StandardError.ReadToEnd());
+            if (p.ExitCode is not (0 or 98 or 99)) failures.Add($"pngquant exit {p.ExitCode} on {batch[0]} and {batch.Length - 1} more: {p.StandardError.ReadToEnd()}");
         });
+        // A batch left as drawn would be committed as a silent change of those pictures.
+        if (!failures.IsEmpty) throw new InvalidOperationException(string.Join("\n", failures));
         long after = written.Sum(f => new FileInfo(f).Length);
         Console.WriteLine($"quantized {written.Count} sprites: {before / 1024} KiB -> {after / 1024} KiB");
     }

@@ -82,6 +82,10 @@ public static class Props
             case "pavilion": Pavilion(c); break;
             case "pagoda": Pagoda(c); break;
             case "hall": Hall(e, c); break;
+            case "merge-souls": UiGlyphs.MergeSouls(c); break;
+            case "more-beads": UiGlyphs.MoreBeads(c); break;
+            case "pouch": UiGlyphs.Pouch(c); break;
+            case "album": UiGlyphs.Album(c); break;
             default: throw new InvalidOperationException("no drawing " + name);
         }
     }

@@ -308,8 +308,9 @@ public sealed class UiSet(Art art)
         ("门派", "sect", "japanese-castle", "sect map"),
         ("后院", "backyard", "house-with-garden", "backyard"),
         ("外出", "expedition", "compass", "expedition"),
-        ("成就", "more", "trophy", "more menu (achievements)"),
-        ("背包", "merge", "backpack", "merge / bag"),
+        // The game's sprite names stay; what they show is what the tabs do.
+        ("成就", "more", "#more-beads", "more menu"),
+        ("背包", "merge", "#merge-souls", "merge"),
     };
 
     void TabButton(SKCanvas c, string icon, bool on, float size = 160)
@@ -322,11 +323,10 @@ public sealed class UiSet(Art art)
         }
         else Medallion(c, p, size * 0.42f, new(0x8A, 0x5E, 0x3A), Pal.WoodDeep, new(0x9A, 0x7A, 0x4A), size * 0.05f);
         if (icon.Length == 0) return;
-        using var f = on
-            ? Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 3, 3, 3, SKColors.Black.A(0.35f)))
-            : Filtered(Grayscale(0.55f, 0.8f), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.35f)));
+        using var shadow = SKImageFilter.CreateDropShadow(0, on ? 3 : 2, on ? 3 : 2, on ? 3 : 2, SKColors.Black.A(0.35f));
+        using var colour = on ? Grayscale(0) : Grayscale(0.55f, 0.8f);
         float m = size * (on ? 0.2f : 0.24f);
-        E.Draw(c, icon, new SKRect(m, m, size - m, size - m), f);
+        Props.Draw(E, c, icon, new SKRect(m, m, size - m, size - m), shadow, colour);
     }
 
     void BottomBar()
@@ -337,8 +337,8 @@ public sealed class UiSet(Art art)
             using (var s = O.Begin(160, 160)) { TabButton(s.Canvas, icon, false); O.Ui(cn + "按钮暗", s, $"bottom bar {use} tab, not selected"); }
             using (var s = O.Begin(96, 96))
             {
-                using var f = Filtered(Grayscale(0), SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f)));
-                E.Draw(s.Canvas, icon, new SKRect(6, 6, 90, 90), f);
+                using var shadow = SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f));
+                Props.Draw(E, s.Canvas, icon, new SKRect(6, 6, 90, 90), shadow, Grayscale(0));
                 O.Ui("icon_" + key, s, $"{use} icon alone");
             }
         }
@@ -696,15 +696,8 @@ public sealed class UiSet(Art art)
         Cloud(c, w * 0.8f, h * 0.3f, 160, SKColors.White, 0.5f);
         Mountains(c, new SKRect(0, h * 0.28f, w, h * 0.6f), Mix(hill, SKColors.White, 0.6f), Mix(hill, SKColors.White, 0.45f), seed, 4, 0.5f, floor: h);
         Mountains(c, new SKRect(0, h * 0.4f, w, h * 0.72f), Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f), seed + 1, 5, 0.45f, floor: h);
-        if (pagoda)
-        {
-            // The sect far away on a peak, its foot in the mist.
-            using var f = Filtered(Tint(Mix(hill, SKColors.Black, 0.3f), 0.75f), null);
-            c.SaveLayer(Alpha(0.65f));
-            E.Draw(c, "japanese-castle", new SKRect(w * 0.58f, h * 0.38f, w * 0.84f, h * 0.54f), f);
-            c.Restore();
-        }
-        Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.5f);
+        if (pagoda) SectOnPeak(c, w, h, hill);
+        else Cloud(c, w * 0.5f, h * 0.55f, 420, SKColors.White, 0.5f);
         Mountains(c, new SKRect(0, h * 0.58f, w, h), hill, Mix(hill, SKColors.Black, 0.35f), seed + 2, 3, 0.35f);
         if (path)
         {
@@ -721,6 +714,59 @@ public sealed class UiSet(Art art)
         E.Draw(c, "evergreen-tree", new SKRect(w - 130, h * 0.78f, w + 10, h * 0.95f), pine);
         Mist(c, w, h);
         Grain(c, new SKRect(0, 0, w, h), 0.05f, seed);
+    }
+
+    /// The sect's hall standing on a crag of the middle range, lit by the same low sun as the sky (from the upper
+    /// right), with its own shadow on the rock and a band of mist about the crag's foot.
+    void SectOnPeak(SKCanvas c, int w, int h, SKColor hill)
+    {
+        float summit = h * 0.5f, cx = w * 0.71f;
+        // The same colours as the middle range the crag belongs to, over the same height.
+        var range = new SKRect(0, h * 0.4f, w, h * 0.72f);
+        using (var crag = new SKPathBuilder())
+        {
+            crag.MoveTo(w * 0.4f, h);
+            crag.CubicTo(w * 0.48f, h * 0.66f, w * 0.53f, summit + 30, w * 0.59f, summit + 6);
+            // A broad, slightly rounded shelf for the hall to stand on.
+            crag.CubicTo(w * 0.62f, summit - 1, w * 0.8f, summit - 1, w * 0.84f, summit + 5);
+            crag.CubicTo(w * 0.9f, summit + 24, w * 0.94f, h * 0.58f, w * 1.04f, h * 0.6f);
+            crag.LineTo(w * 1.04f, h);
+            crag.Close();
+            c.SaveLayer();
+            using (var body = Vertical(range, Mix(hill, SKColors.White, 0.3f), Mix(hill, SKColors.White, 0.15f))) c.DrawPath(crag, body);
+            // Sunlit on the right, in shade on the left: one light for rock and hall.
+            using (var light = new SKPaint { BlendMode = SKBlendMode.SrcATop, Shader = SKShader.CreateLinearGradient(new(w * 0.45f, 0), new(w, 0), new[] { new SKColor(0x40, 0x50, 0x48).A(0.22f), new SKColor(0xFF, 0xF0, 0xD0).A(0f), new SKColor(0xFF, 0xF0, 0xD0).A(0.3f) }, new[] { 0, 0.5f, 1f }, SKShaderTileMode.Clamp) })
+                c.DrawRect(0, summit - 10, w, h - summit + 10, light);
+            // The shelf's lit edge.
+            using (var edge = new SKPaint { BlendMode = SKBlendMode.SrcATop, Shader = SKShader.CreateLinearGradient(new(0, summit - 2), new(0, summit + 14), new[] { new SKColor(0xFF, 0xF6, 0xE0).A(0.5f), new SKColor(0xFF, 0xF6, 0xE0).A(0f) }, null, SKShaderTileMode.Clamp) })
+                c.DrawRect(0, summit - 2, w, 16, edge);
+            c.Restore();
+        }
+        // The hall's shadow falls to the lower left, away from the sun.
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0x30, 0x3C, 0x38).A(0.32f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+            c.DrawOval(new SKRect(cx - 76, summit - 5, cx + 48, summit + 9), shadow);
+        var hall = new SKRect(cx - 70, summit - 136, cx + 70, summit + 4);
+        // Warmed by the evening sun and softened by distance, as the range behind it.
+        using (var f = Filtered(Tint(new SKColor(0xF4, 0xD8, 0xB8), 0.4f), null))
+        {
+            c.SaveLayer(hall, null);
+            E.Draw(c, "japanese-castle", hall, f);
+            // The same light on the hall: its left side in shade, the right and the roofs warm, a little haze of distance.
+            using (var light = new SKPaint { BlendMode = SKBlendMode.SrcATop, Shader = SKShader.CreateLinearGradient(new(hall.Left, 0), new(hall.Right, 0), new[] { new SKColor(0x40, 0x48, 0x50).A(0.28f), new SKColor(0xFF, 0xF0, 0xD0).A(0f), new SKColor(0xFF, 0xE8, 0xC0).A(0.22f) }, new[] { 0, 0.5f, 1f }, SKShaderTileMode.Clamp) })
+                c.DrawRect(hall, light);
+            using (var haze = new SKPaint { BlendMode = SKBlendMode.SrcATop, Color = Mix(hill, SKColors.White, 0.55f).A(0.26f) })
+                c.DrawRect(hall, haze);
+            c.Restore();
+        }
+        // Two pines on the shelf beside the hall.
+        using (var pine = Filtered(Tint(Mix(hill, SKColors.Black, 0.1f), 0.45f), null))
+        {
+            E.Draw(c, "evergreen-tree", new SKRect(w * 0.575f, summit - 30, w * 0.575f + 28, summit + 6), pine);
+            E.Draw(c, "evergreen-tree", new SKRect(w * 0.83f - 10, summit - 24, w * 0.83f + 14, summit + 6), pine);
+        }
+        // Mist lies in a band across the foot of the crag: soft at both edges, no outline of its own.
+        using (var mist = Vertical(new SKRect(0, h * 0.55f, w, h * 0.66f), SKColors.White.A(0), SKColors.White.A(0.42f), SKColors.White.A(0)))
+            c.DrawRect(0, h * 0.55f, w, h * 0.11f, mist);
     }
 
     static void Mist(SKCanvas c, int w, int h)
@@ -886,6 +932,13 @@ public sealed class UiSet(Art art)
             E.Draw(s.Canvas, emoji, new SKRect(pad, pad, 96 - pad, 96 - pad), f);
             O.Ui(name, s, use);
         }
+        void Drawn(string name, string recipe, string use)
+        {
+            using var s = O.Begin(96, 96);
+            using var shadow = SKImageFilter.CreateDropShadow(0, 2, 2, 2, SKColors.Black.A(0.3f));
+            Props.Draw(E, s.Canvas, recipe, new SKRect(6, 6, 90, 90), shadow, Grayscale(0));
+            O.Ui(name, s, use);
+        }
         Icon("icon_lock", "locked", "lock");
         Icon("icon_speed", "high-voltage", "speed-up");
         Icon("icon_gift", "wrapped-gift", "gift / reward");
@@ -894,8 +947,12 @@ public sealed class UiSet(Art art)
         Icon("icon_achieve", "trophy", "achievement");
         Icon("icon_settings", "gear", "settings");
         Icon("icon_sound", "speaker-high-volume", "sound on");
+        Icon("icon_music", "musical-note", "music (volume of the background music)");
+        Icon("icon_sfx", "bell", "sound effects (volume of clicks and chimes)");
         Icon("icon_mute", "muted-speaker", "sound off");
         Icon("icon_info", "information", "info / details");
+        Drawn("icon_bag", "#pouch", "bag (the sect's storage pouch)");
+        Drawn("icon_catalog", "#album", "collection (an open album)");
         Icon("icon_heart", "red-heart", "intimacy");
         Icon("icon_like", "sparkling-heart", "liked gift mark (tint grey for disliked)");
         Icon("icon_star", "star", "rank star of a true spirit (one to three by rank)");
@@ -945,6 +1002,21 @@ public sealed class UiSet(Art art)
             using var line = Stroke(SKColors.White, 4);
             c.DrawCircle(100, 100, 78, line);
             O.Ui("guide_ring", s, "tutorial highlight ring around the target");
+        }
+        using (var s = O.Begin(192, 192))
+        {
+            // One bright frame for the chosen card: a soft outer glow, a gold band, sparkles at the corners.
+            var c = s.Canvas;
+            var outer = new SKRect(14, 14, 178, 178);
+            using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = Pal.GoldLight.A(0.85f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
+                c.DrawRoundRect(outer, 26, 26, glow);
+            using var band = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+            band.AddRoundRect(outer, 26, 26);
+            band.AddRoundRect(SKRect.Inflate(outer, -12, -12), 16, 16);
+            using (var p = Linear(new(0, 14), new(0, 178), new SKColor(0xFF, 0xF4, 0xC8), Pal.Gold, Pal.GoldDeep)) c.DrawPath(band, p);
+            using (var line = Stroke(SKColors.White.A(0.85f), 2)) c.DrawRoundRect(SKRect.Inflate(outer, -5, -5), 21, 21, line);
+            foreach (var (x, y) in new[] { (20f, 20f), (172f, 20f), (20f, 172f), (172f, 172f) }) Sparkle(c, new(x, y), 13, Pal.GoldLight);
+            O.Ui("select_frame", s, "frame of the chosen card (character choice), centre transparent", "64,64,64,64");
         }
         using (var s = O.Begin(256, 256))
         {

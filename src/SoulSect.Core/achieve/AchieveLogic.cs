@@ -103,6 +103,7 @@ public sealed class AchieveLogic : CharacterBase
         else player.AddGas(award);
         GameDataManager.AchieveDataSave();
         GameDataManager.PlayerDataSave();
+        if (row?.awardType != CrystalAward) SectRecords.Earn(award);
         return true;
     }
 }

@@ -55,7 +55,11 @@ public sealed class AdmobInterface : Component
     public void ShowRewardVideo(Action action)
     {
         analytics.OnMissionBegin(MissionAd);
-        adTtGdt.ShowRewardVideo(action, ttadManager, gdtAd);
+        adTtGdt.ShowRewardVideo(() =>
+        {
+            SectRecords.VideoWatched();
+            action();
+        }, ttadManager, gdtAd);
     }
 
     protected internal override void OnDestroy()

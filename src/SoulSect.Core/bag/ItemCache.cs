@@ -91,6 +91,7 @@ public static class ItemCache
             player.AddGas(pay);
         GameDataManager.PlayerDataSave();
         GameDataManager.ItemDataSave();
+        if (item.buyWay == BuyWay.Gas) SectRecords.Earn(pay);
         return true;
     }
 }

@@ -72,6 +72,8 @@ public sealed class SwordPoolLogic : CharacterBase
     private void Pay()
     {
         // The grade may have risen since the last payment: the row is read again each time.
-        GameDataManager.playerData.AddGas(GasPerSecond());
+        int gas = GasPerSecond();
+        GameDataManager.playerData.AddGas(gas);
+        SectRecords.Earn(gas);
     }
 }

@@ -153,6 +153,7 @@ public sealed partial class GameDataManager : UIBase
         achieveDatas = null!;
         offLineTime = new OffLineTimeData();
         saveMeta = new SaveMetaData { formatVersion = SaveFormatVersion, trustedTime = DateTime.MinValue };
+        sectRecords = new SectRecordsData();
         lastNetTime = DateTime.MinValue;
         CreateEmptyTables();
         CreateEmptySprites();
@@ -195,6 +196,7 @@ public sealed partial class GameDataManager : UIBase
         GoOutDataRead();
         AchieveDataRead();
         NewSaveMeta();
+        NewSectRecords();
 
         SaveAll();
     }
@@ -215,6 +217,7 @@ public sealed partial class GameDataManager : UIBase
         AchieveDataSave();
         OffLineTimeSave();
         SaveMetaSave();
+        SectRecordsSave();
     }
 
     /// <summary>Returning player: every save file read back, then grades clamped.</summary>
@@ -233,6 +236,7 @@ public sealed partial class GameDataManager : UIBase
         _AchieveDataRead();
         _OffLineTimeRead();
         _SaveMetaRead();
+        _SectRecordsRead();
         DataRestore();
         // A record that came back from its backup or its defaults is written at once, so the next start reads
         // it as an ordinary save instead of finding the damage again (the damaged bytes are kept aside).
@@ -257,6 +261,7 @@ public sealed partial class GameDataManager : UIBase
             case AchieveFile: AchieveDataSave(); break;
             case OffLineTimeFile: OffLineTimeSave(); break;
             case SaveMetaFile: SaveMetaSave(); break;
+            case SectRecordsFile: SectRecordsSave(); break;
         }
     }
 

@@ -11,8 +11,11 @@ namespace SoulSect;
 /// </summary>
 public static class SaveArchive
 {
-    /// <summary>The files of a set: the twelve records, then the folder's meta file (absent from the first form).</summary>
-    public static IEnumerable<string> FileNames => GameDataManager.SaveFileNames.Append(GameDataManager.SaveMetaFile).Select(f => f.TrimStart('/'));
+    /// <summary>
+    /// The files of a set: the twelve records, then the folder's meta file (absent from the first form) and the
+    /// sect's records (absent from sets made before them).
+    /// </summary>
+    public static IEnumerable<string> FileNames => GameDataManager.SaveFileNames.Append(GameDataManager.SaveMetaFile).Append(GameDataManager.SectRecordsFile).Select(f => f.TrimStart('/'));
 
     /// <summary>The largest set accepted: far above any real folder, small enough that a bad file cannot exhaust memory.</summary>
     public const int MaxBytes = 16 * 1024 * 1024;
@@ -76,6 +79,7 @@ public static class SaveArchive
         GameDataManager.AchieveFile => Shape(SaveJson.Parse<List<AchieveData>>(bytes)),
         GameDataManager.OffLineTimeFile => Shape(SaveJson.Parse<OffLineTimeData>(bytes)),
         GameDataManager.SaveMetaFile => GameDataManager.CheckSaveMeta(SaveJson.Parse<SaveMetaData>(bytes)),
+        GameDataManager.SectRecordsFile => GameDataManager.CheckSectRecords(SaveJson.Parse<SectRecordsData>(bytes)),
         _ => "unknown file",
     };
 

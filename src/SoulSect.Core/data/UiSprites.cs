@@ -164,17 +164,17 @@ public static class UiSprites
     public static readonly UiSprite 外出按钮暗 = new("外出按钮暗", 160, 160, new SliceBorder(0, 0, 0, 0));
     /// <summary>expedition icon alone</summary>
     public static readonly UiSprite IconExpedition = new("icon_expedition", 96, 96, new SliceBorder(0, 0, 0, 0));
-    /// <summary>bottom bar more menu (achievements) tab, selected</summary>
+    /// <summary>bottom bar more menu tab, selected</summary>
     public static readonly UiSprite 成就按钮亮 = new("成就按钮亮", 160, 160, new SliceBorder(0, 0, 0, 0));
-    /// <summary>bottom bar more menu (achievements) tab, not selected</summary>
+    /// <summary>bottom bar more menu tab, not selected</summary>
     public static readonly UiSprite 成就按钮暗 = new("成就按钮暗", 160, 160, new SliceBorder(0, 0, 0, 0));
-    /// <summary>more menu (achievements) icon alone</summary>
+    /// <summary>more menu icon alone</summary>
     public static readonly UiSprite IconMore = new("icon_more", 96, 96, new SliceBorder(0, 0, 0, 0));
-    /// <summary>bottom bar merge / bag tab, selected</summary>
+    /// <summary>bottom bar merge tab, selected</summary>
     public static readonly UiSprite 背包按钮亮 = new("背包按钮亮", 160, 160, new SliceBorder(0, 0, 0, 0));
-    /// <summary>bottom bar merge / bag tab, not selected</summary>
+    /// <summary>bottom bar merge tab, not selected</summary>
     public static readonly UiSprite 背包按钮暗 = new("背包按钮暗", 160, 160, new SliceBorder(0, 0, 0, 0));
-    /// <summary>merge / bag icon alone</summary>
+    /// <summary>merge icon alone</summary>
     public static readonly UiSprite IconMerge = new("icon_merge", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>companions and spirits button icon</summary>
     public static readonly UiSprite IconCompanion = new("icon_companion", 96, 96, new SliceBorder(0, 0, 0, 0));
@@ -274,10 +274,18 @@ public static class UiSprites
     public static readonly UiSprite IconSettings = new("icon_settings", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>sound on</summary>
     public static readonly UiSprite IconSound = new("icon_sound", 96, 96, new SliceBorder(0, 0, 0, 0));
+    /// <summary>music (volume of the background music)</summary>
+    public static readonly UiSprite IconMusic = new("icon_music", 96, 96, new SliceBorder(0, 0, 0, 0));
+    /// <summary>sound effects (volume of clicks and chimes)</summary>
+    public static readonly UiSprite IconSfx = new("icon_sfx", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>sound off</summary>
     public static readonly UiSprite IconMute = new("icon_mute", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>info / details</summary>
     public static readonly UiSprite IconInfo = new("icon_info", 96, 96, new SliceBorder(0, 0, 0, 0));
+    /// <summary>bag (the sect&apos;s storage pouch)</summary>
+    public static readonly UiSprite IconBag = new("icon_bag", 96, 96, new SliceBorder(0, 0, 0, 0));
+    /// <summary>collection (an open album)</summary>
+    public static readonly UiSprite IconCatalog = new("icon_catalog", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>intimacy</summary>
     public static readonly UiSprite IconHeart = new("icon_heart", 96, 96, new SliceBorder(0, 0, 0, 0));
     /// <summary>liked gift mark (tint grey for disliked)</summary>
@@ -296,6 +304,8 @@ public static class UiSprites
     public static readonly UiSprite GuidePointer = new("guide_pointer", 128, 128, new SliceBorder(0, 0, 0, 0));
     /// <summary>tutorial highlight ring around the target</summary>
     public static readonly UiSprite GuideRing = new("guide_ring", 200, 200, new SliceBorder(0, 0, 0, 0));
+    /// <summary>frame of the chosen card (character choice), centre transparent</summary>
+    public static readonly UiSprite SelectFrame = new("select_frame", 192, 192, new SliceBorder(64, 64, 64, 64));
     /// <summary>white radial glow (tint with Image colour)</summary>
     public static readonly UiSprite Glow = new("glow", 256, 256, new SliceBorder(0, 0, 0, 0));
     /// <summary>sparkle for effects</summary>
@@ -329,8 +339,9 @@ public static class UiSprites
         ProgressFillJade, ToggleOn, ToggleOff, ScrollH, ScrollV, ScrollBg,
         TitleBackdrop, BgStart, BgMap, BgNest, BgBackyard, BgExpedition,
         BgMerge, IconLock, IconSpeed, IconGift, IconEgg, IconTime,
-        IconAchieve, IconSettings, IconSound, IconMute, IconInfo, IconHeart,
-        IconLike, IconStar, BtnClose, BtnBack, IconVideo, BadgeDot,
-        GuidePointer, GuideRing, Glow, Sparkle, RewardRays, AdFrame,
+        IconAchieve, IconSettings, IconSound, IconMusic, IconSfx, IconMute,
+        IconInfo, IconBag, IconCatalog, IconHeart, IconLike, IconStar,
+        BtnClose, BtnBack, IconVideo, BadgeDot, GuidePointer, GuideRing,
+        SelectFrame, Glow, Sparkle, RewardRays, AdFrame,
     };
 }

@@ -50,7 +50,7 @@ public sealed class BottomPanel : UIBase
         UiKit.Picture(bar, UiSprites.TabbarBg, catchesTouches: true);
         var p = bar.AddComponent<BottomPanel>();
         const float w = 1080f / 6;
-        Button Tab(string name, int slot, out Text caption, UiSprite? icon)
+        Button Tab(string name, int slot, out Text caption)
         {
             var t = new Transform(name, bar).SetRect(slot * w + 4, 12, w - 8, Height - 20);
             var img = t.AddComponent<Image>();
@@ -64,20 +64,15 @@ public sealed class BottomPanel : UIBase
             plate.SetActive(false);
             caption = UiKit.Caption(new Transform("Text", t).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -6, w, 64), null, 46, MyColor.ThinColor);
             caption.Shadow = true;
-            if (icon != null)
-            {
-                // The companions button keeps one picture; its icon sits where the tab art would be.
-                var ic = new Transform("Icon", t).SetCenter(0, -30, 120, 120);
-                UiKit.Picture(ic, icon);
-            }
             return b;
         }
-        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText, null);
-        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText, null);
-        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText, UiSprites.IconCompanion);
-        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText, null);
-        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText, null);
-        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText, null);
+        p.baseBtn = Tab(BaseBtnName, 0, out p.baseText);
+        p.backyardBtn = Tab(BackyardBtnName, 1, out p.backText);
+        p.npcrealBtn = Tab(NpcrealBtnName, 2, out p.npcrealText);
+        p.combineBtn = Tab(CombineBtnName, 3, out p.combineText);
+        p.goOutBtn = Tab(GoOutBtnName, 4, out p.goOutText);
+        p.moreBtn = Tab(MoreBtnName, 5, out p.moreText);
+        // The companions button is never a selected tab: one disc with its icon already on it, inside the ring.
         var npcImg = p.npcrealBtn.GetComponent<Image>()!;
         UiKit.SetPicture(npcImg, UiSprites.TabCompanion, Palette.None);
 
@@ -176,6 +171,7 @@ public sealed class BottomPanel : UIBase
             case UIEvent.Fold_Panel:
                 isFold = message is true;
                 isFoldEnd = false;
+                if (!isFold) SetPanelShow(Transform);
                 break;
             case UIEvent.Achieve_Tag_Show:
                 achieveTagPic.SetActive(message is true);
@@ -197,6 +193,8 @@ public sealed class BottomPanel : UIBase
         {
             pos = target;
             isFoldEnd = true;
+            // Out of view: not drawn until it comes back.
+            if (isFold) SetPanelHide(Transform);
         }
         Transform.AnchoredPosition = pos;
     }

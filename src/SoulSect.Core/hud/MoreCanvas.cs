@@ -35,8 +35,8 @@ public sealed class MoreCanvas : UIBase
         var menu = new Transform("MoreMenu", root).SetAnchored(new Vector2(1, 1), new Vector2(1, 1), -16, -(BottomPanel.Height + 10), MenuWidth, 4 * 150 + 40);
         UiKit.Picture(menu, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         m.achieveBtn = MenuEntry(menu, AchieveBtnName, 0, UiSprites.IconAchieve, TextConvert.achieve);
-        m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, UiSprites.IconInfo, TextConvert.catalog);
-        m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconMerge, TextConvert.bagBuildT);
+        m.catalogBtn = MenuEntry(menu, CatalogBtnName, 1, UiSprites.IconCatalog, TextConvert.catalog);
+        m.bagBtn = MenuEntry(menu, BagBtnName, 2, UiSprites.IconBag, TextConvert.bagBuildT);
         m.setBtn = MenuEntry(menu, SetBtnName, 3, UiSprites.IconSettings, TextConvert.setT);
         m.achieveTagPic = new Transform(AchieveTagName, m.achieveBtn.Transform).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -16, 16, 44, 44);
         UiKit.Picture(m.achieveTagPic, UiSprites.BadgeDot);

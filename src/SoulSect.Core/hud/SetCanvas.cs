@@ -13,8 +13,9 @@ public sealed class SetCanvas : UIBase
     public const string BtnSliderName = "BtnSlider";
     public const string VersionName = "VersionText";
     public const string SavesBtnName = "SavesBtn";
+    public const string RecordsBtnName = "RecordsBtn";
 
-    public Button blackBtn = null!, closeBtn = null!, savesBtn = null!;
+    public Button blackBtn = null!, closeBtn = null!, savesBtn = null!, recordsBtn = null!;
     public Text versionT = null!, titleText = null!;
     public Slider bgmSlider = null!, btnSlider = null!;
     public CanvasGroup canvasGroup = null!;
@@ -36,12 +37,13 @@ public sealed class SetCanvas : UIBase
         var inner = new Transform("SetInner", board).Stretch(60, 150, 60, 310);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
 
-        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconSound, MusicLabel, BgmSliderName);
-        s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSpeed, ClickLabel, BtnSliderName);
+        s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconMusic, MusicLabel, BgmSliderName);
+        s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSfx, ClickLabel, BtnSliderName);
         KeysBlock(inner, 470);
 
-        // The save data screen (backups, export, import).
-        s.savesBtn = UiKit.MakeButton(new Transform(SavesBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -235, 460, 116), size: MyFont.LargeBoardBtn);
+        // The save data screen (backups, export, import) and the sect's records.
+        s.savesBtn = UiKit.MakeButton(new Transform(SavesBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), -215, -235, 410, 116), size: MyFont.LargeBoardBtn);
+        s.recordsBtn = UiKit.MakeButton(new Transform(RecordsBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 215, -235, 410, 116), size: MyFont.LargeBoardBtn);
 
         var divider = new Transform("SetDivider", board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -140, 640, 16);
         UiKit.Picture(divider, UiSprites.Divider);
@@ -97,6 +99,12 @@ public sealed class SetCanvas : UIBase
         {
             PlayClick();
             SaveCanvas.Instance?.Open();
+        });
+        UiKit.CaptionOf(recordsBtn)!.Value = UiKit.Text(TextConvert.recordsBtnT);
+        recordsBtn.OnClick.AddListener(() =>
+        {
+            PlayClick();
+            RecordsCanvas.Instance?.Open();
         });
     }
 

@@ -395,6 +395,7 @@ public sealed class BeastNestLogic : CharacterBase
         if (soul.grade == 5) Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, AchieveTag.T20);
         AddSoul(merged);
         GameDataManager.BeastNestDataSave();
+        SectRecords.Merged(merged.grade);
         Dispatch(AreaCode.UI, UIEvent.Remove_Selected_Soul, null);
         Dispatch(AreaCode.UI, UIEvent.Create_Soul, merged);
         Dispatch(AreaCode.UI, UIEvent.Show_Income_Total, null);

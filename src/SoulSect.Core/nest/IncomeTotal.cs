@@ -22,7 +22,7 @@ public sealed class IncomeTotal : UIBase
 
     public static IncomeTotal Build(Transform parent)
     {
-        var root = new Transform("IncomeTotal", parent).SetRect(136, 132, 320, 56);
+        var root = new Transform("IncomeTotal", parent).SetRect(MoneyShow.GasPillX + 40, 132, 320, 56);
         var text = UiKit.Plate(root, UiSprites.ToastPlate, MyFont.TextInCome, MyColor.ThinColor, left: 12, top: 0, right: 12, bottom: 4, captionName: TextName);
         text.Shadow = true;
         var ctrl = root.AddComponent<IncomeTotal>();

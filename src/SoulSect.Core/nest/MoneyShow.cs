@@ -12,6 +12,7 @@ public sealed class MoneyShow : UIBase
     public const string AddMoneyBtnName = "AddMoneyBtn";
     public const string AddCrystalBtnName = "AddCrystalBtn";
     public const float FoldRise = 363 + 100;
+    public const float GasPillX = 236, PillWidth = 360;
 
     public Text moneyGasText = null!;
     public Text crystalText = null!;
@@ -36,7 +37,7 @@ public sealed class MoneyShow : UIBase
 
         (Text text, Button plus) Pill(string name, float x, UiSprite icon, string textName, string btnName)
         {
-            var pill = new Transform(name, root).SetRect(x, 40, 400, 88);
+            var pill = new Transform(name, root).SetRect(x, 40, PillWidth, 88);
             UiKit.Picture(pill, UiSprites.PanelInner);
             var ic = new Transform("Icon", pill).SetAnchored(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), 8, 0, 112, 112);
             var iconImg = UiKit.Picture(ic, icon);
@@ -53,8 +54,9 @@ public sealed class MoneyShow : UIBase
             return (tx, b);
         }
 
-        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", 96, UiSprites.灵气, GasTextName, AddMoneyBtnName);
-        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 584, UiSprites.玄晶, CrystalTextName, AddCrystalBtnName);
+        // The player's portrait stands at the left of the bar, before the gas.
+        (bar.moneyGasText, bar.addMoneyBtn) = Pill("GasPill", GasPillX, UiSprites.灵气, GasTextName, AddMoneyBtnName);
+        (bar.crystalText, bar.addCrystalBtn) = Pill("CrystalPill", 660, UiSprites.玄晶, CrystalTextName, AddCrystalBtnName);
         IncomeTotal.Build(root);
         return bar;
     }
@@ -81,6 +83,7 @@ public sealed class MoneyShow : UIBase
         int a = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
         GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
+        SectRecords.Earn(a);
         ShowCurrentMoney();
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
     }
@@ -141,6 +144,7 @@ public sealed class MoneyShow : UIBase
                 {
                     isFold = fold;
                     isFoldEnd = false;
+                    if (!fold) SetPanelShow(Transform);
                 }
                 break;
             case UIEvent.Prompt_Ensure:
@@ -155,8 +159,10 @@ public sealed class MoneyShow : UIBase
         if (m.btnTag == BtnTag.Ad_AddMoney)
             RewardVideo(() =>
             {
-                GameDataManager.playerData.AddGas(GetAdAddGas());
+                long gas = GetAdAddGas();
+                GameDataManager.playerData.AddGas(gas);
                 GameDataManager.PlayerDataSave();
+                SectRecords.Earn(gas);
                 Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, "T24");
             });
         else if (m.btnTag == BtnTag.Ad_AddCrystal)
@@ -185,6 +191,8 @@ public sealed class MoneyShow : UIBase
         {
             Transform.AnchoredPosition = goal;
             isFoldEnd = true;
+            // Out of view: not drawn until it comes back.
+            if (isFold) SetPanelHide(Transform);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class BackyardCanvas : UIBase
     public string? currentPos;
     public int choosingPlace;
 
-    protected internal override void Awake() => Bind(UIEvent.Canvas_Act);
+    protected internal override void Awake() => Bind(UIEvent.Canvas_Act, UIEvent.Fold_Panel);
 
     public static BackyardCanvas Build()
     {
@@ -195,6 +195,13 @@ public sealed class BackyardCanvas : UIBase
 
     public override void Execute(int eventCode, object? message)
     {
+        if (eventCode == UIEvent.Fold_Panel && message is bool folded)
+        {
+            // The two buttons go with the bars; they come back only to a backyard that is not busy decorating or placing.
+            if (folded) backUi.SetActive(false);
+            else if (btnTage == 0 && !addPosGos.ActiveSelf) backUi.SetActive(true);
+            return;
+        }
         if (eventCode != UIEvent.Canvas_Act || message is not int index) return;
         if (index == BottomBtnIndex.BackyardBtn)
         {

@@ -92,12 +92,25 @@ public sealed class NpcAttriPanel : UIBase
         UiKit.SetPicture(frame, border);
     }
 
-    private static Button ModeButton(Transform root, string name, float x, out Text caption)
+    /// <summary>One of the two view buttons (portrait, figure) under the stage.</summary>
+    internal static Button ModeButton(Transform root, string name, float x, out Text caption)
     {
         var t = new Transform(name, root).SetRect(x, 640, 214, 88);
         var b = UiKit.MakeButton(t, "", 44, UiSprites.边按钮1);
         caption = UiKit.CaptionOf(b)!;
         return b;
+    }
+
+    /// <summary>The chosen view button is the light one; its caption turns dark to stay readable on it.</summary>
+    internal static void SetModeButtons(Button picBtn, Button qBtn, bool figure)
+    {
+        foreach (var (b, chosen) in new[] { (picBtn, !figure), (qBtn, figure) })
+        {
+            UiKit.SetPicture(b.Transform.GetComponent<Image>()!, chosen ? UiSprites.边按钮2 : UiSprites.边按钮1);
+            var caption = UiKit.CaptionOf(b)!;
+            caption.Color = chosen ? MyColor.DimColor : MyColor.ThinColor;
+            caption.Shadow = !chosen;
+        }
     }
 
     protected internal override void Start()
@@ -222,8 +235,7 @@ public sealed class NpcAttriPanel : UIBase
         npcQPos.SetActive(!yu);
         yuQPos.SetActive(yu);
         NpcFigure.Show(this, npcData, yu ? yuQPos : npcQPos, false, 75, 30);
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
+        SetModeButtons(picBtn, qBtn, figure: true);
     }
 
     private void ShowPicture()
@@ -231,16 +243,15 @@ public sealed class NpcAttriPanel : UIBase
         npcImage.Transform.SetActive(true);
         npcQPos.SetActive(false);
         yuQPos.SetActive(false);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
+        SetModeButtons(picBtn, qBtn, figure: false);
     }
 
     /// <summary>Whether the tab shows the small figure (else the portrait).</summary>
     public bool ShowsFigure => !npcImage.Transform.ActiveSelf;
 }
 
-/// <summary>The breakthrough dialog: the gas and essence a breakthrough costs, and whether it is affordable now.</summary>
-public sealed class UpRankPanel : UIBase
+/// <summary>The companion's breakthrough dialog, opened from the attribute tab; a breakthrough refreshes the tab.</summary>
+public sealed class UpRankPanel : BreakDialog
 {
     public const string ElementName = "NpcUpRankPanel";
     public const string BlackBtnName = "NpcUpRankBlackBtn";
@@ -249,77 +260,15 @@ public sealed class UpRankPanel : UIBase
     public const string DesName = "NpcUpRankDesT";
     public const string BtnName = "NpcUpRankBtn";
 
-    public NpcData? npcData;
-    public NpcBaseInfoTable? npcBaseInfo;
-    public NpcUpGradeInfoTable? npcUpGradeInfo;
-    public int isCan = -1;
-    public Text gasCountT = null!, essenceCountT = null!, desT = null!, btnT = null!, titleT = null!;
-    public Image gasPic = null!, essencePic = null!;
-    public Button btn = null!, blackBtn = null!;
-
     public static UpRankPanel Build(Transform parent)
     {
         var root = new Transform(ElementName, parent).Stretch(-40, -310, -40, -50);
-        var p = root.AddComponent<UpRankPanel>();
-        p.blackBtn = UiKit.Backdrop(root, BlackBtnName);
-        var (board, title) = UiKit.TitledBoard(root, "NpcUpRankBoard", 0, 0, 800, 700, MyFont.BuildTitle - 16);
-        p.titleT = title;
-        p.gasPic = UiKit.Picture(new Transform("GasPic", board).SetRect(110, 160, 96, 96), UiSprites.灵气);
-        p.gasCountT = UiKit.Label(board, GasName, "", 46, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.gasCountT.Transform.SetRect(220, 160, 480, 96);
-        p.essencePic = UiKit.Picture(new Transform("EssencePic", board).SetRect(110, 280, 96, 96), UiSprites.灵气);
-        p.essenceCountT = UiKit.Label(board, EssenceName, "", 46, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.essenceCountT.Transform.SetRect(220, 280, 480, 96);
-        p.desT = UiKit.Label(board, DesName, "", 40, MyColor.DimColor);
-        p.desT.Transform.SetRect(60, 400, 680, 120);
-        p.btn = UiKit.MakeButton(new Transform(BtnName, board).SetRect(240, 540, 320, 120), "", MyFont.NomalBtn);
-        p.btnT = UiKit.CaptionOf(p.btn)!;
+        var p = Build<UpRankPanel>(root, "NpcUpRank");
         root.SetActive(false);
         return p;
     }
 
-    protected internal override void Start()
-    {
-        titleT.Value = UiKit.Text(TextConvert.upRank);
-        btn.OnClick.AddListener(OnBtn);
-        blackBtn.OnClick.AddListener(Close);
-    }
-
-    public void InitThePanel(NpcData npc)
-    {
-        npcData = npc;
-        npcBaseInfo = NpcCache.GetNpcBaseById(npc.id);
-        npcUpGradeInfo = NpcCache.GetNpcGradeInfoByGrade(npc.grade);
-        if (npcUpGradeInfo != null)
-        {
-            gasCountT.Value = Tool.NumberConvert(npcUpGradeInfo.upGradeConsume);
-            essenceCountT.Value = NpcAttriPanel.EssenceLine(npc) + " / " + npcUpGradeInfo.essenceConsume.ToString(CultureInfo.InvariantCulture);
-        }
-        var essence = npcBaseInfo == null ? null : ItemCache.GetItemById(npcBaseInfo.theEssenceId);
-        var sprite = essence == null ? null : GameDataManager.GetItemSprit(essence.uiPath);
-        if (sprite != null)
-        {
-            essencePic.Sprite = sprite;
-            essencePic.Color = Color.White;
-            essencePic.Type = ImageType.Simple;
-            essencePic.PreserveAspect = true;
-        }
-        isCan = NpcCache.IsCanUpRank(npc);
-        if (isCan == 1)
-        {
-            desT.Value = UiKit.Text(TextConvert.canUpRankDes);
-            UiKit.SetUsable(btn, true);
-            btnT.Value = UiKit.Text(TextConvert.upRank);
-        }
-        else if (isCan == 0)
-        {
-            desT.Value = UiKit.Text(TextConvert.notUpRankDes);
-            UiKit.SetPicture(btn.Transform.GetComponent<Image>()!, UiSprites.按钮1灰);
-            btnT.Value = UiKit.Text(TextConvert.cancel);
-        }
-    }
-
-    private void OnBtn()
+    protected override void OnBtn()
     {
         PlayClick();
         if (npcData == null) return;
@@ -332,7 +281,7 @@ public sealed class UpRankPanel : UIBase
         else if (isCan == 0) Close();
     }
 
-    private void Close()
+    protected override void Close()
     {
         Dispatch(AreaCode.UI, UIEvent.Back_InSecond_Panel, false);
         Transform.SetActive(false);
@@ -348,6 +297,7 @@ public sealed class NpcTalentPanel : UIBase
 
     public Text titleT = null!, talentDesT = null!;
     public Text[] nameTexts = new Text[3], valueTexts = new Text[3];
+    public Image[] stars = new Image[3];
 
     // A level not reached yet: muted, still readable on the parchment.
     private static readonly Color LockedColor = new(128, 108, 84);
@@ -367,7 +317,7 @@ public sealed class NpcTalentPanel : UIBase
         {
             var row = new Transform("NpcTalentRow" + (i + 1), root).SetRect(0, 290 + i * 330, 920, 300);
             UiKit.Picture(row, UiSprites.ScrollBg, new Color(226, 206, 168));
-            UiKit.Picture(new Transform("Star", row).SetRect(30, 30, 80, 80), UiSprites.IconStar);
+            p.stars[i] = UiKit.Picture(new Transform("Star", row).SetRect(30, 30, 80, 80), UiSprites.IconStar);
             p.nameTexts[i] = UiKit.Label(row, NameOf(i + 1), "", 46, MyColor.DimColor, TextAnchor.MiddleLeft);
             p.nameTexts[i].Transform.SetRect(130, 26, 760, 88);
             p.nameTexts[i].Bold = true;
@@ -395,8 +345,10 @@ public sealed class NpcTalentPanel : UIBase
             var (name, des, rank) = levels[i];
             nameTexts[i].Value = name;
             bool open = npc.grade >= NpcCache.GetGradeByRank(rank);
-            valueTexts[i].Value = open ? des : rank + UiKit.Text(TextConvert.unLockT);
+            valueTexts[i].Value = open ? des : Tool.Compose(TextConvert.unlockAtRank, Tool.FixedName(rank));
             valueTexts[i].Color = open ? MyColor.DimColor : LockedColor;
+            // A tier not reached yet shows its star faded.
+            if (stars[i].Sprite != null) stars[i].Color = open ? Color.White : Palette.Faint;
         }
     }
 }

@@ -80,7 +80,7 @@ public sealed class NpcCanvas : UIBase
         return c;
     }
 
-    private static Button Tab(Transform board, string name, float x, UiSprite sprite)
+    internal static Button Tab(Transform board, string name, float x, UiSprite sprite)
     {
         var t = new Transform(name, board).SetRect(x, 196, 270, 100);
         return UiKit.MakeButton(t, "", 46, sprite);
@@ -214,7 +214,7 @@ public sealed class NpcCanvas : UIBase
         else talentPanel.InitThePanel(npc);
     }
 
-    private static void SetTabSprite(Button tab, UiSprite sprite)
+    internal static void SetTabSprite(Button tab, UiSprite sprite)
     {
         UiKit.SetPicture(tab.Transform.GetComponent<Image>()!, sprite);
         // The chosen tab is the light one: its caption turns dark to stay readable.

@@ -48,6 +48,25 @@ public sealed class PlayerLogic : CharacterBase
 
     public void SaveData() => GameDataManager.PlayerDataSave();
 
+    /// <summary>The record of the character the player plays, or null before one is chosen.</summary>
+    public static NpcData? GetPlayerNpcData()
+    {
+        int id = GameDataManager.playerData.playerNpcId;
+        return id == -1 ? null : NpcCache.GetNpcDataById(id);
+    }
+
+    /// <summary>
+    /// One step of the player's own growth, paid in gas and, at a breakthrough grade, in the character's essence:
+    /// 1 grown, 0 not enough gas or essence, -1 no step from this grade (or no character yet).
+    /// </summary>
+    public static int UpGradePlayer() => GetPlayerNpcData() is { } own ? NpcCache.NpcUpGradeProgress(own) : -1;
+
+    /// <summary>Whether the player's breakthrough is affordable now: 1 yes, 0 no, -1 not a breakthrough grade.</summary>
+    public static int IsCanUpRankPlayer() => GetPlayerNpcData() is { } own ? NpcCache.IsCanUpRank(own) : -1;
+
+    /// <summary>The bonus of the player's own talent at the present grade (0 before a character is chosen).</summary>
+    public static float GetPlayerTalentValue() => GetPlayerNpcData() is { } own ? NpcCache.GetNpcTalentValue(own) : 0;
+
     /// <summary>The test money button's gift. Crystal stops at the largest amount rather than turning negative.</summary>
     public void AddMoneyAndSave()
     {

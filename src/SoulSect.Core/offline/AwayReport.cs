@@ -33,33 +33,36 @@ public sealed class AwayReport : UIBase
         r.panel = panel;
         r.group = layer.AddComponent<CanvasGroup>();
         // Above the settlement board, leaving its buttons free: the report is read, the settlement is answered.
-        var board = new Transform(BoardName, layer).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40, 1000, 470);
+        var board = new Transform(BoardName, layer).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24, 1000, RowTop + 4 * RowHeight + 44);
         UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
-        r.title = UiKit.Label(board, TitleName, null, 52, MyColor.DimColor);
+        r.title = UiKit.Label(board, TitleName, null, 48, MyColor.DimColor);
         r.title.Bold = true;
-        r.title.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 22, 860, 80);
-        var inner = new Transform("AwayInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 104, 900, 336);
+        r.title.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 16, 860, 72);
+        var inner = new Transform("AwayInner", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, RowTop, 900, 4 * RowHeight + 16);
         UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
         UiSprite?[] icons = { UiSprites.IconTime, UiSprites.灵气, UiSprites.玄晶, null, null, null };
         for (int i = 0; i < LineNames.Length; i++)
         {
             // Time away across the top, gas beside crystal, souls beside hatches, expeditions across the bottom.
             var (col, row, span) = Cells[i];
-            var cell = new Transform(LineNames[i] + "Cell", inner).SetRect(20 + col * 440, 8 + row * 80, span * 440, 80);
+            var cell = new Transform(LineNames[i] + "Cell", inner).SetRect(20 + col * 440, 8 + row * RowHeight, span * 440, RowHeight);
             float textLeft = 0;
             if (icons[i] is { } icon)
             {
-                UiKit.Picture(new Transform("Icon", cell).SetRect(0, 12, 56, 56), icon).PreserveAspect = true;
+                UiKit.Picture(new Transform("Icon", cell).SetRect(0, (RowHeight - 56) / 2, 56, 56), icon).PreserveAspect = true;
                 textLeft = 66;
             }
-            r.lines[i] = UiKit.Label(cell, LineNames[i], null, 40, MyColor.DimColor, TextAnchor.MiddleLeft);
-            r.lines[i].Transform.SetRect(textLeft, 0, span * 440 - textLeft - 10, 80);
+            r.lines[i] = UiKit.Label(cell, LineNames[i], null, 38, MyColor.DimColor, TextAnchor.MiddleLeft);
+            r.lines[i].Transform.SetRect(textLeft, 0, span * 440 - textLeft - 10, RowHeight);
         }
         panel.BeforeSend += r.TakeStock;
         panel.AfterSend += r.Report;
         SetPanelHide(r.group);
         return r;
     }
+
+    // Short rows, so the report ends above the settlement's title plaque.
+    private const int RowTop = 92, RowHeight = 68;
 
     private static readonly (int col, int row, int span)[] Cells = { (0, 0, 2), (0, 1, 1), (1, 1, 1), (0, 2, 1), (1, 2, 1), (0, 3, 2) };
 

@@ -11,6 +11,8 @@ public sealed class OffLinePanel : UIBase
     // Element names; tests and the guide press them.
     public const string CanvasName = "OffLineCanvas";
     public const string OffLinePanelName = "offLinePanel";
+    public const string BoardName = "offLineBoard";
+    public const string PlaqueName = "offLineTitlePlaque";
     public const string TitleName = "title";
     public const string TitleTimeName = "titleTime";
     public const string SpanTextName = "spanText";
@@ -59,6 +61,8 @@ public sealed class OffLinePanel : UIBase
     private bool unclaimed;
     /// <summary>This opening's absence has been paid; a later refresh must not pay it again.</summary>
     private bool paid;
+    /// <summary>When the absence being settled ended, by the clock: the records spread its gas back from here.</summary>
+    private DateTime awayEndUtc;
     private SoulSect.Engine.Timer? timeSave, backups;
 
     public static OffLinePanel Build(Transform? parent = null)
@@ -82,13 +86,14 @@ public sealed class OffLinePanel : UIBase
         Mask(offLinePanel, "offLineMask");
 
         // Rays behind the board: something good is waiting.
-        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -330, 900, 900);
+        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -280, 900, 900);
         UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.RewardRays;
 
-        var board = new Transform("offLineBoard", offLinePanel).SetCenter(0, 20, 900, 980);
+        // A little below the middle, leaving room above the title plaque for the away report.
+        var board = new Transform(BoardName, offLinePanel).SetCenter(0, 70, 900, 980);
         UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
 
-        var plaque = new Transform("offLineTitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
+        var plaque = new Transform(PlaqueName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);
         UiKit.Picture(plaque, UiSprites.TitlePlaque);
         // The curls at the plaque's ends take about 110 units each; the title stays between them.
         title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(115, 16, 115, 24), null, 72, MyColor.ThinColor);
@@ -305,6 +310,7 @@ public sealed class OffLinePanel : UIBase
 
     private void ComputeIncome()
     {
+        awayEndUtc = Platform.Clock.UtcNow;
         var nest = BeastNestLogic.Instance;
         gasIncome = nest?.GetOffLineIncome(spanTime) ?? 0;
         crystalIncome = nest?.GetOfflineCrystal(spanTime) ?? 0;
@@ -429,6 +435,7 @@ public sealed class OffLinePanel : UIBase
         player.AddGas(gas);
         player.AddCrystal(crystal);
         GameDataManager.PlayerDataSave();
+        SectRecords.EarnAway(gas, awayEndUtc.AddSeconds(-spanTime), awayEndUtc);
     }
 
     private void OnBackOutClick()

@@ -13,6 +13,7 @@ public static class GameScenes
     public const string StartCanvas = "StartCanvas";
     public const string ChoiceCanvas = "ChoiceCanvas";
     public const string BarCanvas = "BarCanvas";
+    public const string AvatarCanvas = "AvatarCanvas";
     public const string BuildPanels = "BuildPanels";
     public const string BackyardCanvas = "BackyardCanvas";
     public const string GoOutCanvas = "GoOutCanvas";
@@ -105,6 +106,7 @@ public static class GameScenes
 
         var bars = Layer(BarCanvas, MainOrder.Bars);
         MoneyShow.Build(bars);
+        var avatar = AvatarPanel.Build(Layer(AvatarCanvas, MainOrder.Avatar));
         var bottom = BottomPanel.Build(bars);
         combine.Host(nest, bottom);
 
@@ -112,11 +114,13 @@ public static class GameScenes
         NpcRealCanvas.Build();
         SetCanvas.Build();
         SaveCanvas.Build();
+        RecordsCanvas.Build();
         SoulSect.AchieveCanvas.Build();
         SoulSect.CatalogCanvas.Build();
         SoulSect.BagCanvas.Build();
         ItemInfoShowPanel.Build();
         SoulSect.NpcCanvas.Build();
+        avatar.playerInfoPanel = PlayerInfoPanel.Build();
         SoulSect.RealCanvas.Build();
         RealInfoPanel.Build(RealInfoPanel.ElementName, isMain: false);
         RealInfoPanel.Build(RealInfoPanel.MainElementName, isMain: true);
@@ -151,6 +155,7 @@ public static class GameScenes
         TempleLogic.Build(logic);
         SwordPoolLogic.Build(logic);
         ShopLogic.Build(logic);
+        SectRecords.Build(logic);
         return logic;
     }
 }

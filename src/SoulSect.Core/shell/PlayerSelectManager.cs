@@ -8,8 +8,11 @@ public sealed class PlayerSelectManager : UIBase
     public const string GirlBtnName = "GirlBtn";
     public const string StartBtnName = "SelectStartBtn";
     public const string GlowSuffix = "Glow";
+    public const string TitleName = "SelectTitle";
+    public const string LineName = "Line";
 
-    public static readonly Color Chosen = new(255, 226, 60);
+    /// <summary>A warm yellow: the parchment card turns golden without drowning its portrait and line.</summary>
+    public static readonly Color Chosen = new(255, 236, 150);
     public static readonly Color NotChosen = Color.White;
 
     public Button boyBtn = null!, girlBtn = null!, startBtn = null!;
@@ -21,36 +24,45 @@ public sealed class PlayerSelectManager : UIBase
         var root = new Transform(ElementName, canvas).Stretch();
         UiKit.Picture(new Transform("SelectBg", root).Stretch(), UiSprites.BgStart, catchesTouches: true);
         var m = root.AddComponent<PlayerSelectManager>();
-        m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy);
-        m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl);
+
+        var plaque = new Transform("SelectTitlePlaque", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 190, 820, 150);
+        UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
+        var title = UiKit.Caption(new Transform(TitleName, plaque).Stretch(120, 14, 120, 24), UiKit.Text(TextConvert.choiceTitle), 64, MyColor.ThinColor);
+        title.Shadow = true;
+
+        m.boyBtn = Card(root, BoyBtnName, -250, PlayerIdSelect.PlayerBoy, TextConvert.choiceBoyLine);
+        m.girlBtn = Card(root, GirlBtnName, 250, PlayerIdSelect.PlayerGirl, TextConvert.choiceGirlLine);
         m.startBtn = UiKit.MakeButton(new Transform(StartBtnName, root), UiKit.Text(TextConvert.startGame), MyFont.ChoiceBtn + 12);
-        m.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -300, 560, 170);
+        m.startBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -250, 560, 170);
         return m;
     }
 
-    /// <summary>A portrait card of one of the two characters the player can be.</summary>
-    private static Button Card(Transform parent, string name, float dx, int npcId)
+    /// <summary>
+    /// A card of one of the two characters the player can be: portrait, name and a line about them. The card itself
+    /// has no frame; only the chosen one gets the bright frame around it, so one frame marks the choice.
+    /// </summary>
+    private static Button Card(Transform parent, string name, float dx, int npcId, string lineKey)
     {
-        var card = new Transform(name, parent).SetCenter(dx, -120, 460, 1000);
-        UiKit.Picture(card, UiSprites.PanelFrame, catchesTouches: true);
+        var card = new Transform(name, parent).SetCenter(dx, -40, 460, 1060);
+        // The button's own image is the card: it turns yellow when chosen and back to white when the other is.
+        UiKit.Picture(card, UiSprites.PanelInner, catchesTouches: true);
         var b = card.AddComponent<Button>();
-        var inner = new Transform("Inner", card).Stretch(18, 18, 18, 18);
-        UiKit.Picture(inner, UiSprites.PanelInner, Palette.ParchmentLight);
         var row = NpcCache.GetNpcBaseById(npcId);
-        var pic = new Transform("Portrait", card).Stretch(30, 30, 30, 170);
+        var pic = new Transform("Portrait", card).Stretch(24, 24, 24, 390);
         var picImg = pic.AddComponent<Image>();
         picImg.Sprite = row == null ? null : GameDataManager.GetNpcPicSprit(row.picUipath);
         picImg.PreserveAspect = true;
         picImg.RaycastTarget = false;
         if (picImg.Sprite == null) picImg.Color = Color.Clear;
-        var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 380, 120);
+        var plate = new Transform("NamePlate", card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -250, 420, 120);
         UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.Lacquer);
-        var label = UiKit.Caption(new Transform("Name", plate).Stretch(20, 6, 20, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
+        var label = UiKit.Caption(new Transform("Name", plate).Stretch(60, 6, 60, 12), row?.npcName, MyFont.ChoiceBtn, MyColor.ThinColor);
         label.Shadow = true;
-        // A bright frame around the chosen card, so the choice reads at a glance.
-        var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -120, 500, 1040);
-        var ring = UiKit.Picture(glow, UiSprites.PanelFrame, Chosen);
-        ring.Color = Chosen;
+        UiKit.Caption(new Transform(name + LineName, card).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -30, 400, 200),
+            UiKit.Text(lineKey), 38, MyColor.DimColor);
+        var glow = new Transform(name + GlowSuffix, parent).SetCenter(dx, -40, 504, 1104);
+        // The frame's band lies over the card's own edge, so the chosen card shows one border, not two.
+        UiKit.Picture(glow, UiSprites.SelectFrame);
         glow.SetActive(false);
         return b;
     }

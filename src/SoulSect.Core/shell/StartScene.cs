@@ -10,6 +10,8 @@ public sealed class StartScene : UIBase
     public const string StartBtnName = "StartBtn";
     public const string UserPrBtnName = "UserPrBtn";
     public const string YinsiBtnName = "YinsiBtn";
+    public const string DesBoardName = "DesBoard";
+    public const string DesTextName = "DesText";
 
     public Button startBtn = null!, userPrBtn = null!, yinsiBtn = null!;
     public Text userBtnT = null!, yinsiBtnT = null!, desText = null!, gameTitle = null!, gameStart = null!;
@@ -44,19 +46,21 @@ public sealed class StartScene : UIBase
         // Nothing to start until the data store has loaded everything.
         scene.startBtn.Transform.SetActive(false);
 
-        var links = new Transform("Links", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -420, 760, 90);
-        scene.userPrBtn = LinkButton(links, UserPrBtnName, -200, out scene.userBtnT);
-        scene.yinsiBtn = LinkButton(links, YinsiBtnName, 200, out scene.yinsiBtnT);
+        var links = new Transform("Links", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -400, 840, 90);
+        scene.userPrBtn = LinkButton(links, UserPrBtnName, -210, out scene.userBtnT);
+        scene.yinsiBtn = LinkButton(links, YinsiBtnName, 210, out scene.yinsiBtnT);
 
-        var des = new Transform("DesBoard", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 980, 250);
-        UiKit.Picture(des, UiSprites.DimBackdrop);
-        scene.desText = UiKit.Caption(new Transform("DesText", des).Stretch(40, 20, 40, 20), null, 34, MyColor.MyWhite);
+        // The advisory on the game's own dark plate, sized for its longest language (two lines of Chinese or
+        // Japanese), so the plate holds the text rather than a band of empty shade around one line.
+        var des = new Transform(DesBoardName, root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -70, 1000, 180);
+        UiKit.Picture(des, UiSprites.ToastPlate);
+        scene.desText = UiKit.Caption(new Transform(DesTextName, des).Stretch(50, 34, 50, 38), null, 34, MyColor.MyWhite);
         return scene;
     }
 
     private static Button LinkButton(Transform parent, string name, float dx, out Text caption)
     {
-        var t = new Transform(name, parent).SetCenter(dx, 0, 340, 80);
+        var t = new Transform(name, parent).SetCenter(dx, 0, 390, 80);
         var img = t.AddComponent<Image>();
         img.Color = Palette.LightVeil;
         var b = t.AddComponent<Button>();

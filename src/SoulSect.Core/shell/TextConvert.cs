@@ -254,6 +254,8 @@ public static partial class TextConvert
     public const string rankDacheng = "rankDacheng";
     public const string rankDujie = "rankDujie";
     public const string rankXian = "rankXian";
+    /// <summary>A talent level not reached yet: "{0}" is the rank it opens at.</summary>
+    public const string unlockAtRank = "unlockAtRank";
     /// <summary>The elements and qualities as the player reads them (the tables keep their fixed Chinese names).</summary>
     public const string elemJin = "elemJin";
     public const string elemMu = "elemMu";
@@ -287,6 +289,11 @@ public static partial class TextConvert
     public const string awayHatch = "awayHatch";
     public const string awayGoOut = "awayGoOut";
 
+    // The character choice of the first run: its heading and a line about each of the two.
+    public const string choiceTitle = "choiceTitle";
+    public const string choiceBoyLine = "choiceBoyLine";
+    public const string choiceGirlLine = "choiceGirlLine";
+
     // The save data screen.
     public const string savesT = "savesT";
     public const string savesBtnT = "savesBtnT";
@@ -307,6 +314,22 @@ public static partial class TextConvert
     public const string badImportRecord = "badImportRecord";
     public const string badBackup = "badBackup";
 
+    // The sect records screen; "{0}" is the amount.
+    public const string recordsT = "recordsT";
+    public const string recordsBtnT = "recordsBtnT";
+    public const string statGas = "statGas";
+    public const string statMerges = "statMerges";
+    public const string statHighest = "statHighest";
+    public const string statPlayed = "statPlayed";
+    public const string statVideos = "statVideos";
+    public const string statCompanions = "statCompanions";
+    public const string statSpirits = "statSpirits";
+    public const string statChart = "statChart";
+    public const string statPeak = "statPeak";
+    public const string statAgo = "statAgo";
+    public const string statMid = "statMid";
+    public const string statNow = "statNow";
+
     /// <summary>Our own keys, in the order they stand in the language files after "x174".</summary>
     public static readonly string[] Own =
     {
@@ -316,10 +339,12 @@ public static partial class TextConvert
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
         askUnlockBuild, askUpgradeBuild, askUpgradeTalent, doneUnlock, doneUpgrade, offlineCapped,
-        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian,
+        rankZhuji, rankKaiguang, rankRonghe, rankXindong, rankYuanying, rankChuqiao, rankFenshen, rankHeti, rankDongxu, rankDacheng, rankDujie, rankXian, unlockAtRank,
         savesT, savesBtnT, backupsT, restoreT, noBackupT, exportT, importT, saveFolderOf, exportedOf, exportFailed, confirmRestoreOf, confirmImportOf, noImportFile, badImportForm, badImportVersion, badImportSum, badImportRecord, badBackup,
         savedNow, saveNowFailed, keysT, keyTabs, keyBack, keyMerge, keySave, keyFull,
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
+        recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
+        choiceTitle, choiceBoyLine, choiceGirlLine,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

@@ -61,8 +61,9 @@ public sealed class GameStartTests : IDisposable
         {
             game.Step();
             var saves = Directory.GetFiles(dir, "*.save").Select(Path.GetFileName).OrderBy(f => f).ToList();
-            // The twelve records and the folder's own meta file (its format and the clock's high-water mark).
-            Assert.Equal(Files.Select(f => f.file).Append(GameDataManager.SaveMetaFile).Select(f => f.TrimStart('/')).OrderBy(f => f), saves);
+            // The twelve records, the folder's own meta file (its format and the clock's high-water mark) and the
+            // sect's records.
+            Assert.Equal(Files.Select(f => f.file).Append(GameDataManager.SaveMetaFile).Append(GameDataManager.SectRecordsFile).Select(f => f.TrimStart('/')).OrderBy(f => f), saves);
             foreach (var (file, _, parse) in Files)
             {
                 var bytes = File.ReadAllBytes(PathOf(file));

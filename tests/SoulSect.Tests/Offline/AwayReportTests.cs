@@ -20,6 +20,8 @@ public sealed class AwayReportTests
         var g = t.Game;
         Assert.True(g.IsShown(AwayReport.BoardName));
         Assert.True(g.CanClick(OffLinePanel.ReceiveBtnName), "the settlement's buttons stay free under the report");
+        var reportRect = g.Get(AwayReport.BoardName).WorldRect;
+        Assert.True(reportRect.YMax <= g.Get(OffLinePanel.PlaqueName).WorldRect.Y, "the report ends above the settlement's title");
         var panel = g.Get(OffLinePanel.CanvasName).GetComponent<OffLinePanel>()!;
         var report = g.Get(AwayReport.CanvasName).GetComponent<AwayReport>()!;
         int souls = GameDataManager.beastNestData.soulPosInfos.Count - soulsBefore;

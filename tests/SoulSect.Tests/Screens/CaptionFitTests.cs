@@ -186,6 +186,8 @@ public sealed class CaptionFitTests
             t.Click(BottomPanel.BackyardBtnName);
             t.Check("backyard");
             t.Click(BackyardCanvas.OrnamentBtnName);
+            // The bars slide out of the way first.
+            t.Game.Advance(2);
             t.Check("backyard decoration mode");
             foreach (var (posName, _, _, _) in BackyardCanvas.Positions)
             {
@@ -194,11 +196,58 @@ public sealed class CaptionFitTests
                 t.Click(BackyardCanvas.EnsureBtnName);
             }
             t.Click(BackyardCanvas.EnsureBtnName);
+            t.Game.Advance(2);
             t.Click(BackyardCanvas.CompanionBtnName);
             t.Check("backyard placing");
             t.Click(BackyardCanvas.AddSignName(1));
             t.Check("backyard choosing a companion");
             t.Click(BackyardCanvas.ChooseBackBtnName);
+        },
+        ["player panel and top bar"] = t =>
+        {
+            t.ToMainScene();
+            var own = PlayerLogic.GetPlayerNpcData()!;
+            // Every rank the top bar and the panel can show, and each state of the step up.
+            foreach (int grade in new[] { 1, 10, 45, 75, 95, 120 })
+            {
+                own.grade = grade;
+                MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Show_Current_Grade, null);
+                t.Check("top bar at grade " + grade);
+                t.Click(AvatarPanel.AvatarBtnName);
+                t.Check("player panel at grade " + grade);
+                t.Click(PlayerInfoPanel.PicBtnName);
+                t.Check("player panel, portrait, grade " + grade);
+                t.Click(PlayerInfoPanel.TalentTabName);
+                t.Check("player talents at grade " + grade);
+                t.Click(PlayerInfoPanel.CloseBtnName);
+            }
+            own.grade = 10;
+            ScreenTour.Gas = 0;
+            t.Click(AvatarPanel.AvatarBtnName);
+            t.Click(PlayerInfoPanel.UpGradeBtnName);
+            t.Check("player breakthrough, not affordable");
+            t.Click(PlayerUpGradePanel.BtnName);
+            ScreenTour.Gas = 123_456_789_012;
+            ItemCache.GetItemDataBaseById(NpcCache.GetNpcBaseById(own.id)!.theEssenceId)!.count = 99;
+            t.Click(PlayerInfoPanel.UpGradeBtnName);
+            t.Check("player breakthrough, affordable");
+            t.Click(PlayerUpGradePanel.BtnName);
+            own.grade = 12;
+            ScreenTour.Gas = 0;
+            t.Click(PlayerInfoPanel.CloseBtnName);
+            t.Click(AvatarPanel.AvatarBtnName);
+            t.Click(PlayerInfoPanel.UpGradeBtnName);
+            t.Check("player upgrade refused");
+            t.Click(PlayerInfoPanel.CloseBtnName);
+            t.Click(AvatarPanel.FoldBtnName);
+            t.Game.Advance(2);
+            t.Check("bars folded");
+            t.Click(AvatarPanel.FoldBtnName);
+            t.Game.Advance(2);
+            t.Click(BottomPanel.BackyardBtnName);
+            t.Click(BackyardCanvas.OrnamentBtnName);
+            t.Game.Advance(2);
+            t.Check("backyard decorating, bars folded");
         },
         ["settings"] = t =>
         {
@@ -218,6 +267,24 @@ public sealed class CaptionFitTests
             t.ToMainScene();
             t.Game.Press(InputAction.SaveNow);
             t.Check("toast after Ctrl+S");
+        },
+        ["sect records"] = t =>
+        {
+            t.ToMainScene();
+            t.Click(BottomPanel.MoreBtnName);
+            t.Click(MoreCanvas.SetBtnName);
+            t.Click(SetCanvas.RecordsBtnName);
+            t.Check("sect records, new");
+            t.Click(RecordsCanvas.CloseBtnName);
+            // Long figures: a sect played for years.
+            long hour = SectRecords.HourOf(t.Game.Clock.UtcNow);
+            GameDataManager.sectRecords = new SectRecordsData
+            {
+                gasEarned = 987_654_321_987_654, merges = 1_234_567, highestGrade = BeastNestLogic.MaxGrade, secondsPlayed = 99_999L * 3600 + 59 * 60,
+                videosWatched = 12_345, hours = Enumerable.Range(0, SectRecords.ChartHours).Select(i => new HourGas { hour = hour - i, gas = 123_456_789L * (i % 7 + 1) }).Reverse().ToList(),
+            };
+            t.Click(SetCanvas.RecordsBtnName);
+            t.Check("sect records, years of play");
         },
         ["save data"] = t =>
         {

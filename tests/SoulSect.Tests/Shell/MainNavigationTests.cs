@@ -175,6 +175,38 @@ public sealed class MainNavigationTests : IDisposable
         Assert.Equal(UiSprites.门派按钮亮.Name, g.SpriteOf(BottomPanel.BaseBtnName));
     }
 
+    /// <summary>
+    /// A player tells the entries apart by their pictures: no entry of the more menu or of the settings rows shows
+    /// the picture of another entry or of a bar tab (the bag once showed the merge tab's backpack). Compared by the
+    /// pictures' bytes, so two names for one drawing count as the same picture.
+    /// </summary>
+    [Fact]
+    public void Menu_entries_and_bar_tabs_each_show_a_picture_of_their_own()
+    {
+        string content = RulesWorld.RealContent;
+        byte[] Png(string sprite) => File.ReadAllBytes(Path.Combine(content, "Sprite", "UiSprite", sprite + ".png"));
+        string IconOf(string element) => g.Get(element).Find("Icon")?.GetComponent<Image>()?.Sprite?.Name
+            ?? throw new Xunit.Sdk.XunitException(element + " shows no icon");
+
+        g.Click(BottomPanel.MoreBtnName);
+        var pictures = new List<(string who, string sprite)>
+        {
+            ("achievements entry", IconOf(MoreCanvas.AchieveBtnName)), ("collection entry", IconOf(MoreCanvas.CatalogBtnName)),
+            ("bag entry", IconOf(MoreCanvas.BagBtnName)), ("settings entry", IconOf(MoreCanvas.SetBtnName)),
+            // The art tool draws each tab's picture alone under icon_<tab> as well: the glyph on the disc.
+            ("sect tab", UiSprites.IconSect.Name), ("backyard tab", UiSprites.IconBackyard.Name), ("expedition tab", UiSprites.IconExpedition.Name),
+            ("more tab", UiSprites.IconMore.Name), ("merge tab", UiSprites.IconMerge.Name), ("companions tab", UiSprites.IconCompanion.Name),
+        };
+        g.Click(MoreCanvas.SetBtnName);
+        pictures.Add(("music row", IconOf("BgmRow")));
+        pictures.Add(("sound effects row", IconOf("BtnRow")));
+
+        var bytes = pictures.Select(p => (p.who, png: Png(p.sprite))).ToList();
+        for (int i = 0; i < bytes.Count; i++)
+            for (int j = i + 1; j < bytes.Count; j++)
+                Assert.False(bytes[i].png.AsSpan().SequenceEqual(bytes[j].png), $"the {bytes[i].who} and the {bytes[j].who} show the same picture");
+    }
+
     [Fact]
     public void The_achievement_mark_shows_on_the_bar_and_in_the_menu_until_achievements_are_opened()
     {

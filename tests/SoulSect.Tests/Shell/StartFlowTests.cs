@@ -124,6 +124,44 @@ public sealed class StartFlowTests : IDisposable
         Assert.Equal(NpcCache.GetNpcBaseById(PlayerIdSelect.PlayerGirl)!.theRealId, GameDataManager.playerData.playerRealId);
     }
 
+    /// <summary>Every shown picture of the choice that frames a card: the selection frame and any gold frame.</summary>
+    private static List<Transform> ShownFrames(HeadlessGame g)
+    {
+        var frames = new List<Transform>();
+        void Walk(Transform t)
+        {
+            if (!EngineLoop.IsShown(t)) return;
+            if (t.GetComponent<Image>()?.Sprite?.Name is { } s && (s == UiSprites.SelectFrame.Name || s == UiSprites.PanelFrame.Name)) frames.Add(t);
+            foreach (var c in t.Children) Walk(c);
+        }
+        Walk(g.Get(PlayerSelectManager.ElementName));
+        return frames;
+    }
+
+    private static bool Encloses(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.X + outer.Width >= inner.X + inner.Width && outer.Y + outer.Height >= inner.Y + inner.Height;
+
+    [Fact]
+    public void The_choice_has_a_heading_a_line_about_each_character_and_frames_only_the_chosen_card()
+    {
+        var g = world.Start();
+        g.Click(StartScene.StartBtnName);
+        g.Step();
+        ShellWorld.PassIntro(g);
+        var shown = g.ShownTexts();
+        foreach (var key in new[] { TextConvert.choiceTitle, TextConvert.choiceBoyLine, TextConvert.choiceGirlLine })
+            Assert.Contains(UiKit.Text(key), shown);
+        Assert.Empty(ShownFrames(g));
+
+        foreach (var (card, other) in new[] { (PlayerSelectManager.GirlBtnName, PlayerSelectManager.BoyBtnName), (PlayerSelectManager.BoyBtnName, PlayerSelectManager.GirlBtnName) })
+        {
+            g.Click(card);
+            var frame = Assert.Single(ShownFrames(g));
+            Assert.True(Encloses(frame.WorldRect, g.Get(card).WorldRect), $"the frame stands around {card}");
+            Assert.False(Encloses(frame.WorldRect, g.Get(other).WorldRect), $"the frame leaves {other} alone");
+        }
+    }
+
     [Fact]
     public void Building_the_start_scene_again_keeps_one_bus_host_and_the_button_click()
     {

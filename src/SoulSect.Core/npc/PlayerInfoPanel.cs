@@ -1,0 +1,323 @@
+using System.Globalization;
+
+namespace SoulSect;
+
+/// <summary>
+/// The player's own panel, opened from the avatar of the top bar: the protagonist's grade, rank and attribute,
+/// the step up paid in gas (and at a breakthrough grade in essence, through its dialog), and the three tiers of
+/// the protagonist's talent. Unlike a companion's screen it keeps the view chosen (portrait or figure) only while
+/// the scene lasts.
+/// </summary>
+public sealed class PlayerInfoPanel : UIBase
+{
+    public const string ElementName = "PlayerInfoPanel";
+    public const string BlackBtnName = "PlayerInfoBlackBtn";
+    public const string CloseBtnName = "PlayerInfoCloseBtn";
+    public const string BoardName = "PlayerInfoBoard";
+    public const string GradeTextName = "PlayerGradeT";
+    public const string RankTextName = "PlayerRankT";
+    public const string AttriTabName = "PlayerAttriTab";
+    public const string TalentTabName = "PlayerTalentTab";
+    public const string AttriPartName = "PlayerAttriPart";
+    public const string TalentPartName = "PlayerTalentPanel";
+    public const string AttriValueName = "PlayerAttriValueT";
+    public const string EssenceName = "PlayerEssenceT";
+    public const string ConsumeName = "PlayerConsumeT";
+    public const string UpGradeBtnName = "PlayerUpGradeBtn";
+    public const string PicBtnName = "PlayerPicBtn";
+    public const string QBtnName = "PlayerQBtn";
+    public const string ImageName = "PlayerImage";
+    public const string QPosName = "PlayerQPos";
+    public const string YuQPosName = "PlayerYuQPos";
+
+    public const int AttriIndex = 1, TalentIndex = 2;
+
+    /// <summary>How long the button stays grey after a step refused for want of gas.</summary>
+    public const float LockSeconds = NpcAttriPanel.LockSeconds;
+
+    public CanvasGroup canvasGroup = null!;
+    public NpcData? npcData;
+    public NpcBaseInfoTable? npcBaseInfo;
+    public NpcUpGradeInfoTable? npcUpGradeInfo;
+    public PlayerUpGradePanel upRankPanel = null!;
+    public NpcTalentPanel talentPanel = null!;
+    public Transform attriPart = null!, attriGoPos = null!, npcQPos = null!, yuQPos = null!;
+    public Image npcImage = null!, frame = null!, elementBadge = null!;
+    public Text npcNameT = null!, npcGradeT = null!, npcRankT = null!, npcAttriValue = null!, essenceT = null!, desT = null!,
+        consumeT = null!, upGradeBtnT = null!, picBtnT = null!, qBtnT = null!;
+    public Button blackBtn = null!, closeBtn = null!, upGradeBtn = null!, picBtn = null!, qBtn = null!, attriTab = null!, talentTab = null!;
+
+    /// <summary>The view chosen last: the figure at first.</summary>
+    public bool showFigure = true;
+
+    /// <summary>The tab shown now.</summary>
+    public int shownIndex = AttriIndex;
+
+    private bool locked;
+
+    protected internal override void Awake() => Bind(UIEvent.Player_UpRank_Update);
+
+    public static PlayerInfoPanel Build()
+    {
+        var root = new Transform(ElementName);
+        root.AddComponent<Canvas>().SortingOrder = MainOrder.Screens;
+        var p = root.AddComponent<PlayerInfoPanel>();
+        p.canvasGroup = root.AddComponent<CanvasGroup>();
+        p.blackBtn = UiKit.Backdrop(root, BlackBtnName);
+        var (board, title) = UiKit.TitledBoard(root, BoardName, 0, -40, 1000, 1640);
+        p.npcNameT = title;
+        p.closeBtn = UiKit.CloseButton(board, CloseBtnName);
+
+        p.npcGradeT = UiKit.Label(board, GradeTextName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
+        p.npcGradeT.Transform.SetRect(60, 120, 420, 64);
+        p.npcRankT = UiKit.Label(board, RankTextName, "", 46, MyColor.GoldColor, TextAnchor.MiddleLeft);
+        p.npcRankT.Transform.SetRect(520, 120, 420, 64);
+        p.npcRankT.Bold = true;
+        p.attriTab = NpcCanvas.Tab(board, AttriTabName, 190, UiSprites.属性1);
+        p.talentTab = NpcCanvas.Tab(board, TalentTabName, 540, UiSprites.天赋升级2);
+
+        var content = new Transform("PlayerContent", board).SetRect(40, 310, 920, 1290);
+        p.attriPart = new Transform(AttriPartName, content).Stretch();
+        BuildAttri(p, p.attriPart);
+        p.talentPanel = NpcTalentPanel.Build(content);
+        p.talentPanel.Transform.Name = TalentPartName;
+
+        p.upRankPanel = PlayerUpGradePanel.Build(root);
+        SetPanelHide(p.canvasGroup);
+        return p;
+    }
+
+    private static void BuildAttri(PlayerInfoPanel p, Transform root)
+    {
+        NpcAttriPanel.BuildStage(root, out p.attriGoPos, out p.npcImage, out p.npcQPos, out p.yuQPos, out p.frame, ImageName, QPosName, YuQPosName);
+        p.picBtn = NpcAttriPanel.ModeButton(root, PicBtnName, 0, out p.picBtnT);
+        p.qBtn = NpcAttriPanel.ModeButton(root, QBtnName, 226, out p.qBtnT);
+
+        p.elementBadge = UiKit.Picture(new Transform("PlayerAttriBadge", root).SetRect(470, 10, 90, 90), UiSprites.金属性ui);
+        p.npcAttriValue = UiKit.Label(root, AttriValueName, "", 48, MyColor.DimColor, TextAnchor.MiddleLeft);
+        p.npcAttriValue.Transform.SetRect(576, 14, 344, 84);
+        p.npcAttriValue.Bold = true;
+        var desFrame = new Transform("PlayerDesFrame", root).SetRect(470, 120, 450, 500);
+        UiKit.Picture(desFrame, UiSprites.PanelInner, Palette.ParchmentLight);
+        p.desT = UiKit.Label(desFrame, "PlayerDesT", "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
+        p.desT.Transform.Stretch(22, 20, 22, 20);
+        p.essenceT = UiKit.Label(root, EssenceName, "", 40, MyColor.DimColor, TextAnchor.MiddleLeft);
+        p.essenceT.Transform.SetRect(470, 640, 450, 88);
+
+        UiKit.Picture(new Transform("PlayerDivider", root).SetRect(60, 760, 800, 24), UiSprites.Divider);
+        p.consumeT = UiKit.Label(root, ConsumeName, "", 44, MyColor.DimColor);
+        p.consumeT.Transform.SetRect(20, 800, 880, 110);
+        var btn = new Transform(UpGradeBtnName, root).SetRect(290, 940, 340, 130);
+        p.upGradeBtn = UiKit.MakeButton(btn, "", MyFont.NomalBtn);
+        p.upGradeBtnT = UiKit.CaptionOf(p.upGradeBtn)!;
+    }
+
+    protected internal override void Start()
+    {
+        picBtnT.Value = UiKit.Text(TextConvert.Lihui);
+        qBtnT.Value = UiKit.Text(TextConvert.Q);
+        UiKit.CaptionOf(attriTab)!.Value = UiKit.Text(TextConvert.attribute);
+        UiKit.CaptionOf(talentTab)!.Value = UiKit.Text(TextConvert.tanlent);
+        WireClose(blackBtn, closeBtn, Close);
+        upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
+        picBtn.OnClick.AddListener(() => SetView(figure: false));
+        qBtn.OnClick.AddListener(() => SetView(figure: true));
+        attriTab.OnClick.AddListener(() => ChooseTab(AttriIndex));
+        talentTab.OnClick.AddListener(() => ChooseTab(TalentIndex));
+        Refresh();
+        ShowView();
+    }
+
+    public override void Execute(int eventCode, object? message)
+    {
+        if (eventCode == UIEvent.Player_UpRank_Update) Refresh();
+    }
+
+    /// <summary>Opens the panel on the player's present state, with the banner under it.</summary>
+    public void ShowPlayerInfoPanel()
+    {
+        Refresh();
+        ShowView();
+        ShowTab(AttriIndex);
+        SetPanelShow(canvasGroup);
+        UiKit.PopIn(Transform.Find(BoardName));
+        AdmobInterface.instance?.ShowBanner();
+    }
+
+    private void Close()
+    {
+        upRankPanel.Hide();
+        HideWithBanner(canvasGroup);
+    }
+
+    public bool IsOpen => canvasGroup.Alpha > 0;
+
+    /// <summary>Name, grade, rank, attribute and the upgrade area from the player's record.</summary>
+    public void Refresh()
+    {
+        // Looked up each time: a save restored from a backup brings new records.
+        npcData = PlayerLogic.GetPlayerNpcData();
+        if (npcData == null) return;
+        var npc = npcData;
+        npcBaseInfo = NpcCache.GetNpcBaseById(npc.id);
+        npcUpGradeInfo = NpcCache.GetNpcGradeInfoByGrade(npc.grade);
+        npcNameT.Value = npcBaseInfo?.npcName;
+        npcGradeT.Value = Tool.Compose(TextConvert.gradeOf, npc.grade.ToString(CultureInfo.InvariantCulture));
+        npcRankT.Value = Tool.FixedName(npcUpGradeInfo?.rankGrade);
+        npcAttriValue.Value = Tool.Label(TextConvert.attribute) + npc.attriValue.ToString(CultureInfo.InvariantCulture);
+        essenceT.Value = NpcAttriPanel.EssenceLine(npc);
+        desT.Value = npcBaseInfo?.description;
+        NpcAttriPanel.SetElement(attriGoPos, frame, npcBaseInfo?.attribute);
+        CatalogArt.SetElement(elementBadge, npcBaseInfo?.attribute);
+        npcImage.Sprite = npcBaseInfo == null ? null : GameDataManager.GetNpcPicSprit(npcBaseInfo.picUipath);
+        if (!locked) SetUpGradeDesAndBtn();
+        if (shownIndex == TalentIndex) talentPanel.InitThePanel(npc);
+    }
+
+    /// <summary>The cost line and the button, from the grade row of the player's grade.</summary>
+    public void SetUpGradeDesAndBtn()
+    {
+        var row = npcUpGradeInfo;
+        if (row == null) return;
+        if (row.isBreak == 1)
+        {
+            consumeT.Value = UiKit.Text(TextConvert.upRankOnBtnDes);
+            upGradeBtnT.Value = UiKit.Text(TextConvert.upRank);
+            UiKit.SetUsable(upGradeBtn, true);
+        }
+        else if (row.isBreak == 0)
+        {
+            consumeT.Value = Tool.GasCost(row.upGradeConsume);
+            upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
+            UiKit.SetUsable(upGradeBtn, true);
+        }
+        else
+        {
+            // A grade the table allows no step from is the top: say so rather than offer a button that does nothing.
+            consumeT.Value = upGradeBtnT.Value = UiKit.Text(TextConvert.maxGrade);
+            UiKit.SetUsable(upGradeBtn, false);
+        }
+    }
+
+    private void OnUpGradeBtn()
+    {
+        PlayClick();
+        if (npcData == null || npcUpGradeInfo == null || locked) return;
+        if (npcUpGradeInfo.isBreak == 1)
+        {
+            upRankPanel.OnOpenThePanel(npcData);
+            return;
+        }
+        if (npcUpGradeInfo.isBreak != 0) return;
+        int result = PlayerLogic.UpGradePlayer();
+        if (result == 0)
+        {
+            locked = true;
+            UiKit.SetUsable(upGradeBtn, false);
+            consumeT.Value = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
+            Invoke(() =>
+            {
+                locked = false;
+                SetUpGradeDesAndBtn();
+            }, LockSeconds);
+        }
+        else if (result == 1)
+        {
+            Refresh();
+            Dispatch(AreaCode.UI, UIEvent.Warning, UiKit.Text(TextConvert.upGradeSucceed));
+        }
+    }
+
+    private void ChooseTab(int index)
+    {
+        PlayClick();
+        ShowTab(index);
+    }
+
+    private void ShowTab(int index)
+    {
+        shownIndex = index;
+        NpcCanvas.SetTabSprite(attriTab, index == AttriIndex ? UiSprites.属性1 : UiSprites.属性2);
+        NpcCanvas.SetTabSprite(talentTab, index == TalentIndex ? UiSprites.天赋升级1 : UiSprites.天赋升级2);
+        attriPart.SetActive(index == AttriIndex);
+        talentPanel.Transform.SetActive(index == TalentIndex);
+        if (index == TalentIndex && npcData != null) talentPanel.InitThePanel(npcData);
+    }
+
+    private void SetView(bool figure)
+    {
+        PlayClick();
+        showFigure = figure;
+        ShowView();
+    }
+
+    private void ShowView()
+    {
+        if (npcData == null) return;
+        bool yu = npcData.id == NpcIdEnum._19;
+        NpcFigure.Clear(npcQPos);
+        NpcFigure.Clear(yuQPos);
+        npcImage.Transform.SetActive(!showFigure);
+        npcQPos.SetActive(showFigure && !yu);
+        yuQPos.SetActive(showFigure && yu);
+        if (showFigure) NpcFigure.Show(this, npcData, yu ? yuQPos : npcQPos, false, 75, 30);
+        NpcAttriPanel.SetModeButtons(picBtn, qBtn, showFigure);
+    }
+
+    /// <summary>Whether the panel shows the small figure (else the portrait).</summary>
+    public bool ShowsFigure => !npcImage.Transform.ActiveSelf;
+}
+
+/// <summary>The player's breakthrough dialog, over the player's panel.</summary>
+public sealed class PlayerUpGradePanel : BreakDialog
+{
+    public const string ElementName = "PlayerUpGradePanel";
+    public const string BlackBtnName = "PlayerUpRankBlackBtn";
+    public const string BoardName = "PlayerUpRankBoard";
+    public const string GasName = "PlayerUpRankGasT";
+    public const string EssenceName = "PlayerUpRankEssenceT";
+    public const string DesName = "PlayerUpRankDesT";
+    public const string BtnName = "PlayerUpRankBtn";
+
+    public CanvasGroup canvasGroup = null!;
+
+    public static PlayerUpGradePanel Build(Transform parent)
+    {
+        var root = new Transform(ElementName, parent).Stretch();
+        var p = Build<PlayerUpGradePanel>(root, "PlayerUpRank");
+        p.canvasGroup = root.AddComponent<CanvasGroup>();
+        SetPanelHide(p.canvasGroup);
+        return p;
+    }
+
+    public bool IsOpen => canvasGroup.Alpha > 0;
+
+    /// <summary>Fills the dialog for the player's record and shows it.</summary>
+    public void OnOpenThePanel(NpcData npc)
+    {
+        InitThePanel(npc);
+        SetPanelShow(canvasGroup);
+        UiKit.PopIn(Transform.Find(BoardName));
+    }
+
+    protected override void OnBtn()
+    {
+        PlayClick();
+        if (npcData == null) return;
+        if (isCan == 1)
+        {
+            // Checked again as it is paid: only a breakthrough that happened is announced.
+            if (NpcCache.NpcUpGradeProgress(npcData) == 1)
+            {
+                Dispatch(AreaCode.UI, UIEvent.Player_UpRank_Update, null);
+                Dispatch(AreaCode.UI, UIEvent.Warning, UiKit.Text(TextConvert.upGradeSucceed));
+            }
+            Hide();
+        }
+        else if (isCan == 0) Hide();
+    }
+
+    protected override void Close() => Hide();
+
+    public void Hide() => SetPanelHide(canvasGroup);
+}
