@@ -33,6 +33,8 @@ public sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's picture is read while the window opens and the game boots.
+        var fontReading = FontLoader.Begin(cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : Core.EngineHost.DefaultContentDir);
         stats = cmd.Stats ? new FrameStats() : null;
         Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.
@@ -56,9 +58,7 @@ public sealed class DesktopHost
             // The window stays alive (a "connecting" plaque) while the game waits for the time server.
             DrawWhileWaiting = true,
         });
-        // After the boot: the font comes from the content folder of the host it started.
-        var (font, hasFont) = FontLoader.Load();
-        var renderer = new RaylibRenderer(font, hasFont);
+        var renderer = new RaylibRenderer(FontLoader.Finish(fontReading));
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
         if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));
@@ -68,7 +68,6 @@ public sealed class DesktopHost
         ReleaseTargets();
         renderer.Dispose();
         audio.Dispose();
-        if (hasFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return exit;
     }

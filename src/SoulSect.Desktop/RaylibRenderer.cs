@@ -12,14 +12,13 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     // Textures given mipmaps: only those drawn at well under their size need them.
     private readonly HashSet<uint> mipmapped = new();
     private readonly Stack<Rectangle> clips = new();
-    private readonly Font font;
-    private readonly bool hasFont;
+    private readonly GlyphAtlas? font;
     private Shader grey;
     private bool hasGrey;
 
     /// <summary>Draw calls made since the last <see cref="BeginFrame"/>.</summary>
     public int DrawCalls { get; private set; }
-    public int TextureCount => textures.Count + (hasFont ? 1 : 0);
+    public int TextureCount => textures.Count + (font != null ? 1 : 0);
     /// <summary>When set, every draw call of the frame is written here (the bare loop of the benchmark replays it).</summary>
     public TextWriter? Recorder;
     private string currentPath = "";
@@ -30,10 +29,9 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     public float Scale { get; private set; } = 0.5f;
     public Vector2 Offset { get; private set; }
 
-    public RaylibRenderer(Font font, bool hasFont)
+    public RaylibRenderer(GlyphAtlas? font)
     {
         this.font = font;
-        this.hasFont = hasFont;
         grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
         hasGrey = grey.Id != 0;
         Core.SceneManager.SceneLoaded += _ => UnloadTextures();
@@ -214,7 +212,7 @@ void main() {
     /// </summary>
     public void DrawText(Core.Text text, Core.LaidText layout, Core.Rect rect, Core.Color tint)
     {
-        if (!hasFont) return;
+        if (font == null) return;
         float px = layout.FontSize * Scale;
         if (px < 1) return;
         var colour = C(tint);
@@ -244,10 +242,15 @@ void main() {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
+    /// <summary>Each glyph's picture, padding included, scaled from the atlas size to the text's, with its top-left
+    /// corner moved by the glyph's own offset from the pen.</summary>
     private void DrawRun(Core.TextLine line, Vector2 start, float px, RColor colour)
     {
+        var atlas = font!;
         var codepoints = line.Codepoints;
         var offsets = line.Offsets;
+        float k = px / atlas.BaseSize;
+        float pad = atlas.Padding;
         for (int i = 0; i < codepoints.Count; i++)
         {
             int c = codepoints[i];
@@ -255,7 +258,10 @@ void main() {
             float x = start.X + offsets[i] * Scale;
             DrawCalls++;
             Recorder?.WriteLine(FormattableString.Invariant($"glyph {c} {x} {start.Y} {px} {colour.R} {colour.G} {colour.B} {colour.A}"));
-            Raylib.DrawTextCodepoint(font, c, new Vector2(x, start.Y), px, colour);
+            ref readonly var g = ref atlas.Of(c);
+            var src = new Rectangle(g.X - pad, g.Y - pad, g.Width + 2 * pad, g.Height + 2 * pad);
+            var dst = new Rectangle(x + g.OffsetX * k - pad * k, start.Y + g.OffsetY * k - pad * k, (g.Width + 2 * pad) * k, (g.Height + 2 * pad) * k);
+            Raylib.DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0, colour);
         }
     }
 
@@ -292,6 +298,7 @@ void main() {
     public void Dispose()
     {
         UnloadTextures();
+        if (font != null) Raylib.UnloadTexture(font.Texture);
         if (hasGrey) Raylib.UnloadShader(grey);
     }
 }

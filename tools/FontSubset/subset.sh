@@ -2,7 +2,8 @@
 # Cuts LXGW WenKai down to the characters the game can show, so the repository
 # carries a few MB instead of the full 15 MB face.
 # Needs Debian's fonts-lxgw-wenkai, fonttools/python3-fonttools (pyftsubset) and opencc.
-# Rerun after tables or language files change: it rescans content/.
+# Rerun after tables or language files change: it rescans content/. Last it renders the window's font atlas
+# (atlas.sh) from the new subset.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -118,3 +119,4 @@ PY2
 
 cp "$here/OFL.txt" "$out/OFL.txt"
 ls -l "$out/SoulSectKai-Subset.ttf"
+bash "$here/atlas.sh"

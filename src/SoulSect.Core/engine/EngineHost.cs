@@ -11,8 +11,9 @@ namespace SoulSect.Engine;
 public sealed partial class EngineHost
 {
     private static readonly List<Action> stateResets = new();
+    /// <summary>The content folder a host uses when none is given: the one found above the program.</summary>
     // Before Current: static fields are set in the order they are written.
-    private static readonly string DefaultContentDir = Res.FindContentDir(AppContext.BaseDirectory) ?? "content";
+    public static readonly string DefaultContentDir = Res.FindContentDir(AppContext.BaseDirectory) ?? "content";
 
     /// <summary>The host the static names speak for. Before any start, an empty one with in-memory settings.</summary>
     public static EngineHost Current { get; private set; } = new(null);

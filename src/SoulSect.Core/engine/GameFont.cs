@@ -8,14 +8,14 @@ public static class GameFont
     private static IFontMetrics? metrics;
 
     /// <summary>The font file under the content folder's Fonts, or null when there is none.</summary>
-    public static string? File
+    public static string? File => FileIn(Res.ContentDir);
+
+    /// <summary>The font file under a content folder's Fonts, or null when there is none.</summary>
+    public static string? FileIn(string contentDir)
     {
-        get
-        {
-            var dir = Path.Combine(Res.ContentDir, "Fonts");
-            if (!Directory.Exists(dir)) return null;
-            return Directory.GetFiles(dir, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
-        }
+        var dir = Path.Combine(contentDir, "Fonts");
+        if (!Directory.Exists(dir)) return null;
+        return Directory.GetFiles(dir, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
     }
 
     public static IFontMetrics Metrics

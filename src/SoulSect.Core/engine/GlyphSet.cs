@@ -6,20 +6,23 @@ namespace SoulSect.Engine;
 
 /// <summary>
 /// The characters the game can show: those of the content texts and of the game's own string literals, plus ASCII.
-/// The font is loaded with exactly these, since every CJK glyph would make a huge atlas.
+/// The font tool renders the window's atlas with exactly these, since every CJK glyph would make a huge one.
 /// </summary>
 public static class GlyphSet
 {
     private static readonly string[] ContentFolders = { "Language", "ConstTable", "GameData", "Config", "Legal" };
 
-    public static SortedSet<int> Collect()
+    /// <summary>The set for the current host's content folder.</summary>
+    public static SortedSet<int> Collect() => Collect(Res.ContentDir);
+
+    public static SortedSet<int> Collect(string contentDir)
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         AddText(set, "　、。，．：；？！「」『』（）【】《》〈〉…—～·×％＋－／");
         foreach (var sub in ContentFolders)
         {
-            var dir = Path.Combine(Res.ContentDir, sub);
+            var dir = Path.Combine(contentDir, sub);
             if (!Directory.Exists(dir)) continue;
             foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
                 if (file.EndsWith(".txt") || file.EndsWith(".json")) AddText(set, File.ReadAllText(file));

@@ -52,7 +52,8 @@ public sealed class WindowSmokeTests
             Assert.True(stats.DistinctColours > 50, $"only {stats.DistinctColours} colours on screen");
             // Texts are drawn where the engine laid them out; the window's glyphs must be measured alike.
             Assert.DoesNotContain("disagree", err);
-            Assert.Contains("glyphs from", err);
+            // From the atlas rendered ahead of time, not rasterised at start.
+            Assert.Contains(".atlas.png", err.Split('\n').FirstOrDefault(l => l.Contains("glyphs from")) ?? "no font loaded");
         }
         finally { dir.Delete(true); }
     }
