@@ -135,6 +135,23 @@ public sealed class PlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void Gas_spent_while_the_dialog_was_open_is_checked_again_and_nothing_is_announced()
+    {
+        Enter();
+        Own.grade = 10;
+        Gas = 310;
+        Essence.count = 1;
+        g.Click(AvatarPanel.AvatarBtnName);
+        g.Click(PlayerInfoPanel.UpGradeBtnName);
+        Assert.Equal(UiKit.Text(TextConvert.canUpRankDes), g.TextOf(PlayerUpGradePanel.DesName));
+        Gas = 0;
+        g.Click(PlayerUpGradePanel.BtnName);
+        Assert.Equal((10, 1), (Own.grade, Essence.count));
+        Assert.Equal(0, Warnings(TextConvert.upGradeSucceed));
+        Assert.False(g.IsShown(PlayerUpGradePanel.BoardName));
+    }
+
+    [Fact]
     public void The_back_key_closes_the_dialog_first_then_the_panel()
     {
         Enter();
