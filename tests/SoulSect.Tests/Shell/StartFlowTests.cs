@@ -124,6 +124,29 @@ public sealed class StartFlowTests : IDisposable
         Assert.Equal(NpcCache.GetNpcBaseById(PlayerIdSelect.PlayerGirl)!.theRealId, GameDataManager.playerData.playerRealId);
     }
 
+    /// <summary>
+    /// The health advisory is read at its own size on its plate in every language: a longer translation that had
+    /// to shrink, or a third line, would no longer fit the plate sized for it.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.English)]
+    public void The_health_advisory_fits_its_plate_at_full_size(SystemLanguage language)
+    {
+        world.Language = language;
+        var g = world.Start();
+        g.Draw();
+        var des = g.Get(StartScene.DesTextName);
+        var text = des.GetComponent<Text>()!;
+        Assert.Equal(UiKit.Text(TextConvert.jiankangtiaokuan), text.Value);
+        var laid = TextLayout.Of(text, des.WorldRect);
+        Assert.True(laid.Fits, "the advisory fits its box");
+        Assert.Equal(text.FontSize, laid.FontSize);
+        Assert.InRange(laid.Lines.Count, 1, 2);
+    }
+
     /// <summary>Every shown picture of the choice that frames a card: the selection frame and any gold frame.</summary>
     private static List<Transform> ShownFrames(HeadlessGame g)
     {
