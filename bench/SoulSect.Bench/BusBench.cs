@@ -8,14 +8,16 @@ namespace SoulSect.Bench;
 [MemoryDiagnoser]
 public class BusBench
 {
+    // Both subscribers do the same work as real calls: the profile-guided compiler would otherwise inline the
+    // bus's one subscriber type into the delivery loop (or a single-target delegate into the caller) and measure
+    // a loop with nothing in it on one side only.
     private sealed class Sink : CharacterBase
     {
         public int Count;
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public override void Execute(int eventCode, object? message) => Count++;
     }
 
-    // The delegate's subscriber does the bus subscriber's work, and is kept a real call: a single-target delegate
-    // to a lambda can be inlined by the profile-guided compiler, which would measure an empty loop.
     private sealed class Handler
     {
         public int Count;
@@ -23,7 +25,7 @@ public class BusBench
         public void Handle(int eventCode, object? message) => Count++;
     }
 
-    [Params(1, 10, 100)] public int Subscribers;
+    [Params(1, 10, 100, 1_000, 10_000)] public int Subscribers;
 
     private Action<int, object?> multicast = (_, _) => { };
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SoulSect;
 
 /// <summary>The bus. Lives on the run-long host; delivery is synchronous and re-entrant.</summary>
@@ -15,17 +17,18 @@ public sealed class MsgCenter : MonoBase
         Transform.AddComponent<SceneMgr>();
     }
 
+    // Each area's manager is called as its own type, so the call is a direct one (and the area, usually a
+    // constant, picks the branch when this is inlined into the sender).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Dispatch(int areaCode, int eventCode, object? message)
     {
-        ManagerBase? manager = areaCode switch
+        switch (areaCode)
         {
-            AreaCode.UI => UIManager.Instance,
-            AreaCode.CHARACTER => CharacterManager.Instance,
-            AreaCode.AUDIO => AudioManager.Instance,
-            AreaCode.SCENE => SceneMgr.Instance,
-            _ => null,
-        };
-        manager?.Execute(eventCode, message);
+            case AreaCode.UI: UIManager.Instance?.Execute(eventCode, message); break;
+            case AreaCode.CHARACTER: CharacterManager.Instance?.Execute(eventCode, message); break;
+            case AreaCode.AUDIO: AudioManager.Instance?.Execute(eventCode, message); break;
+            case AreaCode.SCENE: SceneMgr.Instance?.Execute(eventCode, message); break;
+        }
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ public sealed partial class EngineHost
     // The components that have an Update, in the order they were added.
     private readonly List<Component> updaters = new();
     private readonly List<Component> toStart = new();
+    // Destroyed components stay in the two lists, stepped over, until the next frame sweeps them out in one pass:
+    // taking each out on its own is a search and a shift, and a closed screen takes out thousands.
+    private bool sweepDue;
     // Some component in toStart may be able to start: one was added, or an element was switched on or moved.
     // Components under switched-off elements wait in toStart, and looking them over every frame is not free.
     private bool startsDue;
@@ -80,10 +83,14 @@ public sealed partial class EngineHost
         if (c.hasUpdate) updaters.Add(c);
     }
 
-    internal void Unregister(Component c)
+    // Called once the component is marked destroyed.
+    internal void Unregister(Component c) => sweepDue = true;
+
+    private void SweepDestroyed()
     {
-        if (c.hasUpdate) updaters.Remove(c);
-        toStart.Remove(c);
+        sweepDue = false;
+        updaters.RemoveAll(static c => c.destroyed);
+        toStart.RemoveAll(static c => c.destroyed);
     }
 
     internal void StartsMayBeDue() => startsDue = true;
@@ -124,6 +131,8 @@ public sealed partial class EngineHost
         Input.Process();
         if (HeldByWait()) return;
 
+        // Not during the walks below, whose places in the lists it would move.
+        if (sweepDue) SweepDestroyed();
         if (startsDue)
         {
             // Cleared first: a Start that adds a component or switches an element on asks for another look.

@@ -333,7 +333,11 @@ public sealed class Transform
         if (Parent != null)
         {
             if (Parent.arrangesChildren) Parent.MarkLayout();
-            Parent.children.Remove(this);
+            // Lists are cleared last first, and an element takes its children with it the same way: the last one
+            // is taken out without a search or moving the others.
+            var siblings = Parent.children;
+            if (siblings.Count > 0 && siblings[^1] == this) siblings.RemoveAt(siblings.Count - 1);
+            else siblings.Remove(this);
         }
         else EngineLoop.RemoveRoot(this);
         EngineLoop.TreeChanged();

@@ -175,6 +175,86 @@ public sealed class BusTests : IDisposable
         Assert.Equal(new[] { "a" }, order);
     }
 
+    // A script of subscriptions to one code: "+x" subscribes x, "-x" takes away x's earliest subscription,
+    // "x>+y", "x>-y" and "x>!" do that once, the next time x receives; "!" sends the code. Expected: who received,
+    // one group per "!" of the script, "|" between them.
+    [Theory]
+    [InlineData("+a +b +c ! -b !", "a b c|a c")]
+    [InlineData("+a +b +a ! -a !", "a b a|b a")]                        // the earlier of two subscriptions goes
+    [InlineData("+a +b -a +a !", "b a")]                                // taken away and back: it joins at the end
+    [InlineData("+a +b -a -b +c !", "c")]
+    [InlineData("+a +b +c +d +e -a -b -c ! +a !", "d e|d e a")]         // a newcomer after many have gone
+    [InlineData("+a +b +c a>-a ! !", "a b c|b c")]                      // leaves while receiving: b is not skipped
+    [InlineData("+a +b +c b>-a ! !", "a b c|b c")]                      // one already reached leaves: c is not skipped
+    [InlineData("+a +b +c a>-b ! !", "a c|a c")]                        // one not reached yet leaves: it is not reached
+    [InlineData("+a +b +c a>-a a>+a ! !", "a b c a|b c a")]             // leaves and comes back: reached again at the end
+    [InlineData("+a +b a>-b a>+b ! !", "a b|a b")]
+    [InlineData("+a +b +c b>+d ! !", "a b c d|a b c d")]                // added while delivering: reached at once
+    [InlineData("+a +b a>-a a>-b a>+c ! !", "a c|c")]                   // even after all the others have left
+    [InlineData("+a +b +c +d c>-a c>-b c>! ! !", "a b c c d d|c d")]    // most leave inside a nested delivery
+    public void Delivery_follows_the_order_of_subscriptions_made_and_taken_away(string script, string expected)
+    {
+        const int code = 50;
+        var manager = CharacterManager.Instance;
+        var probes = new Dictionary<string, Probe>();
+        var hooks = new Dictionary<string, Queue<string>>();
+        var received = new List<string>();
+        var deliveries = new List<string>();
+
+        foreach (var op in script.Split(' '))
+        {
+            if (op == "!")
+            {
+                received.Clear();
+                Send(AreaCode.CHARACTER, code);
+                deliveries.Add(string.Join(" ", received));
+            }
+            else if (op.Length > 2 && op[1] == '>') HooksOf(op[..1]).Enqueue(op[2..]);
+            else Run(op);
+        }
+        Assert.Equal(expected, string.Join("|", deliveries));
+
+        void Run(string op)
+        {
+            if (op == "!") Send(AreaCode.CHARACTER, code);
+            else if (op[0] == '+') manager.Add(code, ProbeOf(op[1..]));
+            else manager.Remove(code, ProbeOf(op[1..]));
+        }
+
+        Queue<string> HooksOf(string name) =>
+            hooks.TryGetValue(name, out var q) ? q : hooks[name] = new Queue<string>();
+
+        Probe ProbeOf(string name)
+        {
+            if (probes.TryGetValue(name, out var p)) return p;
+            p = NewProbe(name);
+            p.OnMessage = _ =>
+            {
+                received.Add(name);
+                var q = HooksOf(name);
+                while (q.Count > 0) Run(q.Dequeue());
+            };
+            return probes[name] = p;
+        }
+    }
+
+    [Fact]
+    public void Each_of_many_codes_reaches_only_its_own_subscriber()
+    {
+        // Neighbouring, far apart, negative and extreme codes, more of them than the table first has room for.
+        var codes = Enumerable.Range(0, 150).Select(i => i * 3 - 40)
+            .Concat(new[] { 123001, 123002, 10001, int.MaxValue, int.MinValue, 1 << 20, -(1 << 20) }).ToArray();
+        var probes = codes.Select(c => NewProbe("p" + c)).ToArray();
+        for (int i = 0; i < codes.Length; i++) probes[i].Bind(codes[i]);
+
+        foreach (var code in codes) Send(AreaCode.CHARACTER, code);
+        for (int i = 0; i < codes.Length; i++)
+            Assert.Equal(new[] { $"p{codes[i]}:{codes[i]}" }, probes[i].Seen);
+        Assert.Empty(log);
+        Send(AreaCode.CHARACTER, 7);
+        Assert.Contains(log, l => l.Text == "没有注册 ： 7");
+    }
+
     [Fact]
     public void Last_subscriber_gone_removes_the_code_and_later_dispatch_warns()
     {

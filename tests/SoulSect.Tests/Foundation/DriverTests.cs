@@ -174,6 +174,72 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(HeadlessGame.FrameStep, t.CoroutineTimes[1] - t.CoroutineTimes[0], 3);
     }
 
+    // Writes its element's name down on every update and does, once, what it was given for the next one.
+    private sealed class Walker : Component
+    {
+        public List<string> Updates = null!;
+        public Action? Next;
+        protected internal override void Update()
+        {
+            Updates.Add(Name);
+            var next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
+    // "+x" adds an element x with an updating component, "-x" destroys x (between frames: gone before the next),
+    // "x>+y" and "x>-y" do that during x's next update; "!" runs a frame. Expected: the updates of each frame,
+    // "|" between frames.
+    [Theory]
+    [InlineData("+a +b +c ! -b !", "a b c|a c")]
+    [InlineData("+a +b +c -b +b !", "a c b")]                            // destroyed and made again: it joins at the end
+    [InlineData("+a +b +c +d +e -a -c -d ! +f !", "b e|b e f")]
+    [InlineData("+a +b +c a>-c ! !", "a b c|a b")]                       // destroyed during the walk: gone from the next frame
+    [InlineData("+a +b +c c>-a ! !", "a b c|b c")]
+    [InlineData("+a +b b>+d ! ! !", "a b|a b d|a b d")]                  // added during the walk: from the next frame
+    [InlineData("+a +b +c +d +e c>-a c>-b c>-d c>+f ! ! !", "a b c d e|c e f|c e f")]
+    public void Components_update_in_the_order_they_were_added_as_others_come_and_go(string script, string expected)
+    {
+        var updates = new List<string>();
+        var elements = new Dictionary<string, Transform>();
+        var frames = new List<string>();
+        foreach (var op in script.Split(' '))
+        {
+            if (op == "!")
+            {
+                updates.Clear();
+                game.Step();
+                frames.Add(string.Join(" ", updates));
+            }
+            else if (op.Length > 2 && op[1] == '>')
+            {
+                var walker = elements[op[..1]].GetComponent<Walker>()!;
+                var then = walker.Next;
+                walker.Next = () => { then?.Invoke(); Run(op[2..]); };
+            }
+            else
+            {
+                Run(op);
+                EngineLoop.EndOfFrame();
+            }
+        }
+        Assert.Equal(expected, string.Join("|", frames));
+
+        void Run(string op)
+        {
+            var name = op[1..];
+            if (op[0] == '-')
+            {
+                Transform.Destroy(elements[name]);
+                return;
+            }
+            var el = new Transform(name, host);
+            el.AddComponent<Walker>().Updates = updates;
+            elements[name] = el;
+        }
+    }
+
     // Counts its starts and updates; optionally adds another of its kind when it starts.
     private sealed class Starter : Component
     {
