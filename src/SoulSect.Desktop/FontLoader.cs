@@ -23,6 +23,8 @@ public sealed class GlyphAtlas
     }
 
     public Texture2D Texture { get; }
+    /// <summary>The file the glyphs came from.</summary>
+    public string Name { get; init; } = "";
     public int BaseSize { get; }
     public int Padding { get; }
     public int Count => glyphs.Length;
@@ -136,14 +138,14 @@ public static class FontLoader
         finally { NativeMemory.Free(grey); }
     }
 
-    /// <summary>Puts the atlas on the GPU (the window must be open); null when there is no font to draw with.</summary>
+    /// <summary>Puts the atlas on the GPU (the window must be open); null when it could not be read.</summary>
     public static unsafe GlyphAtlas? Finish(Task<Pending> reading)
     {
         var pending = reading.GetAwaiter().GetResult();
         if (pending.Atlas == null)
         {
             Core.Log.Warning(pending.Problem ?? "font atlas could not be read");
-            return RasteriseNow();
+            return null;
         }
         var atlas = pending.Atlas;
         var image = new Image
@@ -160,14 +162,20 @@ public static class FontLoader
             return null;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var loaded = new GlyphAtlas(texture, atlas.Size, atlas.Padding, atlas.Glyphs.ToArray());
-        Core.Log.Info($"font: {loaded.Count} glyphs from {pending.Name}");
-        CheckAgainstLayout(loaded);
+        var loaded = new GlyphAtlas(texture, atlas.Size, atlas.Padding, atlas.Glyphs.ToArray()) { Name = pending.Name };
         return loaded;
     }
 
+    /// <summary>Reports the font once the game's host runs (the check measures with the layout's font).</summary>
+    public static void Report(GlyphAtlas? atlas)
+    {
+        if (atlas == null) return;
+        Core.Log.Info($"font: {atlas.Count} glyphs from {atlas.Name}");
+        CheckAgainstLayout(atlas);
+    }
+
     /// <summary>Without the ready-made atlas: every character the game can show, rasterised into one here.</summary>
-    private static unsafe GlyphAtlas? RasteriseNow()
+    public static unsafe GlyphAtlas? RasteriseNow()
     {
         var path = Core.GameFont.File;
         if (path == null) return null;
@@ -193,10 +201,7 @@ public static class FontLoader
         for (int i = 0; i < font.GlyphCount; i++) Raylib.UnloadImage(font.Glyphs[i].Image);
         Raylib.MemFree(font.Glyphs);
         Raylib.MemFree(font.Recs);
-        var loaded = new GlyphAtlas(tex, size, font.GlyphPadding, glyphs);
-        Core.Log.Info($"font: {loaded.Count} glyphs from {Path.GetFileName(path)}");
-        CheckAgainstLayout(loaded);
-        return loaded;
+        return new GlyphAtlas(tex, size, font.GlyphPadding, glyphs) { Name = Path.GetFileName(path) };
     }
 
     /// <summary>

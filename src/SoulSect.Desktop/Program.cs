@@ -35,7 +35,28 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font's picture is read while the window opens and the game boots.
         var fontReading = FontLoader.Begin(cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : Core.EngineHost.DefaultContentDir);
+        // Culture-aware text handling loads its libraries on first use: let that happen off the way to the first frame.
+        _ = Task.Run(() => string.Compare("灵", "宗", StringComparison.CurrentCulture));
         stats = cmd.Stats ? new FrameStats() : null;
+        var audio = new RaylibAudio();
+        // The game boots, runs its first frame and reads the pictures that frame shows while the window opens:
+        // neither needs the other until the first picture is drawn.
+        var booting = Task.Run(() =>
+        {
+            GameBoot.Boot(new Core.HostOptions
+            {
+                DataDir = cmd.DataDir,
+                ContentDir = cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : null,
+                QuitHandler = () => quit = true,
+                Language = cmd.Language,
+                Seed = cmd.Seed,
+                Audio = audio,
+                // The window stays alive (a "connecting" plaque) while the game waits for the time server.
+                DrawWhileWaiting = true,
+            });
+            Core.EngineLoop.Frame(cmd.Screenshot != null ? ScriptStep : 0);
+            return RaylibRenderer.ReadFirstPictures();
+        });
         Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.
         int minW = Core.EngineLoop.MinWindowWidth, minH = Core.EngineLoop.MinWindowHeight;
@@ -46,19 +67,16 @@ public sealed class DesktopHost
         // Esc is the phone's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = new RaylibAudio();
-        GameBoot.Boot(new Core.HostOptions
-        {
-            DataDir = cmd.DataDir,
-            ContentDir = cmd.ContentDir != null ? Path.GetFullPath(cmd.ContentDir) : null,
-            QuitHandler = () => quit = true,
-            Language = cmd.Language,
-            Seed = cmd.Seed,
-            Audio = audio,
-            // The window stays alive (a "connecting" plaque) while the game waits for the time server.
-            DrawWhileWaiting = true,
-        });
-        var renderer = new RaylibRenderer(FontLoader.Finish(fontReading));
+        var font = FontLoader.Finish(fontReading);
+        var pictures = booting.GetAwaiter().GetResult();
+        // Without the ready-made atlas the glyphs are rasterised here, from the texts of the game that booted.
+        font ??= FontLoader.RasteriseNow();
+        FontLoader.Report(font);
+        var renderer = new RaylibRenderer(font, pictures);
+        // The window takes its kept place and size before anything is shown in it.
+        if (cmd.Screenshot == null) RestoreWindow();
+        renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Show(renderer, audio);
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
         if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));
@@ -72,23 +90,32 @@ public sealed class DesktopHost
         return exit;
     }
 
-    private int RunInteractive(RaylibRenderer renderer, RaylibAudio audio)
+    private void RestoreWindow()
     {
         var settings = Core.EngineHost.Current.Settings;
         keys.RememberNow = () => keys.Remember(settings);
         // A size asked for on the command line wins over the one kept from last time.
         if (!cmd.SizeGiven) keys.Restore(settings);
+    }
+
+    private int RunInteractive(RaylibRenderer renderer, RaylibAudio audio)
+    {
+        var settings = Core.EngineHost.Current.Settings;
         while (!quit && !Raylib.WindowShouldClose())
             Frame(renderer, audio, Math.Min(Raylib.GetFrameTime(), 0.25f), readDevices: true);
         keys.Remember(settings);
         return 0;
     }
 
+    /// <summary>The fixed frame time of a scripted run.</summary>
+    private const float ScriptStep = 1f / 60f;
+
     /// <summary>Runs the frames and clicks asked for on the command line, then saves a screenshot.</summary>
     private int RunScripted(RaylibRenderer renderer, RaylibAudio audio)
     {
-        const float step = 1f / 60f;
-        for (int i = 0; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
+        const float step = ScriptStep;
+        // The first frame ran as the game booted.
+        for (int i = 1; i < cmd.Frames && !quit; i++) Frame(renderer, audio, step, readDevices: false);
         foreach (var (press, name) in cmd.Clicks)
         {
             if (press)
@@ -131,6 +158,12 @@ public sealed class DesktopHost
         renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (readDevices) ReadDevices(renderer);
         Core.EngineLoop.Frame(dt);
+        Show(renderer, audio);
+    }
+
+    /// <summary>The frame's sounds and picture, once the game has run the frame.</summary>
+    private void Show(RaylibRenderer renderer, RaylibAudio audio)
+    {
         audio.Update(Core.AudioSource.Sources);
         Present(renderer);
         stats?.Presented(renderer.DrawCalls);

@@ -29,13 +29,59 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     public float Scale { get; private set; } = 0.5f;
     public Vector2 Offset { get; private set; }
 
-    public RaylibRenderer(GlyphAtlas? font)
+    /// <param name="pictures">Sprites read ahead (see <see cref="ReadFirstPictures"/>), by sprite path: put on the
+    /// GPU when first drawn.</param>
+    public RaylibRenderer(GlyphAtlas? font, Dictionary<string, Image>? pictures = null)
     {
         this.font = font;
-        grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
-        hasGrey = grey.Id != 0;
+        if (pictures != null) this.pictures = pictures;
         Core.SceneManager.SceneLoaded += _ => UnloadTextures();
     }
+
+    private readonly Dictionary<string, Image> pictures = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads the pictures of the sprites the current frame shows, all at once on the worker threads, without a
+    /// window: the start screen's are decoded while the window opens. Walking the frame also lays its texts out.
+    /// </summary>
+    public static Dictionary<string, Image> ReadFirstPictures()
+    {
+        var shown = new SpritesShown();
+        Core.UiRenderer.Draw(shown);
+        var files = shown.Paths.Select(p => (path: p, file: Core.Res.SpriteFile(p))).Where(x => x.file != null).ToArray();
+        var read = new Image[files.Length];
+        Parallel.For(0, files.Length, i => read[i] = Raylib.LoadImage(files[i].file!));
+        var pictures = new Dictionary<string, Image>(StringComparer.Ordinal);
+        for (int i = 0; i < files.Length; i++)
+            if (read[i].Width > 0) pictures[files[i].path] = read[i];
+        return pictures;
+    }
+
+    private sealed class SpritesShown : Core.IRenderer
+    {
+        public readonly HashSet<string> Paths = new(StringComparer.Ordinal);
+        public void DrawImage(Core.Image image, Core.Rect rect, Core.Color tint)
+        {
+            if (image.Sprite != null) Paths.Add(image.Sprite.Path);
+        }
+        public void DrawText(Core.Text text, Core.LaidText layout, Core.Rect rect, Core.Color tint) { }
+        public void PushClip(Core.Rect rect) { }
+        public void PopClip() { }
+    }
+
+    /// <summary>Grey pictures are rare (a locked item): their shader is compiled the first time one is drawn.</summary>
+    private bool GreyReady()
+    {
+        if (!greyTried)
+        {
+            greyTried = true;
+            grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
+            hasGrey = grey.Id != 0;
+        }
+        return hasGrey;
+    }
+
+    private bool greyTried;
 
     private const string GreyFragment = @"#version 330
 in vec2 fragTexCoord;
@@ -79,7 +125,8 @@ void main() {
         if (tex == null) return;
         var t = tex.Value;
         if (dst.Width < t.Width * MipmapBelow || dst.Height < t.Height * MipmapBelow) Minified(ref t);
-        if (image.Grey && hasGrey) Raylib.BeginShaderMode(grey);
+        bool greyed = image.Grey && GreyReady();
+        if (greyed) Raylib.BeginShaderMode(grey);
         var src = new Rectangle(0, 0, t.Width, t.Height);
         switch (image.Type)
         {
@@ -102,7 +149,7 @@ void main() {
                 else DrawTex(t, src, dst, Vector2.Zero, 0, C(tint));
                 break;
         }
-        if (image.Grey && hasGrey) Raylib.EndShaderMode();
+        if (greyed) Raylib.EndShaderMode();
     }
 
     /// <summary>
@@ -180,16 +227,18 @@ void main() {
     private Texture2D? Texture(Core.Sprite sprite)
     {
         if (textures.TryGetValue(sprite.Path, out var t)) return t;
-        var file = Core.Res.SpriteFile(sprite.Path);
         Texture2D? loaded = null;
-        if (file != null)
+        Texture2D tex = default;
+        if (pictures.Remove(sprite.Path, out var read))
         {
-            var tex = Raylib.LoadTexture(file);
-            if (tex.Id != 0)
-            {
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                loaded = tex;
-            }
+            tex = Raylib.LoadTextureFromImage(read);
+            Raylib.UnloadImage(read);
+        }
+        else if (Core.Res.SpriteFile(sprite.Path) is { } file) tex = Raylib.LoadTexture(file);
+        if (tex.Id != 0)
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            loaded = tex;
         }
         if (loaded == null) Core.Log.Warning($"sprite could not be loaded: {sprite.Path}");
         textures[sprite.Path] = loaded;
@@ -201,6 +250,8 @@ void main() {
         foreach (var t in textures.Values) if (t.HasValue) Raylib.UnloadTexture(t.Value);
         textures.Clear();
         mipmapped.Clear();
+        foreach (var p in pictures.Values) Raylib.UnloadImage(p);
+        pictures.Clear();
     }
 
     // --- text ---
