@@ -4,7 +4,10 @@ using SoulSect.Engine;
 
 namespace SoulSect.Bench;
 
-/// <summary>Bus dispatch against a plain multicast delegate with the same number of subscribers.</summary>
+/// <summary>
+/// Bus dispatch against a multicast delegate with the same number of subscribers, and against a list of delegates
+/// walked as the bus walks its subscribers (the length read again after every call, so one added is reached).
+/// </summary>
 [MemoryDiagnoser]
 public class BusBench
 {
@@ -28,6 +31,7 @@ public class BusBench
     [Params(1, 10, 100, 1_000, 10_000)] public int Subscribers;
 
     private Action<int, object?> multicast = (_, _) => { };
+    private readonly List<Action<int, object?>> handlers = new();
 
     [GlobalSetup]
     public void Setup()
@@ -38,13 +42,22 @@ public class BusBench
         for (int i = 0; i < Subscribers; i++)
         {
             new Transform("s" + i).AddComponent<Sink>().Bind(CharacterEvent.Achieve_Trigger);
-            list += new Handler().Handle;
+            var handler = new Handler();
+            list += handler.Handle;
+            handlers.Add(handler.Handle);
         }
         multicast = list!;
     }
 
     [Benchmark(Baseline = true)]
     public void Delegate() => multicast(CharacterEvent.Achieve_Trigger, null);
+
+    [Benchmark]
+    public void DelegateList()
+    {
+        var list = handlers;
+        for (int i = 0; i < list.Count; i++) list[i](CharacterEvent.Achieve_Trigger, null);
+    }
 
     [Benchmark]
     public void Bus() => MsgCenter.Instance.Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, null);

@@ -5,61 +5,55 @@ namespace ArtGen;
 
 /// Interface glyphs the icon set has no fitting picture for, drawn on the 100x100 board of Props.Draw:
 /// the merge tab (two souls flowing into one), the more menu (three beads), the bag (a drawstring pouch of the
-/// sect) and the collection (an open album). Everything stays inside a circle of radius 46 about the centre,
-/// so a glyph never reaches past the ring of the disc it sits on.
+/// sect) and the collection (an open album). Everything stays within about 55 units of the board's centre,
+/// which on a bottom-bar disc is inside its inner ring.
 public static class UiGlyphs
 {
     static readonly SKColor SoulTeal = new(0x5C, 0xD8, 0xC4);
     static readonly SKColor SoulGold = new(0xFF, 0xC8, 0x5A);
     static readonly SKColor SoulCore = new(0xF4, 0xFF, 0xFA);
 
-    /// Two small souls at the top stream down into one brighter soul: what a merge does.
+    /// Two small souls at the top stream down into one larger, brighter soul: what a merge does.
     public static void MergeSouls(SKCanvas c)
     {
-        var big = new SKPoint(50, 64);
+        var big = new SKPoint(50, 70);
         // The streams first, so the souls sit on top of their own trails.
-        foreach (var (from, col) in new[] { (new SKPoint(22, 26), SoulTeal), (new SKPoint(78, 26), SoulGold) })
+        foreach (var (from, col, side) in new[] { (new SKPoint(21, 27), SoulTeal, -1f), (new SKPoint(79, 27), SoulGold, 1f) })
         {
             using var path = new SKPathBuilder();
-            path.MoveTo(from);
-            path.QuadTo(new SKPoint(from.X + (big.X - from.X) * 0.05f, big.Y - 6), new SKPoint(big.X + (from.X < big.X ? -10 : 10), big.Y - 4));
-            using (var wide = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 11, StrokeCap = SKStrokeCap.Round, Color = col.A(0.45f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+            path.MoveTo(from.X, from.Y + 6);
+            path.CubicTo(new SKPoint(from.X, from.Y + 30), new SKPoint(big.X + side * 26, big.Y - 22), new SKPoint(big.X + side * 12, big.Y - 12));
+            using (var wide = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, StrokeCap = SKStrokeCap.Round, Color = col.A(0.5f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
                 c.DrawPath(path, wide);
-            using (var core = Stroke(Mix(col, SKColors.White, 0.55f), 4)) c.DrawPath(path, core);
-            // Motes left behind along the stream.
-            for (int i = 1; i <= 2; i++)
-            {
-                float t = i / 3f;
-                var p = new SKPoint(from.X + (big.X - from.X) * t * 0.55f + (from.X < big.X ? -5 : 5), from.Y + (big.Y - from.Y) * t);
-                using var mote = Fill(SKColors.White.A(0.9f));
-                c.DrawCircle(p, 1.8f, mote);
-            }
+            using (var core = Stroke(Mix(col, SKColors.White, 0.5f), 5)) c.DrawPath(path, core);
+            using var mote = Fill(SKColors.White.A(0.95f));
+            c.DrawCircle(from.X + side * 1, from.Y + 22, 2, mote);
+            c.DrawCircle(big.X + side * 22, big.Y - 22, 1.8f, mote);
         }
-        Wisp(c, new SKPoint(22, 26), 11, SoulTeal, tipLeft: true);
-        Wisp(c, new SKPoint(78, 26), 11, SoulGold, tipLeft: false);
+        Wisp(c, new SKPoint(21, 27), 10, SoulTeal, -1);
+        Wisp(c, new SKPoint(79, 27), 10, SoulGold, 1);
         // The merged soul: larger, brighter, both colours in it.
-        Glow(c, big, 34, new SKColor(0xFF, 0xF0, 0xC0), 0.9f);
-        using (var g = Radial(new(big.X - 6, big.Y - 7), 30, new[] { SoulCore, new SKColor(0xB8, 0xF4, 0xE4), new SKColor(0x3C, 0xA8, 0x98) }, new[] { 0, 0.45f, 1f }))
-            c.DrawCircle(big, 21, g);
-        using (var rim = Stroke(SoulGold.A(0.9f), 3)) c.DrawCircle(big, 21, rim);
-        using (var hi = Fill(SKColors.White.A(0.8f))) c.DrawOval(new SKRect(big.X - 12, big.Y - 15, big.X - 2, big.Y - 8), hi);
-        Sparkle(c, new(big.X + 14, big.Y - 16), 8, SKColors.White);
+        Glow(c, big, 32, new SKColor(0xFF, 0xF0, 0xC0), 0.9f);
+        Wisp(c, big, 17, new SKColor(0x7C, 0xD8, 0xB8), 0, SoulGold);
+        Sparkle(c, new(big.X + 18, big.Y - 20), 8, SKColors.White);
     }
 
-    /// A soul as a small flame: round body, its tip trailing up and away from where it flows.
-    static void Wisp(SKCanvas c, SKPoint p, float r, SKColor col, bool tipLeft)
+    /// A soul as a small flame with two eyes: round body, its tip trailing up and away from where it flows
+    /// (dir -1 left, 1 right, 0 straight up); an optional rim in a second colour.
+    static void Wisp(SKCanvas c, SKPoint p, float r, SKColor col, float dir, SKColor? rim = null)
     {
         Glow(c, p, r * 1.9f, col, 0.7f);
-        float dir = tipLeft ? -1 : 1;
         using var path = new SKPathBuilder();
         var tip = new SKPoint(p.X + dir * r * 0.9f, p.Y - r * 1.7f);
         path.MoveTo(tip);
-        path.CubicTo(new SKPoint(p.X + dir * r * 0.2f, p.Y - r * 1.2f), new SKPoint(p.X + dir * r * 1.15f, p.Y - r * 0.7f), new SKPoint(p.X + dir * r, p.Y));
-        path.ArcTo(new SKRect(p.X - r, p.Y - r, p.X + r, p.Y + r), tipLeft ? 180 : 0, tipLeft ? -180 : 180, false);
-        path.CubicTo(new SKPoint(p.X - dir * r, p.Y - r * 0.9f), new SKPoint(p.X + dir * r * 0.1f, p.Y - r * 1.1f), tip);
+        path.CubicTo(new SKPoint(p.X + dir * r * 0.2f + r * 0.15f, p.Y - r * 1.2f), new SKPoint(p.X + r * (dir >= 0 ? 1.1f : 1f), p.Y - r * 0.75f), new SKPoint(p.X + r, p.Y));
+        path.ArcTo(new SKRect(p.X - r, p.Y - r, p.X + r, p.Y + r), 0, 180, false);
+        path.CubicTo(new SKPoint(p.X - r * (dir <= 0 ? 1.1f : 1f), p.Y - r * 0.75f), new SKPoint(p.X + dir * r * 0.2f - r * 0.15f, p.Y - r * 1.2f), tip);
         path.Close();
         using (var g = Radial(new(p.X - r * 0.3f, p.Y - r * 0.2f), r * 1.8f, new[] { SoulCore, col, Mix(col, SKColors.Black, 0.35f) }, new[] { 0, 0.5f, 1f }))
             c.DrawPath(path, g);
+        if (rim is SKColor rc)
+            using (var s = Stroke(rc.A(0.95f), 2.6f)) c.DrawPath(path, s);
         using (var eye = Fill(Mix(col, SKColors.Black, 0.6f)))
         {
             c.DrawCircle(p.X - r * 0.32f, p.Y + r * 0.05f, r * 0.13f, eye);

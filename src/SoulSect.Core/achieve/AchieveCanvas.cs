@@ -49,6 +49,6 @@ public sealed class AchieveCanvas : UIBase
         if (eventCode != UIEvent.Other_Panel_Act || message is not BottomBtnIndex.Achieve) return;
         SetPanelShow(canvasGroup);
         Dispatch(AreaCode.UI, UIEvent.Open_Achieve_Panel, null);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 }

@@ -47,7 +47,16 @@ public sealed class AdmobInterface : Component
         return facade;
     }
 
-    public void ShowBanner() => gdtAd.ShowBanner();
+    /// <summary>
+    /// Asks for the banner on behalf of a screen that has just opened. The desktop service keeps the strip exactly
+    /// while one of the screens that asked is still open, however it closes (its own button, another screen's
+    /// removal, a tab change), and not after.
+    /// </summary>
+    public void ShowBanner(Transform? owner = null)
+    {
+        if (owner != null) service?.OwnBanner(owner);
+        gdtAd.ShowBanner();
+    }
 
     public void RemoveBanner() => gdtAd.HidBanner();
 

@@ -3,8 +3,9 @@ namespace SoulSect;
 /// <summary>
 /// The desktop's stand-in for the phone activity that hosts the advertisement networks. A rewarded request shows a
 /// full-screen "video" with a countdown and a close button over the game; only a video watched to the end calls the
-/// requesting bridge back with "TestBackCall", once the player closes it. A banner is a strip at the bottom of the
-/// window while shown; "makeToast" shows a short toast.
+/// requesting bridge back with "TestBackCall", once the player closes it. The banner is a strip just above the bottom
+/// bar with the sect's own tips, turning every few seconds, shown exactly while a screen that asked for it is open;
+/// "makeToast" shows a short toast.
 /// </summary>
 public sealed class SimulatedAdService : Component, IAdActivity
 {
@@ -14,6 +15,16 @@ public sealed class SimulatedAdService : Component, IAdActivity
     public const string VideoCountdown = "AdCountdown";
     public const string VideoHint = "AdHint";
     public const string Banner = "AdBanner";
+    public const string BannerText = "AdBannerText";
+    public const float BannerHeight = 100;
+    /// <summary>How long one tip stays before the next.</summary>
+    public const float TipSeconds = 6f;
+    /// <summary>The tips the banner turns through, in order.</summary>
+    public static readonly string[] Tips =
+    {
+        TextConvert.tipMerge, TextConvert.tipAway, TextConvert.tipTimer, TextConvert.tipSix,
+        TextConvert.tipGoOut, TextConvert.tipGift, TextConvert.tipBuild, TextConvert.tipAchieve,
+    };
     public const string Toast = "AdToast";
     public const string ToastText = "AdToastText";
     public const float ToastSeconds = 2f;
@@ -31,15 +42,28 @@ public sealed class SimulatedAdService : Component, IAdActivity
     private bool complete;
     private float toastLeft;
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+    /// <summary>The screens that asked for the banner and have not been seen closed since.</summary>
+    private readonly List<Transform> bannerOwners = new();
+    /// <summary>A request nobody claimed: it lasts until the next removal.</summary>
+    private bool bannerUnowned;
+    private int tipIndex = -1;
+    private float tipLeft;
 
     private Transform overlay = null!, banner = null!, toast = null!;
     private Transform picture = null!;
-    private Text countdownText = null!, hintText = null!, toastText = null!;
+    private Text countdownText = null!, hintText = null!, toastText = null!, tipText = null!;
     private Image progressFill = null!;
     private CanvasGroup toastGroup = null!;
 
     public bool IsVideoShowing => playingFor != null;
-    public bool IsBannerShowing => banner.ActiveSelf;
+    public bool IsBannerShowing
+    {
+        get
+        {
+            RefreshBanner();
+            return banner.ActiveSelf;
+        }
+    }
     public bool IsVideoComplete => complete;
 
     protected internal override void Awake()
@@ -70,10 +94,13 @@ public sealed class SimulatedAdService : Component, IAdActivity
                 PlayVideo(args.Length > 0 && args[0] is string g ? g : GdtAd.ReceiverName);
                 break;
             case "ShowBanner":
-                banner.SetActive(true);
+                if (pendingOwner == null) bannerUnowned = true;
+                pendingOwner = null;
+                RefreshBanner();
                 break;
             case "HidBanner":
-                banner.SetActive(false);
+                bannerUnowned = false;
+                RefreshBanner();
                 break;
             case "makeToast":
                 ShowToast(args.Length > 0 ? args[0] as string : null);
@@ -82,6 +109,66 @@ public sealed class SimulatedAdService : Component, IAdActivity
                 if (reportedUnknown.Add(methodName)) Log.Warning($"simulated advertisement service: {methodName} is not offered");
                 break;
         }
+    }
+
+    private Transform? pendingOwner;
+
+    /// <summary>Notes the screen the next "ShowBanner" is for.</summary>
+    public void OwnBanner(Transform owner)
+    {
+        pendingOwner = owner;
+        if (!bannerOwners.Contains(owner)) bannerOwners.Add(owner);
+    }
+
+    /// <summary>
+    /// Shows the strip while a screen that asked for it is still open. A removal only clears the screens already
+    /// closed: a prompt closing over the bag leaves the bag's banner in place, and a screen closed without a
+    /// removal (a tab change, a newer screen taking its place) takes the strip with it at once.
+    /// </summary>
+    private void RefreshBanner()
+    {
+        bannerOwners.RemoveAll(o => o.IsDestroyed || !EngineLoop.IsShown(o));
+        bool show = bannerUnowned || bannerOwners.Count > 0;
+        if (show) Place();
+        if (show == banner.ActiveSelf) return;
+        banner.SetActive(show);
+        if (show) NextTip();
+    }
+
+    /// <summary>
+    /// Just above the bottom bar. The companion and expedition screens reach down over the bar with their own
+    /// boards: there the strip drops below the lowest button a player can touch (on the screen that asked or on
+    /// one opened over it) rather than hide it.
+    /// </summary>
+    private void Place()
+    {
+        float design = EngineLoop.DesignHeight;
+        float top = design - BottomPanel.Height - BannerHeight;
+        foreach (var root in EngineLoop.Roots)
+        {
+            if (root == Transform.Root || !root.ActiveSelf) continue;
+            foreach (var b in root.GetComponentsInChildren<Button>())
+            {
+                var r = b.Transform.WorldRect;
+                // A backdrop is a button over the whole screen, not one the strip could hide.
+                // The bar's own tabs start below its top edge.
+                if (r.YMax <= top || r.Y >= design - BottomPanel.Height || r.Height >= design / 2) continue;
+                if (!b.IsInteractable() || !EngineLoop.IsShown(b.Transform)) continue;
+                var hit = EngineLoop.HitTest(r.Center);
+                if (hit == null || (hit != b.Transform && !hit.IsChildOf(b.Transform))) continue;
+                top = Math.Max(top, EngineLoop.VisibleRect(b.Transform).YMax + 4);
+            }
+        }
+        top = Math.Min(top, design - BannerHeight);
+        var at = new Vector2(0, top + BannerHeight - design);
+        if (banner.AnchoredPosition != at) banner.AnchoredPosition = at;
+    }
+
+    private void NextTip()
+    {
+        tipIndex = (tipIndex + 1) % Tips.Length;
+        tipText.Value = UiKit.Text(Tips[tipIndex]);
+        tipLeft = TipSeconds;
     }
 
     /// <summary>Starts a video for the given bridge; one that was playing ends unrewarded.</summary>
@@ -117,6 +204,8 @@ public sealed class SimulatedAdService : Component, IAdActivity
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
+        RefreshBanner();
+        if (banner.ActiveSelf && (tipLeft -= dt) <= 0) NextTip();
         if (playingFor != null)
         {
             if (!complete)
@@ -204,17 +293,20 @@ public sealed class SimulatedAdService : Component, IAdActivity
     private void BuildBanner()
     {
         var layer = UiKit.Layer("AdBannerCanvas", Transform, OverlayOrder.AdBanner);
-        banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, 0, 1080, 170);
+        // Just above the bottom bar: the tabs stay in sight and in reach while it shows.
+        banner = new Transform(Banner, layer).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -BottomPanel.Height, 1080, BannerHeight);
         banner.AddComponent<Image>().Color = Palette.Soot;
-        var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 6);
+        // Only words: a touch on the strip goes to whatever lies under it.
+        banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var line = new Transform("AdBannerLine", banner).SetRect(0, 0, 1080, 5);
         line.AddComponent<Image>().Color = Palette.Gold;
-        var icon = new Transform("AdBannerIcon", banner).SetRect(34, 29, 112, 112);
-        UiKit.Picture(icon, UiSprites.IconVideo).PreserveAspect = true;
-        var text = new Transform("AdBannerText", banner).SetRect(176, 24, 720, 122);
-        UiKit.Caption(text, Say.Banner, 46, MyColor.ThinColor, TextAnchor.MiddleLeft);
-        var tag = new Transform("AdBannerTag", banner).SetRect(930, 20, 120, 52);
+        var icon = new Transform("AdBannerIcon", banner).SetRect(28, 14, 76, 76);
+        UiKit.Picture(icon, UiSprites.IconInfo).PreserveAspect = true;
+        var text = new Transform(BannerText, banner).SetRect(124, 6, 790, BannerHeight - 8);
+        tipText = UiKit.Caption(text, null, 36, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        var tag = new Transform("AdBannerTag", banner).SetRect(928, 24, 128, 56);
         tag.AddComponent<Image>().Color = Palette.Shadow;
-        UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(), Say.AdTag, 32, Palette.Sand);
+        UiKit.Caption(new Transform("AdBannerTagText", tag).Stretch(4, 0, 4, 0), Say.TipTag, 32, Palette.Sand);
         banner.SetActive(false);
     }
 
@@ -237,7 +329,7 @@ public sealed class SimulatedAdService : Component, IAdActivity
         public static string HintDone => UiKit.Text(TextConvert.adHintDone);
         public static string Headline => UiKit.Text(TextConvert.adHeadline);
         public static string Subline => UiKit.Text(TextConvert.adSubline);
-        public static string Banner => UiKit.Text(TextConvert.adBanner);
         public static string AdTag => UiKit.Text(TextConvert.adTag);
+        public static string TipTag => UiKit.Text(TextConvert.tipTag);
     }
 }

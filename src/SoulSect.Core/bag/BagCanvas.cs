@@ -80,7 +80,7 @@ public sealed class BagCanvas : UIBase
         SetPanelShow(canvasGroup);
         Dispatch(AreaCode.UI, UIEvent.Bag_UpDate_Show, null);
         realSoulPanel.FileAll();
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 
     public void ShowItemTab()

@@ -64,7 +64,7 @@ public abstract class BuildScreenFrame : UIBase
         if (eventCode == UIEvent.Set_Panel_Show)
         {
             SetPanelShow(canvasGroup);
-            AdmobInterface.instance?.ShowBanner();
+            AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
             OnShown();
         }
         else if (eventCode == UIEvent.Set_Panel_Hide && IsShown) Close();

@@ -68,7 +68,7 @@ public sealed class ThunderTowerBg : UIBase
         if (eventCode == UIEvent.Set_Panel_Show)
         {
             SetPanelShow(canvasGroup);
-            AdmobInterface.instance?.ShowBanner();
+            AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
         }
         else if (eventCode == UIEvent.Set_Panel_Hide && IsShown)
         {

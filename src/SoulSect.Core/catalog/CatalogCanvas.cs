@@ -49,7 +49,7 @@ public sealed class CatalogCanvas : UIBase
     {
         if (eventCode != UIEvent.Other_Panel_Act || message is not BottomBtnIndex.Catalog) return;
         SetPanelShow(canvasGroup);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 }
 

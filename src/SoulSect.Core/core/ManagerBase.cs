@@ -8,10 +8,17 @@ public class ManagerBase : MonoBase
     // Every message goes through here, so the code is found with one probe of an open table rather than a general
     // dictionary. A code keeps its list once made, so the table only grows; a code without subscribers has an empty
     // list, and counts as unregistered.
-    private int[] codes = new int[64];
-    private SubscriberList?[] lists = new SubscriberList?[64];
+    private Entry[] table = new Entry[64];
     private int shift = 32 - 6;
-    private int listCount;
+    private int codeCount;
+    // Some subscriber left a hole in a list since the lists were last tidied.
+    private bool holesLeft;
+
+    private struct Entry
+    {
+        public int Code;
+        public SubscriberList? List;
+    }
 
     // Some codes go out every second before their listener exists; one warning each time a code is left without
     // a listener keeps the log readable and still shows every time a listener went away.
@@ -50,7 +57,7 @@ public class ManagerBase : MonoBase
             return;
         }
         // Only the given component goes: one that was never subscribed must not silence the one that was.
-        list.Remove(mono);
+        if (list.Remove(mono)) holesLeft = true;
     }
 
     public void Remove(int[] eventCodes, MonoBase mono)
@@ -63,15 +70,24 @@ public class ManagerBase : MonoBase
 
     public bool IsRegistered(int eventCode) => Find(eventCode) is { Count: > 0 };
 
+    // Once a frame, from the frame loop itself, so no delivery is under way and the lists may close their holes.
+    protected internal override void Update()
+    {
+        if (!holesLeft) return;
+        holesLeft = false;
+        foreach (var entry in table)
+            if (entry.List is { } list && !list.Tidy()) holesLeft = true;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private SubscriberList? Find(int eventCode)
     {
-        var lists = this.lists;
-        int mask = lists.Length - 1;
+        var t = table;
+        int mask = t.Length - 1;
         for (int i = Slot(eventCode); ; i = (i + 1) & mask)
         {
-            var list = lists[i];
-            if (list == null || codes[i] == eventCode) return list;
+            ref var entry = ref t[i];
+            if (entry.List == null || entry.Code == eventCode) return entry.List;
         }
     }
 
@@ -82,30 +98,27 @@ public class ManagerBase : MonoBase
     private SubscriberList Insert(int eventCode)
     {
         // At most half full, so a probe ends soon at a free place.
-        if ((listCount + 1) * 2 > lists.Length) Grow();
+        if ((codeCount + 1) * 2 > table.Length) Grow();
         var list = new SubscriberList();
         Place(eventCode, list);
-        listCount++;
+        codeCount++;
         return list;
     }
 
     private void Place(int eventCode, SubscriberList list)
     {
-        int mask = lists.Length - 1;
+        int mask = table.Length - 1;
         int i = Slot(eventCode);
-        while (lists[i] != null) i = (i + 1) & mask;
-        codes[i] = eventCode;
-        lists[i] = list;
+        while (table[i].List != null) i = (i + 1) & mask;
+        table[i] = new Entry { Code = eventCode, List = list };
     }
 
     private void Grow()
     {
-        var oldCodes = codes;
-        var oldLists = lists;
-        codes = new int[oldCodes.Length * 2];
-        lists = new SubscriberList?[oldLists.Length * 2];
+        var old = table;
+        table = new Entry[old.Length * 2];
         shift--;
-        for (int i = 0; i < oldLists.Length; i++)
-            if (oldLists[i] is { } list) Place(oldCodes[i], list);
+        foreach (var entry in old)
+            if (entry.List is { } list) Place(entry.Code, list);
     }
 }

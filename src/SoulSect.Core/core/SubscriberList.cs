@@ -6,9 +6,10 @@ namespace SoulSect;
 /// <summary>
 /// One code's subscribers in subscription order, duplicates kept. A removal leaves a hole that delivery steps over,
 /// found through a map from each subscriber to its places, so a screen of thousands torn down at once costs the
-/// same per subscriber as one. The holes are closed once they outnumber the subscribers, and never while a delivery
-/// is walking the list: a subscriber added during delivery is still reached, one removed is not, and no other is
-/// skipped or called twice.
+/// same per subscriber as one. Places never move during a delivery: a subscriber added during delivery is still
+/// reached, one removed is not, and no other is skipped or called twice. The holes are closed by
+/// <see cref="Tidy"/>, which the manager calls between frames, when no delivery can be under way; a delivery keeps
+/// no count of its own, as that count would cost more than the rest of a delivery to one subscriber.
 /// </summary>
 internal sealed class SubscriberList
 {
@@ -16,8 +17,6 @@ internal sealed class SubscriberList
     // Places handed out, holes included.
     private int used;
     private int live;
-    // Deliveries of this code under way (a subscriber may send the same code again).
-    private int delivering;
     private readonly Dictionary<MonoBase, Places> places = new(ReferenceEqualityComparer.Instance);
 
     // A subscriber's places in the list, earliest first; a second place only when it subscribed twice.
@@ -50,25 +49,19 @@ internal sealed class SubscriberList
         }
         else places.Remove(mono);
         live--;
-        if (delivering == 0) CompactIfSparse();
         return true;
     }
 
     public void Deliver(int eventCode, object? message)
     {
-        delivering++;
-        try
-        {
-            // The length is read before every call so subscribers added during delivery are reached too; the
-            // slots are read again too, as an addition may have moved them to a larger array.
-            for (int i = 0; i < used; i++)
-                slots[i]?.Execute(eventCode, message);
-        }
-        finally
-        {
-            if (--delivering == 0 && used != live) CompactIfSparse();
-        }
+        // The length is read before every call so subscribers added during delivery are reached too; the slots
+        // are read again too, as an addition may have moved them to a larger array.
+        for (int i = 0; i < used; i++)
+            slots[i]?.Execute(eventCode, message);
     }
+
+    /// <summary>Whether some subscriber has left a hole.</summary>
+    public bool HasHoles => used != live;
 
     /// <summary>The subscribers in order, for tests and diagnostics.</summary>
     public MonoBase[] ToArray()
@@ -87,10 +80,15 @@ internal sealed class SubscriberList
         else (at.More ??= new List<int>()).Add(index);
     }
 
-    private void CompactIfSparse()
+    /// <summary>
+    /// Closes the holes once they are as many as the subscribers, so each removal pays for its share of the move.
+    /// Only when no delivery of this code is under way. False while holes remain.
+    /// </summary>
+    public bool Tidy()
     {
         int holes = used - live;
-        if (holes == 0 || holes < live) return;
+        if (holes == 0) return true;
+        if (holes < live) return false;
         int j = 0;
         for (int i = 0; i < used; i++)
             if (slots[i] is { } m) slots[j++] = m;
@@ -99,5 +97,6 @@ internal sealed class SubscriberList
         if (slots.Length > 16 && used < slots.Length / 4) Array.Resize(ref slots, Math.Max(4, used * 2));
         places.Clear();
         for (int i = 0; i < used; i++) Note(slots[i]!, i);
+        return true;
     }
 }

@@ -98,7 +98,7 @@ public sealed class GooutEndPanel : UIBase
         desText.Value = UiKit.Text(TextConvert.goOutEndDes);
         receiveText.Value = UiKit.Text(TextConvert.receive);
         FillFinds(d.goOutResult);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 
     private void FillFinds(GoOutResult? r)

@@ -202,7 +202,7 @@ public sealed class GooutSelectPanel : UIBase
     {
         goOutData = d;
         SetPanelShow(canvasGroup);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
 
         selectedNpc = null;
         selectedReal = null;

@@ -54,7 +54,7 @@ public sealed class PendingScreen : UIBase
             return;
         }
         SetPanelShow(canvasGroup);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 
     /// <summary>Whether the player owns a true spirit besides the one that came with their character.</summary>

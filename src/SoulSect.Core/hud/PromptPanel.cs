@@ -90,7 +90,7 @@ public sealed class PromptPanel : UIBase
                 }
                 break;
         }
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(Transform);
     }
 
     private void ShowNotice(string? text)
@@ -100,7 +100,7 @@ public sealed class PromptPanel : UIBase
         middleBtn.Transform.SetActive(true);
         middleBtnText.Value = UiKit.Text(TextConvert.ensure);
         promptText.Value = text;
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(Transform);
     }
 
     private void OnEnsureClick()

@@ -32,7 +32,7 @@ public sealed class SinglePrompt : UIBase
         UiKit.PopIn(board);
         middleBtnText.Value = UiKit.Text(TextConvert.ensure);
         promptText.Value = message as string;
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(Transform);
     }
 
     private void OnMiddleClick()

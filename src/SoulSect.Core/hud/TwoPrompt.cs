@@ -36,7 +36,7 @@ public sealed class TwoPrompt : UIBase
         }
         SetPanelShow(Transform);
         UiKit.PopIn(board);
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(Transform);
         messageDto = dto;
         backBtnText.Value = prompt.backBtn;
         ensureBtnText.Value = prompt.ensureBtn;

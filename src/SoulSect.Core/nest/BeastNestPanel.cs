@@ -34,8 +34,12 @@ public sealed class BeastNestPanel : UIBase
 
     private Transform? unlockBtn;
     public const string GhostsName = "MergeGhosts";
+    public const string IncomeTextsName = "IncomeTexts";
+    private const float SlotSize = 200, PlaqueHeight = 50, IncomeStartY = -50;
     public const float GhostSeconds = 0.3f;
     private Transform ghosts = null!;
+    /// <summary>The souls' floating income, over every cell so no soul of a later row draws over it.</summary>
+    public Transform incomeTexts = null!;
     // Souls just taken by a merge: they fly into the new soul when it appears in the same frame.
     private readonly List<(Sprite? sprite, int pos)> leaving = new();
 
@@ -93,6 +97,7 @@ public sealed class BeastNestPanel : UIBase
 
         // Last child, so the souls flying into a merge pass over every cell.
         panel.ghosts = new Transform(GhostsName, root).Stretch();
+        panel.incomeTexts = new Transform(IncomeTextsName, root).Stretch();
 
         UpSpeedBtn.Build(parent);
         AdUpSpeed.Build(parent);
@@ -102,7 +107,7 @@ public sealed class BeastNestPanel : UIBase
 
     private static Transform BuildSoulTemplate(Transform parent, int grade)
     {
-        var slot = new Transform("Soul" + grade, parent).SetCenter(0, SoulCtrl.RestY, 200, 200);
+        var slot = new Transform("Soul" + grade, parent).SetCenter(0, SoulCtrl.RestY, SlotSize, SlotSize);
         // The selection ring lies on the cell under the creature.
         var ring = new Transform(SoulCtrl.RingName, slot).SetCenter(0, 22, 236, 236);
         var ringImg = UiKit.Picture(ring, UiSprites.NestCellSelected);
@@ -119,9 +124,9 @@ public sealed class BeastNestPanel : UIBase
         var spark = new Transform("Sparkle", burst).SetCenter(0, 0, 180, 180);
         var sparkImg = UiKit.Picture(spark, UiSprites.Sparkle, Palette.None);
         burst.SetActive(false);
-        var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, 50);
+        var plaque = new Transform(SoulCtrl.PlaqueName, slot).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, 0, 132, PlaqueHeight);
         UiKit.Plate(plaque, UiSprites.ToastPlate, 32, MyColor.ThinColor, left: 4, top: 0, right: 4, bottom: 4).Bold = true;
-        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, -50, 220, 50);
+        new Transform(SoulCtrl.ShowTextPosName, slot).SetCenter(0, IncomeStartY, 220, ShowTextCtrl.Height);
         // The slot's own image only catches the touch; the body draws the creature.
         var hit = slot.AddComponent<Image>();
         hit.Color = Color.Clear;
@@ -244,6 +249,15 @@ public sealed class BeastNestPanel : UIBase
 
     /// <summary>A slot taken by a merge leaves a picture of itself that flies into the merged soul.</summary>
     public void SoulLeavesForMerge(int pos, Sprite? sprite) => leaving.Add((sprite, pos));
+
+    /// <summary>Where a soul's income text starts, over its head, in the income layer.</summary>
+    public static Vector2 IncomeStart(int pos) => CellOffset(pos) + new Vector2(0, IncomeStartY);
+
+    /// <summary>
+    /// How far the income text rises: it stops a little below the grade plaques of the row above (they hang from
+    /// the bottom of those souls), so a number always reads as its own row's.
+    /// </summary>
+    public const float IncomeRise = IncomeStartY - (-PitchY + SlotSize / 2 + PlaqueHeight / 2 + ShowTextCtrl.Height / 2) - 4;
 
     private static Vector2 CellOffset(int pos)
     {

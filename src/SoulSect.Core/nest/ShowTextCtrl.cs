@@ -1,8 +1,8 @@
 namespace SoulSect;
 
 /// <summary>
-/// The "+N" that rises above a soul: the gas it yields in three seconds. It eases toward a point 50 units up
-/// and goes when it is nearly there. The slot reuses the same text for its next cycle.
+/// The "+N" that rises above a soul: the gas it yields in three seconds. It eases up from the soul's head toward
+/// the top of its own row and goes when it is nearly there. The slot reuses the same text for its next cycle.
 /// </summary>
 public sealed class ShowTextCtrl : Component
 {
@@ -12,14 +12,17 @@ public sealed class ShowTextCtrl : Component
     public int incomnumb;
     public int speed = 2;
     public bool isShow;
-
-    private readonly Vector2 startPos = Vector2.Zero;
+    /// <summary>Where the text starts, in the nest's income layer.</summary>
+    public Vector2 startPos;
+    /// <summary>How far it rises: short of the row above, whose grade plaques sit just over this row's cells.</summary>
+    public float rise = 50;
+    public const float Height = 50;
     private string? cachedText;
     private int cachedNumber = int.MinValue;
 
     public static Transform BuildTemplate(Transform parent)
     {
-        var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, 50);
+        var t = new Transform(SoulCtrl.ShowTextName, parent).SetCenter(0, 0, 240, Height);
         var text = UiKit.Caption(t, "", MyFont.TextSoulIncome, MyColor.GoldColor);
         // Gold over the grass and the cells: a dark rim keeps it readable on every colour below.
         text.Outline = true;
@@ -42,7 +45,7 @@ public sealed class ShowTextCtrl : Component
         incomeText.Value = cachedText;
         Transform.AnchoredPosition = startPos;
         // Up is negative y on the design canvas.
-        targetPos = startPos + new Vector2(0, -50);
+        targetPos = startPos + new Vector2(0, -rise);
         isShow = true;
         Transform.SetActive(true);
         incomeText.Enabled = true;

@@ -96,8 +96,14 @@ public sealed class SoulCtrl : UIBase
     {
         if (floating == null || floating.Transform.IsDestroyed)
         {
-            var copy = Transform.Instantiate(showTextGo, showTextPos);
+            var layer = BeastNestPanel.Instance?.incomeTexts;
+            var copy = Transform.Instantiate(showTextGo, layer ?? showTextPos);
             floating = copy.AddComponent<ShowTextCtrl>();
+            if (layer != null)
+            {
+                floating.startPos = BeastNestPanel.IncomeStart(soulPosInfo.pos);
+                floating.rise = BeastNestPanel.IncomeRise;
+            }
         }
         floating.Init(soulPosInfo);
     }
@@ -180,8 +186,20 @@ public sealed class SoulCtrl : UIBase
         isSelected = false;
         incomeLoop?.Cancel();
         incomeLoop = null;
+        DropFloating();
         Transform.Destroy(Transform);
     }
 
-    protected override void OnDestroyed() => incomeLoop?.Cancel();
+    // The text lives in the nest's income layer, not under the slot, so it goes with the slot by hand.
+    private void DropFloating()
+    {
+        if (floating != null && !floating.Transform.IsDestroyed) Transform.Destroy(floating.Transform);
+        floating = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        incomeLoop?.Cancel();
+        DropFloating();
+    }
 }

@@ -140,7 +140,7 @@ public sealed class NpcCanvas : UIBase
             return;
         }
         UiKit.PopIn(Transform.Find(BoardName));
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 
     /// <summary>Takes the acquired companions and shows the first on the attribute tab; false when there is none.</summary>

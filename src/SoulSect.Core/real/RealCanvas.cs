@@ -52,6 +52,6 @@ public sealed class RealCanvas : UIBase
         SetPanelShow(canvasGroup);
         realPanel.UpDateReal();
         realPanel.scroll.ResetPosition();
-        AdmobInterface.instance?.ShowBanner();
+        AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 }

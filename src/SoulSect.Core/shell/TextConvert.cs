@@ -227,7 +227,16 @@ public static partial class TextConvert
     public const string adHintDone = "adHintDone";
     public const string adHeadline = "adHeadline";
     public const string adSubline = "adSubline";
-    public const string adBanner = "adBanner";
+    // The desktop banner's tips.
+    public const string tipMerge = "tipMerge";
+    public const string tipAway = "tipAway";
+    public const string tipTimer = "tipTimer";
+    public const string tipSix = "tipSix";
+    public const string tipGoOut = "tipGoOut";
+    public const string tipGift = "tipGift";
+    public const string tipBuild = "tipBuild";
+    public const string tipAchieve = "tipAchieve";
+    public const string tipTag = "tipTag";
     public const string adTag = "adTag";
     public const string talentGasLack = "talentGasLack";
     public const string noSoulOrEgg = "noSoulOrEgg";
@@ -334,7 +343,7 @@ public static partial class TextConvert
     public static readonly string[] Own =
     {
         nextT, musicT, soundT, comingSoonT, closeT, saveNoticeTitle, saveNoticeDes, saveFromBackup, saveFromStart, settingsRebuilt, recPlayer, recNest, recHatch, recTower, recItem, recShop, recReal, recNpc, recScenario, recGoOut, recAchieve, recOffLine,
-        adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adBanner, adTag,
+        adCountdown, adRewarded, adHintEarly, adHintDone, adHeadline, adSubline, adTag,
         talentGasLack, noSoulOrEgg,
         backToast, costGasOf, upgradeCostOf, unlockCostOf, gradeOf, colon,
         elemJin, elemMu, elemShui, elemHuo, elemTu, qualityBlue, qualityPurple, qualityOrange, gradeFraction,
@@ -345,6 +354,7 @@ public static partial class TextConvert
         awayTitle, awayTime, awayGas, awayCrystal, awaySouls, awayHatch, awayGoOut,
         recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
         choiceTitle, choiceBoyLine, choiceGirlLine,
+        tipMerge, tipAway, tipTimer, tipSix, tipGoOut, tipGift, tipBuild, tipAchieve, tipTag,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

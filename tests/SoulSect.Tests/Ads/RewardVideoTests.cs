@@ -151,13 +151,13 @@ public sealed class AdBridgeTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_is_a_strip_at_the_bottom_while_shown()
+    public void The_banner_is_a_strip_just_above_the_bottom_bar_while_shown()
     {
         w.Ads.ShowBanner();
         w.Game.Step();
         var banner = w.Game.Get(SimulatedAdService.Banner);
         Assert.True(w.Game.IsShown(SimulatedAdService.Banner));
-        Assert.Equal(EngineLoop.DesignHeight, banner.WorldRect.YMax, 1f);
+        Assert.Equal(EngineLoop.DesignHeight - BottomPanel.Height, banner.WorldRect.YMax, 1f);
         Assert.Equal(EngineLoop.DesignWidth, banner.WorldRect.Width, 1f);
         w.Ads.RemoveBanner();
         w.Game.Step();

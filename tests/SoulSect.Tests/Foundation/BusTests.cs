@@ -176,14 +176,16 @@ public sealed class BusTests : IDisposable
     }
 
     // A script of subscriptions to one code: "+x" subscribes x, "-x" takes away x's earliest subscription,
-    // "x>+y", "x>-y" and "x>!" do that once, the next time x receives; "!" sends the code. Expected: who received,
-    // one group per "!" of the script, "|" between them.
+    // "x>+y", "x>-y" and "x>!" do that once, the next time x receives; "!" sends the code, "~" runs a frame (when
+    // the lists close their holes). Expected: who received, one group per "!" of the script, "|" between them.
     [Theory]
     [InlineData("+a +b +c ! -b !", "a b c|a c")]
     [InlineData("+a +b +a ! -a !", "a b a|b a")]                        // the earlier of two subscriptions goes
     [InlineData("+a +b -a +a !", "b a")]                                // taken away and back: it joins at the end
     [InlineData("+a +b -a -b +c !", "c")]
     [InlineData("+a +b +c +d +e -a -b -c ! +a !", "d e|d e a")]         // a newcomer after many have gone
+    [InlineData("+a +b +c +d +e -a -b -c ~ ! +a !", "d e|d e a")]
+    [InlineData("+x +y +z +a +b +a -x -y -z ~ -a ! -a !", "b a|b")]     // the places of both of a's are kept right
     [InlineData("+a +b +c a>-a ! !", "a b c|b c")]                      // leaves while receiving: b is not skipped
     [InlineData("+a +b +c b>-a ! !", "a b c|b c")]                      // one already reached leaves: c is not skipped
     [InlineData("+a +b +c a>-b ! !", "a c|a c")]                        // one not reached yet leaves: it is not reached
@@ -209,6 +211,7 @@ public sealed class BusTests : IDisposable
                 Send(AreaCode.CHARACTER, code);
                 deliveries.Add(string.Join(" ", received));
             }
+            else if (op == "~") EngineLoop.Frame(1 / 60f);
             else if (op.Length > 2 && op[1] == '>') HooksOf(op[..1]).Enqueue(op[2..]);
             else Run(op);
         }

@@ -34,6 +34,57 @@ public sealed class NestScreenTests
         Assert.Equal(NestArt.Soul(3).Name, g.Get(Slot(2)).Require(SoulCtrl.BodyName).GetComponent<Image>()!.Sprite?.Name);
     }
 
+    /// <summary>
+    /// A full nest, frame by frame through two income cycles: every rising "+N" stays in its own row, below the
+    /// grade plaque of the soul above it, and nothing drawn after it (a soul of a later row, its plaque or glow)
+    /// lies over it.
+    /// </summary>
+    [Fact]
+    public void Floating_income_stays_in_its_own_row_and_nothing_draws_over_it()
+    {
+        using var n = new NestGame(arrange: () =>
+        {
+            NestGame.Nest.unlockPos = Enumerable.Range(0, 15).ToList();
+            NestGame.Nest.lockPos = new();
+            NestGame.Nest.willUnlockPos = 15;
+            NestGame.SetSouls(string.Join(",", Enumerable.Range(0, 15).Select(p => $"{p}:{p % 6 + 1}")));
+        });
+        n.OpenNest();
+        var g = n.Game;
+        int seen = 0;
+        var rowsSeen = new HashSet<int>();
+        for (int frame = 0; frame < 7 * 60; frame++)
+        {
+            g.Step();
+            var frameCalls = Screens.DrawRecorder.Frame().Calls;
+            for (int i = 0; i < frameCalls.Count; i++)
+            {
+                if (frameCalls[i].Component is not Text text || text.Transform.GetComponent<ShowTextCtrl>() is not { } income) continue;
+                int pos = income.soulPosInfo.pos;
+                var box = frameCalls[i].Rect;
+                var ink = new Rect(box.X + frameCalls[i].Layout!.Bounds.X, box.Y + frameCalls[i].Layout!.Bounds.Y, frameCalls[i].Layout!.Bounds.Width, frameCalls[i].Layout!.Bounds.Height);
+                seen++;
+                rowsSeen.Add(pos / BeastNestPanel.Columns);
+                var cell = g.Get(Cell(pos)).WorldRect;
+                Assert.True(ink.X >= cell.X && ink.XMax <= cell.XMax, $"frame {frame}: the income of soul {pos} left its column");
+                Assert.True(ink.YMax <= g.Get(Slot(pos)).Require(SoulCtrl.PlaqueName).WorldRect.Y, $"frame {frame}: the income of soul {pos} sank to its own plaque");
+                if (pos >= BeastNestPanel.Columns)
+                {
+                    var above = g.Get(Slot(pos - BeastNestPanel.Columns)).Require(SoulCtrl.PlaqueName).WorldRect;
+                    Assert.True(ink.Y >= above.YMax, $"frame {frame}: the income of soul {pos} (top {ink.Y:0}) rose over the plaque of the soul above (bottom {above.YMax:0})");
+                }
+                for (int j = i + 1; j < frameCalls.Count; j++)
+                {
+                    var over = frameCalls[j];
+                    var cut = over.Rect.Intersect(ink);
+                    Assert.False(cut.Width > 0 && cut.Height > 0 && over.Tint.A > 0,
+                        $"frame {frame}: '{over.Component.Transform.Name}' under '{over.Component.Transform.Parent?.Name}' is drawn over the income of soul {pos}");
+                }
+            }
+        }
+        Assert.True(seen > 0 && rowsSeen.Count == BeastNestPanel.CellCount / BeastNestPanel.Columns, $"income texts were expected on every row, seen on {rowsSeen.Count}");
+    }
+
     public static TheoryData<string, int[], string, int[]> Taps => new()
     {
         // souls, slots tapped, souls after, positions left selected
