@@ -73,7 +73,7 @@ public sealed class SaveNoticePanel : UIBase
     }
 
     // The Chinese and Japanese list mark is a script of its own to an English reader.
-    private static string Bullet => LocalizationManager.language == "English" ? "• " : "・";
+    private static string Bullet => LocalizationManager.language == "English" ? "· " : "・";
 
     /// <summary>The notice for this start, or null when nothing happened to the saves.</summary>
     public static string? Compose()
