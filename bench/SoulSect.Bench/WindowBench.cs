@@ -85,6 +85,8 @@ public static class WindowBench
         Row("draw calls per frame", "draw_calls", "", "-");
         Row("textures", "textures", "", "-");
         Console.WriteLine(FormattableString.Invariant($"| managed allocation per drawn frame | {Med("game", "alloc_per_frame_b"):F0} B | {Med("bare", "alloc_per_frame_b"):F0} B | - | 0 B |"));
+        // The rest of a frame's allocation is the game's own work (its saves, once a second), not drawing.
+        Console.WriteLine(FormattableString.Invariant($"| of it in drawing (the real renderer) | {Med("game", "draw_alloc_per_frame_b"):F1} B | {Med("bare", "draw_alloc_per_frame_b"):F1} B | - | 0 B |"));
         return 0;
     }
 
