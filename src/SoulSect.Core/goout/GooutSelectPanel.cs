@@ -25,6 +25,7 @@ public sealed class GooutSelectPanel : UIBase
     public static string AttriName(string attribute) => "GooutAttri_" + attribute;
 
     public const float BoardWidth = 1000, BoardHeight = 1580;
+    public const int ListColumns = 5;
 
     public static GooutSelectPanel? Instance { get; private set; }
 
@@ -135,13 +136,15 @@ public sealed class GooutSelectPanel : UIBase
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
         scroll = view.AddComponent<ScrollRect>();
-        content = new Transform(name + "Content", view).SetRect(0, 0, BoardWidth - 128, 0);
+        const float width = BoardWidth - 128, gap = 10;
+        content = new Transform(name + "Content", view).SetRect(0, 0, width, 0);
         var grid = content.AddComponent<LayoutGroup>();
         grid.Kind = LayoutKind.Grid;
-        grid.Columns = 5;
+        grid.Columns = ListColumns;
         grid.CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size);
-        grid.GridSpacing = new Vector2(14, 18);
-        grid.PaddingLeft = 16;
+        grid.GridSpacing = new Vector2(gap, 18);
+        // The columns are centred in the view, so the last one is not cut by its edge.
+        grid.PaddingLeft = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2;
         grid.PaddingTop = 16;
         grid.PaddingBottom = 16;
         grid.FitContent = true;

@@ -33,6 +33,8 @@ public sealed class ScreenTour : IDisposable
     {
         foreach (var p in CaptionFit.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
         foreach (var p in CaptionContrast.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
+        if (Language == SystemLanguage.English)
+            foreach (var p in CaptionFit.NotInEnglish(Game)) problems.Add($"[{Language}] {screen}: {p}");
     }
 
     public void AssertAllFit() =>
