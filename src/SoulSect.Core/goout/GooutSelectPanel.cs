@@ -132,20 +132,11 @@ public sealed class GooutSelectPanel : UIBase
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        scroll = view.AddComponent<ScrollRect>();
-        content = new Transform(name + "Content", view).SetRect(0, 0, BoardWidth - 128, 0);
-        var grid = content.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.Columns = 5;
-        grid.CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size);
-        grid.GridSpacing = new Vector2(14, 18);
-        grid.PaddingLeft = 16;
-        grid.PaddingTop = 16;
-        grid.PaddingBottom = 16;
-        grid.FitContent = true;
-        scroll.Content = content;
+        content = UiKit.ScrollList(view, name + "Content", BoardWidth - 128, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 5, CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), GridSpacing = new Vector2(14, 18),
+            PaddingLeft = 16, PaddingTop = 16, PaddingBottom = 16,
+        }, out scroll, masked: true);
         empty = UiKit.Caption(new Transform(name == NpcListName ? NoNpcName : NoRealName, area).Stretch(40, 40, 40, 40), "", 40, GoOutArt.Ink);
         return area;
     }
