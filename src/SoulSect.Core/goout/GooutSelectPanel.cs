@@ -25,6 +25,7 @@ public sealed class GooutSelectPanel : UIBase
     public static string AttriName(string attribute) => "GooutAttri_" + attribute;
 
     public const float BoardWidth = 1000, BoardHeight = 1580;
+    public const int ListColumns = 5;
 
     public static GooutSelectPanel? Instance { get; private set; }
 
@@ -132,10 +133,13 @@ public sealed class GooutSelectPanel : UIBase
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
-        content = UiKit.ScrollList(view, name + "Content", BoardWidth - 128, new LayoutGroup
+        const float width = BoardWidth - 128, gap = 10;
+        content = UiKit.ScrollList(view, name + "Content", width, new LayoutGroup
         {
-            Kind = LayoutKind.Grid, Columns = 5, CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), GridSpacing = new Vector2(14, 18),
-            PaddingLeft = 16, PaddingTop = 16, PaddingBottom = 16,
+            Kind = LayoutKind.Grid, Columns = ListColumns, CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), GridSpacing = new Vector2(gap, 18),
+            // The columns are centred in the view, so the last one is not cut by its edge.
+            PaddingLeft = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2,
+            PaddingTop = 16, PaddingBottom = 16,
         }, out scroll, masked: true);
         empty = UiKit.Caption(new Transform(name == NpcListName ? NoNpcName : NoRealName, area).Stretch(40, 40, 40, 40), "", 40, GoOutArt.Ink);
         return area;

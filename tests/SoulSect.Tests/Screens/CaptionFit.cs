@@ -27,6 +27,24 @@ public static class CaptionFit
         return found;
     }
 
+    /// <summary>
+    /// The texts shown in Chinese or Japanese script to a player who reads English: a table or a screen that
+    /// missed its translation, or a lookup name shown as it stands.
+    /// </summary>
+    public static List<string> NotInEnglish(HeadlessGame game)
+    {
+        game.Draw();
+        var found = new List<string>();
+        foreach (var root in EngineLoop.Roots)
+            foreach (var text in root.GetComponentsInChildren<Text>())
+                if (text.Enabled && !string.IsNullOrEmpty(text.Value) && EngineLoop.IsShown(text.Transform) && text.Value.Any(IsCjk))
+                    found.Add($"{PathOf(text.Transform)} \"{Flat(text.Value)}\" is not in English");
+        return found;
+    }
+
+    private static bool IsCjk(char c) =>
+        c is >= '\u3040' and <= '\u30ff' or >= '\u3400' and <= '\u9fff' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uff60';
+
     private static string? Check(Text text)
     {
         if (!text.Enabled || string.IsNullOrEmpty(text.Value) || !EngineLoop.IsShown(text.Transform)) return null;
