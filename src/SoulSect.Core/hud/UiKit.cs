@@ -53,7 +53,7 @@ public static class UiKit
             if (img.Type == ImageType.Sliced) img.Type = ImageType.Simple;
             return;
         }
-        img.Color = Color.White;
+        img.Color = Palette.FaceTint(sprite);
         img.SliceBorder = sprite.Slice;
         // A filled image (a timer disc) keeps its fill; the others follow the declared slicing.
         if (img.Type != ImageType.Filled) img.Type = sprite.Slice.IsNone ? ImageType.Simple : ImageType.Sliced;

@@ -291,7 +291,7 @@ public sealed class NpcOriginPanel : UIBase
     {
         var root = new Transform(ElementName, content).Stretch();
         var p = root.AddComponent<NpcOriginPanel>();
-        p.titleT = UiKit.Label(root, "NpcOriginTitle", "", 50, MyColor.GoldColor);
+        p.titleT = UiKit.Label(root, "NpcOriginTitle", "", 50, Palette.RankOnParchment);
         p.titleT.Transform.SetRect(0, 0, 920, 90);
         p.titleT.Bold = true;
         var frame = new Transform("NpcOriginFrame", root).SetRect(0, 100, 920, 1000);
