@@ -87,11 +87,12 @@ foreach (var l in lines)
 var bg = new Color(18, 14, 12, 255);
 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
 {
+    long before = GC.GetAllocatedBytesForCurrentThread();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(bg);
     foreach (var op in ops) op();
     Raylib.EndDrawing();
-    stats.Presented(ops.Count);
+    stats.Presented(ops.Count, GC.GetAllocatedBytesForCurrentThread() - before);
 }
 Console.WriteLine(stats.Summary(textures.Count + 1));
 foreach (var t in textures.Values) Raylib.UnloadTexture(t);

@@ -26,6 +26,11 @@ public static class WindowBench
         nest.soulPosInfos.Clear();
         for (int pos = 0; pos < 15; pos++) nest.soulPosInfos.Add(new SoulPosInfo { pos = pos, grade = 1 + pos % 6 });
         GameDataManager.BeastNestDataSave();
+        // Away for an hour, so the start shows the welcome-back settlement that the run clicks through.
+        var away = GameDataManager.offLineTime;
+        away.currentNetTime = away.currentNetTime.AddHours(-1);
+        away.currentLocaTime = away.currentLocaTime.AddHours(-1);
+        GameDataManager.OffLineTimeSave();
         EngineHost.StopCurrent();
     }
 
@@ -85,6 +90,8 @@ public static class WindowBench
         Row("draw calls per frame", "draw_calls", "", "-");
         Row("textures", "textures", "", "-");
         Console.WriteLine(FormattableString.Invariant($"| managed allocation per drawn frame | {Med("game", "alloc_per_frame_b"):F0} B | {Med("bare", "alloc_per_frame_b"):F0} B | - | 0 B |"));
+        // The rest of a frame's allocation is the game's own work (its saves, once a second), not drawing.
+        Console.WriteLine(FormattableString.Invariant($"| of it in drawing (the real renderer) | {Med("game", "draw_alloc_per_frame_b"):F1} B | {Med("bare", "draw_alloc_per_frame_b"):F1} B | - | 0 B |"));
         return 0;
     }
 
@@ -96,6 +103,8 @@ public static class WindowBench
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
+        // A click that found nothing means the run never reached the measured screen: its figures are of another.
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(exe)} exited {p.ExitCode}: {err.Result}");
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("stats:"));
         if (line == null) throw new InvalidOperationException($"{Path.GetFileName(exe)} printed no stats (exit {p.ExitCode}): {err.Result}");
         var figures = new Dictionary<string, double>();

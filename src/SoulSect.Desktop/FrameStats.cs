@@ -14,6 +14,7 @@ public sealed class FrameStats
     private double lastMs = -1;
     private long allocStart;
     private long drawCalls;
+    private long drawBytes;
     private int frames;
     private double firstFrameMs = -1;
 
@@ -23,12 +24,14 @@ public sealed class FrameStats
         frameMs.Clear();
         frames = 0;
         drawCalls = 0;
+        drawBytes = 0;
         lastMs = clock.Elapsed.TotalMilliseconds;
         allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Called once a frame is presented, with the draw calls it made.</summary>
-    public void Presented(int calls)
+    /// <summary>Called once a frame is presented, with the draw calls it made and the managed bytes drawing it
+    /// allocated (the rest of the frame's allocation is the game's own work).</summary>
+    public void Presented(int calls, long drawAllocated = 0)
     {
         double now = clock.Elapsed.TotalMilliseconds;
         if (firstFrameMs < 0)
@@ -41,6 +44,7 @@ public sealed class FrameStats
         lastMs = now;
         frames++;
         drawCalls += calls;
+        drawBytes += drawAllocated;
     }
 
     public string Summary(int textures)
@@ -51,9 +55,9 @@ public sealed class FrameStats
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         return string.Format(inv,
-            "stats: frames={0} median_ms={1:F2} p95_ms={2:F2} draw_calls={3:F0} textures={4} alloc_per_frame_b={5:F0} first_frame_ms={6:F0} peak_rss_mb={7:F1} gc0={8}",
+            "stats: frames={0} median_ms={1:F2} p95_ms={2:F2} draw_calls={3:F0} textures={4} alloc_per_frame_b={5:F0} draw_alloc_per_frame_b={6:F1} first_frame_ms={7:F0} peak_rss_mb={8:F1} gc0={9}",
             frames, At(0.5), At(0.95), frames == 0 ? 0 : (double)drawCalls / frames, textures,
-            frames == 0 ? 0 : (double)alloc / frames, firstFrameMs, PeakRssMb(), GC.CollectionCount(0));
+            frames == 0 ? 0 : (double)alloc / frames, frames == 0 ? 0 : (double)drawBytes / frames, firstFrameMs, PeakRssMb(), GC.CollectionCount(0));
     }
 
     /// <summary>The process's peak resident set (VmHWM), in MB; -1 where the system does not tell.</summary>

@@ -165,8 +165,9 @@ public sealed class DesktopHost
     private void Show(RaylibRenderer renderer, RaylibAudio audio)
     {
         audio.Update(Core.AudioSource.Sources);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Present(renderer);
-        stats?.Presented(renderer.DrawCalls);
+        stats?.Presented(renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static readonly Color Bars = new(18, 14, 12, 255);

@@ -45,8 +45,10 @@ public sealed class AchieveCtrl : UIBase
         var fillImg = UiKit.Picture(fill, UiSprites.ProgressFillJade, Palette.Jade);
         fillImg.Type = ImageType.Filled;
         fillImg.FillMethod = FillMethod.Horizontal;
+        // The figures lie on the bar: a deep jade fill keeps them as readable over a full bar as over the track.
+        if (fillImg.Sprite != null) fillImg.Color = Palette.Jade;
         var pro = new Transform("Pro", bar).Stretch(8, 0, 8, 4);
-        UiKit.Caption(pro, "", 32, MyColor.ThinColor).Shadow = true;
+        UiKit.Caption(pro, "", 32, MyColor.ThinColor).Outline = true;
 
         var btn = new Transform("ReceiveBtn", e).SetRect(652, 56, 240, 100);
         // Copies carry no behaviours: each entry gets its own button.

@@ -140,14 +140,19 @@ public sealed class SimulatedAdService : Component, IAdActivity
     /// boards: there the strip drops below the lowest button a player can touch (on the screen that asked or on
     /// one opened over it) rather than hide it.
     /// </summary>
+    private readonly List<Button> buttons = new();
+
     private void Place()
     {
         float design = EngineLoop.DesignHeight;
         float top = design - BottomPanel.Height - BannerHeight;
-        foreach (var root in EngineLoop.Roots)
+        // Placed every frame the strip shows: by index and into a kept list, so the look allocates nothing.
+        var roots = EngineLoop.Roots;
+        for (int ri = 0; ri < roots.Count; ri++)
         {
+            var root = roots[ri];
             if (root == Transform.Root || !root.ActiveSelf) continue;
-            foreach (var b in root.GetComponentsInChildren<Button>())
+            foreach (var b in root.GetComponentsInChildren(buttons))
             {
                 var r = b.Transform.WorldRect;
                 // A backdrop is a button over the whole screen, not one the strip could hide.

@@ -107,7 +107,7 @@ public sealed class RealCatalogPanel : UIBase
         int reached = RankReached(record.grade);
         for (int i = 0; i < 3; i++)
         {
-            rankNames[i].Value = RealCache.GetRankByGrade(RankGrades[i]);
+            rankNames[i].Value = RealSoulBarCtrl.RankText(RealCache.GetRankByGrade(RankGrades[i]));
             rankDes[i].Value = values[i];
             CatalogArt.Show(rankPics[i], CatalogArt.RealSprite(record.id, RankGrades[i]), owned: i <= reached);
         }

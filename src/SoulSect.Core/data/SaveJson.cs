@@ -27,7 +27,35 @@ public static class SaveJson
 
     public static string ToText(object? value) => JsonConvert.SerializeObject(value, Settings);
 
-    public static byte[] ToBytes(object? value) => BomBytes(ToText(value));
+    // The game saves once a second while it runs: the text of a save is built in a buffer kept from the last one
+    // instead of a new one grown piece by piece, so a save allocates little more than its bytes.
+    [ThreadStatic] private static StringWriter? saveText;
+    [ThreadStatic] private static JsonSerializer? saveSerializer;
+
+    /// <summary>A record in the file form (the bytes of <see cref="ToText"/> after a byte-order mark).</summary>
+    public static byte[] ToBytes(object? value)
+    {
+        var text = saveText ??= new StringWriter(new StringBuilder(4096), CultureInfo.InvariantCulture);
+        var sb = text.GetStringBuilder();
+        sb.Clear();
+        var serializer = saveSerializer ??= JsonSerializer.CreateDefault(Settings);
+        using (var json = new JsonTextWriter(text) { CloseOutput = false, Formatting = serializer.Formatting })
+            serializer.Serialize(json, value);
+        // Chunk by chunk through one encoder, so a character split across two chunks is still encoded whole.
+        var encoder = Encoding.UTF8.GetEncoder();
+        int length = 0;
+        foreach (var chunk in sb.GetChunks()) length += encoder.GetByteCount(chunk.Span, flush: false);
+        length += encoder.GetByteCount(ReadOnlySpan<char>.Empty, flush: true);
+        encoder.Reset();
+        var bytes = new byte[Bom.Length + length];
+        Bom.CopyTo(bytes, 0);
+        int at = Bom.Length;
+        foreach (var chunk in sb.GetChunks()) at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
+        encoder.GetBytes(ReadOnlySpan<char>.Empty, bytes.AsSpan(at), flush: true);
+        // A rare huge record does not keep its buffer for the rest of the run.
+        if (sb.Capacity > 1 << 20) saveText = null;
+        return bytes;
+    }
 
     /// <summary>Text in the file form: UTF-8 after a byte-order mark.</summary>
     public static byte[] BomBytes(string text)

@@ -42,14 +42,14 @@ public static class AtomicFile
         FileStream fs;
         try
         {
-            fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+            fs = Create(tmp);
         }
         catch (DirectoryNotFoundException)
         {
             // The folder is made when it is missing (first save, or removed while the game ran) rather than
             // checked on every save, which the game does once a second.
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+            fs = Create(tmp);
         }
         using (fs)
         {
@@ -67,6 +67,9 @@ public static class AtomicFile
         File.Move(tmp, path, overwrite: true);
         if (syncDirectory) SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    // The contents go down in one write, so the stream keeps no buffer of its own (one fewer allocation a save).
+    private static FileStream Create(string tmp) => new(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
 
     /// <summary>Makes the rename itself durable; best effort where the platform has no directory fsync.</summary>
     private static void SyncDirectory(string dir)

@@ -108,7 +108,13 @@ public sealed class Settings
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var s) ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    public void SetFloat(string key, float value) => Set(key, value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value)
+    {
+        // Callers store a volume every frame: an unchanged value is seen without making its text.
+        if (values.TryGetValue(key, out var old) && float.TryParse(old, System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var f) && f.Equals(value)) return;
+        Set(key, value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+    }
     public void SetString(string key, string value) => Set(key, value);
 
     public void DeleteKey(string key)

@@ -231,9 +231,12 @@ public sealed class Transform
         return null;
     }
 
-    public List<T> GetComponentsInChildren<T>() where T : class
+    public List<T> GetComponentsInChildren<T>() where T : class => GetComponentsInChildren(new List<T>());
+
+    /// <summary>The same into a list of the caller's (emptied first), for a look made every frame.</summary>
+    public List<T> GetComponentsInChildren<T>(List<T> list) where T : class
     {
-        var list = new List<T>();
+        list.Clear();
         Collect(this, list);
         return list;
 

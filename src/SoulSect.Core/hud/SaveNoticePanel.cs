@@ -72,6 +72,9 @@ public sealed class SaveNoticePanel : UIBase
         SetPanelShow(Transform);
     }
 
+    // The Chinese and Japanese list mark is a script of its own to an English reader.
+    private static string Bullet => LocalizationManager.language == "English" ? "· " : "・";
+
     /// <summary>The notice for this start, or null when nothing happened to the saves.</summary>
     public static string? Compose()
     {
@@ -85,7 +88,7 @@ public sealed class SaveNoticePanel : UIBase
             if (files.Count == 0) return;
             lines.Add("");
             lines.Add(UiKit.Text(headKey));
-            foreach (var f in files) lines.Add("・" + UiKit.Text(RecordKey(f)));
+            foreach (var f in files) lines.Add(Bullet + UiKit.Text(RecordKey(f)));
         }
         Section(TextConvert.saveFromBackup, backup);
         Section(TextConvert.saveFromStart, defaults);

@@ -39,7 +39,7 @@ public sealed class SetCanvas : UIBase
 
         s.bgmSlider = VolumeRow(inner, "BgmRow", 0, UiSprites.IconMusic, MusicLabel, BgmSliderName);
         s.btnSlider = VolumeRow(inner, "BtnRow", 1, UiSprites.IconSfx, ClickLabel, BtnSliderName);
-        KeysBlock(inner, 470);
+        KeysBlock(inner, 440);
 
         // The save data screen (backups, export, import) and the sect's records.
         s.savesBtn = UiKit.MakeButton(new Transform(SavesBtnName, board).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), -215, -235, 410, 116), size: MyFont.LargeBoardBtn);
@@ -61,17 +61,41 @@ public sealed class SetCanvas : UIBase
     /// <summary>The keys, one line each, as the window maps them.</summary>
     public static readonly string[] KeyLines = { TextConvert.keyTabs, TextConvert.keyBack, TextConvert.keyMerge, TextConvert.keySave, TextConvert.keyFull };
 
+    public static string KeyCapName(int line) => "KeyCap" + line;
+    public static string KeyDesName(int line) => "KeyDes" + line;
+
+    /// <summary>Where the descriptions start, so they line up however wide a key's name is.</summary>
+    public const float KeyColumn = 230;
+
     private static void KeysBlock(Transform inner, float top)
     {
-        var block = new Transform(KeysBlockName, inner).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, top, 740, 70 + KeyLines.Length * 62);
-        UiKit.Label(block, "KeysTitle", UiKit.Text(TextConvert.keysT), 46, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(0, 0, 740, 64);
+        var block = new Transform(KeysBlockName, inner).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, top, 740, 64 + KeyLines.Length * 60);
+        UiKit.Label(block, "KeysTitle", UiKit.Text(TextConvert.keysT), 46, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(0, 0, 740, 60);
         for (int i = 0; i < KeyLines.Length; i++)
-            UiKit.Label(block, "Key" + i, UiKit.Text(KeyLines[i]), 38, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(30, 70 + i * 62, 710, 58);
+        {
+            var (key, des) = SplitKeyLine(UiKit.Text(KeyLines[i]));
+            var cap = new Transform(KeyCapName(i), block).SetRect(20, 66 + i * 60, KeyColumn - 40, 52);
+            UiKit.Plate(cap, UiSprites.ToastPlate, 34, MyColor.ThinColor, Palette.DarkWood, 12, 2, 12, 4).Value = key;
+            UiKit.Label(block, KeyDesName(i), des, 38, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(KeyColumn, 64 + i * 60, 740 - KeyColumn, 56);
+        }
+    }
+
+    /// <summary>
+    /// A key line of the language files ("Ctrl+S   Save now", "空格　合成…") as the key and what it does: the key
+    /// is everything before the first run of spaces.
+    /// </summary>
+    public static (string Key, string Des) SplitKeyLine(string line)
+    {
+        int gap = 0;
+        while (gap < line.Length && !char.IsWhiteSpace(line[gap])) gap++;
+        int des = gap;
+        while (des < line.Length && char.IsWhiteSpace(line[des])) des++;
+        return (line[..gap], line[des..]);
     }
 
     private static Slider VolumeRow(Transform parent, string name, int row, UiSprite icon, string label, string sliderName)
     {
-        var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 40 + row * 230, 740, 200);
+        var t = new Transform(name, parent).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 30 + row * 210, 740, 200);
         var ic = new Transform("Icon", t).SetRect(0, 10, 96, 96);
         UiKit.Picture(ic, icon).PreserveAspect = true;
         UiKit.Label(t, "Label", label, 48, MyColor.DimColor, TextAnchor.MiddleLeft).Transform.SetRect(116, 10, 500, 96);

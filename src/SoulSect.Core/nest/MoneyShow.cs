@@ -26,6 +26,80 @@ public sealed class MoneyShow : UIBase
 
     private SoulSect.Engine.Timer? incomeTick;
 
+    /// <summary>How long an amount that arrives in one piece takes to count up on the bar.</summary>
+    public const float CountUpSeconds = 0.8f;
+    /// <summary>Crystal rises a few at a time from the temple; a lump is at least this many.</summary>
+    public const long CrystalLump = 10;
+
+    /// <summary>
+    /// One figure of the bar. It follows its record: a lump (a reward, a sale, the welcome-back income) counts up
+    /// from the old figure; the nest's own second-by-second income, a small change or a spending shows at once.
+    /// </summary>
+    public sealed class Figure
+    {
+        private readonly Text text;
+        private long from, to, shown;
+        private float elapsed = CountUpSeconds;
+
+        public Figure(Text text) => this.text = text;
+
+        public bool Counting => elapsed < CountUpSeconds;
+        /// <summary>The figure on screen now.</summary>
+        public long Shown => shown;
+
+        /// <summary>The figure it shows or is counting toward.</summary>
+        public long Target => to;
+
+        /// <summary>Shows a new record value; a rise larger than <paramref name="lumpAbove"/> counts up.</summary>
+        public void Follow(long value, long lumpAbove)
+        {
+            if (value == to) return;
+            if (value > to && Counting)
+            {
+                if (value - to > lumpAbove)
+                {
+                    // A second amount during a count-up: the count starts again from where it is to the new total.
+                    from = shown;
+                    elapsed = 0;
+                }
+                // The income of a second on the way only moves the goal; the count keeps its pace.
+                else from += value - to;
+                to = value;
+                return;
+            }
+            if (value > shown && value - shown > lumpAbove)
+            {
+                from = shown;
+                to = value;
+                elapsed = 0;
+                return;
+            }
+            Set(value);
+        }
+
+        public void Set(long value)
+        {
+            from = to = shown = value;
+            elapsed = CountUpSeconds;
+            text.Value = Tool.NumberConvert(value);
+        }
+
+        public void Advance(float dt)
+        {
+            if (!Counting) return;
+            elapsed = Math.Min(CountUpSeconds, elapsed + dt);
+            float k = 1 - elapsed / CountUpSeconds;
+            // Fast at first, settling on the total.
+            long next = to - (long)((to - from) * (double)(k * k * k));
+            if (!Counting) next = to;
+            if (next == shown) return;
+            shown = next;
+            text.Value = Tool.NumberConvert(shown);
+        }
+    }
+
+    public Figure gasFigure = null!, crystalFigure = null!;
+
     protected internal override void Awake() =>
         Bind(UIEvent.Show_Current_Money, UIEvent.Fold_Panel, UIEvent.Prompt_Ensure);
 
@@ -71,7 +145,10 @@ public sealed class MoneyShow : UIBase
         addCrystalBtn.OnClick.AddListener(OnAddCrystalClick);
         originalV2 = Transform.AnchoredPosition;
         targetV2 = originalV2 + new Vector2(0, -FoldRise);
-        ShowCurrentMoney();
+        gasFigure = new Figure(moneyGasText);
+        crystalFigure = new Figure(crystalText);
+        gasFigure.Set(GameDataManager.playerData.moneyGas);
+        crystalFigure.Set(GameDataManager.playerData.crystal);
         incomeTick = InvokeRepeating(IncomeTick, 1f, 1f);
     }
 
@@ -84,14 +161,24 @@ public sealed class MoneyShow : UIBase
         GameDataManager.playerData.AddGas(a);
         GameDataManager.PlayerDataSave();
         SectRecords.Earn(a);
-        ShowCurrentMoney();
+        ShowCurrentMoney(paidNow: a);
         Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger_Add, new AchieveTriggerDto("T14", a));
     }
 
-    public void ShowCurrentMoney()
+    public void ShowCurrentMoney() => ShowCurrentMoney(0);
+
+    /// <param name="paidNow">Gas the income tick has just paid: it shows as a plain update.</param>
+    private void ShowCurrentMoney(long paidNow)
     {
-        moneyGasText.Value = Tool.NumberConvert(GameDataManager.playerData.moneyGas);
-        crystalText.Value = Tool.NumberConvert(GameDataManager.playerData.crystal);
+        if (gasFigure == null) return;
+        var p = GameDataManager.playerData;
+        if (p.moneyGas != gasFigure.Target)
+        {
+            long perSecond = BeastNestLogic.Instance?.GetTotalIncome() ?? 0;
+            // More than ten seconds of the nest's income at once is an amount the player should see arrive.
+            gasFigure.Follow(p.moneyGas, paidNow + Math.Max(10 * perSecond, 0));
+        }
+        crystalFigure.Follow(p.crystal, CrystalLump - 1);
     }
 
     /// <summary>Gas for one video: a third of ten hours of offline gas, at least 36000.</summary>
@@ -183,6 +270,10 @@ public sealed class MoneyShow : UIBase
 
     protected internal override void Update()
     {
+        // Rewards and the welcome-back income change the records without a message: the bar follows them.
+        ShowCurrentMoney();
+        gasFigure?.Advance(Time.DeltaTime);
+        crystalFigure?.Advance(Time.DeltaTime);
         if (isFoldEnd) return;
         var goal = isFold ? targetV2 : originalV2;
         var p = Transform.AnchoredPosition;

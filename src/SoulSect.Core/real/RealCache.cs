@@ -8,7 +8,15 @@ public static class RealCache
 {
     private static RealInfoTable Table => GameDataManager.realInfoTable;
 
-    public static RealData? GetRealDataById(int id) => GameDataManager.realDatas?.Find(r => r.id == id);
+    // Asked every frame (the sword pool looks for its spirit): a plain loop, where a lambda would allocate each call.
+    public static RealData? GetRealDataById(int id)
+    {
+        var list = GameDataManager.realDatas;
+        if (list == null) return null;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].id == id) return list[i];
+        return null;
+    }
 
     public static RealBaseInfo? GetRealBaseInfoById(int id) => Table?.realBaseInfos?.Find(r => r.id == id);
 

@@ -112,7 +112,7 @@ public sealed class CatalogTests : IDisposable
         Assert.Equal(colours, shown);
         var effect = GoOutCache.GetRealEffectTable(second.id)!;
         Assert.Equal(effect.value3, g.TextOf(RealCatalogPanel.RankDesName(3)));
-        Assert.Equal(RealCache.GetRankByGrade(40), g.TextOf(RealCatalogPanel.RankTextName(3)));
+        Assert.Equal(RealSoulBarCtrl.RankText(RealCache.GetRankByGrade(40)), g.TextOf(RealCatalogPanel.RankTextName(3)));
         Assert.Equal(RealCache.GetRealBaseInfoById(second.id)!.name, g.TextOf(RealCatalogPanel.NameTextName));
         Assert.Equal(RealCache.GetRealUiPathByIdGrade(second.id, grade)!.uiPath, g.Get(RealCatalogPanel.ElementName).Require("RealCatalogPic").GetComponent<Image>()!.Sprite!.Name);
     }

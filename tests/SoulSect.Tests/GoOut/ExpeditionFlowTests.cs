@@ -305,3 +305,41 @@ public sealed class ExpeditionNoticeTests
         Assert.False(w.Game.IsShown(GooutSelectPanel.ElementName));
     }
 }
+
+/// <summary>The choice lists of a sect where everyone is at home: every entry is whole inside its list.</summary>
+public sealed class ExpeditionListLayoutTests : IDisposable
+{
+    private readonly ExpeditionWorld w = new(() =>
+    {
+        int player = GameDataManager.playerData.playerNpcId, own = GameDataManager.playerData.playerRealId;
+        foreach (var n in GameDataManager.npcDatas.Where(n => n.id != player)) n.stateTag = 1;
+        foreach (var r in GameDataManager.realDatas.Where(r => r.id != own)) (r.stateTag, r.grade) = (1, 1);
+    });
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void No_entry_of_a_full_list_is_cut_by_its_edges()
+    {
+        var g = w.Game;
+        g.Click(GooutPosCtrl.ElementName(1));
+        foreach (var (tab, list, names) in new[]
+        {
+            (GooutSelectPanel.NpcTabName, GooutSelectPanel.NpcListName,
+                GameDataManager.npcDatas.Where(n => n.stateTag == 1 && n.id != GameDataManager.playerData.playerNpcId).Select(n => GooutNpcItemCtrl.ElementName(n.id))),
+            (GooutSelectPanel.RealTabName, GooutSelectPanel.RealListName,
+                GameDataManager.realDatas.Where(r => r.stateTag == 1 && r.id != GameDataManager.playerData.playerRealId).Select(r => GooutRealItemCtrl.ElementName(r.id))),
+        })
+        {
+            g.Click(tab);
+            var view = g.Get(list + "View").WorldRect;
+            var shown = names.ToList();
+            Assert.True(shown.Count >= GooutSelectPanel.ListColumns, $"the {list} should fill a whole row");
+            foreach (var name in shown)
+            {
+                var r = g.Get(name).WorldRect;
+                Assert.True(r.X >= view.X && r.XMax <= view.XMax, $"{name} ({r.X:0}-{r.XMax:0}) is cut by the side of {list} ({view.X:0}-{view.XMax:0})");
+            }
+        }
+    }
+}

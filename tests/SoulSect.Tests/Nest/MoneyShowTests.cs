@@ -88,6 +88,61 @@ public sealed class MoneyShowTests
         { MoneyShow.AddCrystalBtnName, "1:3,2:3", 1, 120 },
     };
 
+    /// <summary>What the money bar shows for gas or crystal, read back into a number through the bar's own format.</summary>
+    private static string Shown(NestGame n, bool gas) => n.Game.TextOf(gas ? MoneyShow.GasTextName : MoneyShow.CrystalTextName)!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_reward_counts_up_on_the_bar_and_a_second_amount_meanwhile_ends_at_the_whole_total(bool gas)
+    {
+        using var n = new NestGame(arrange: () =>
+        {
+            NestGame.SetSouls("1:1,2:1,3:1");
+            NestGame.Nest.unlockPos = new() { 1, 2, 3 };
+        });
+        var p = GameDataManager.playerData;
+        long Record() => gas ? p.moneyGas : p.crystal;
+        n.Game.Click(gas ? MoneyShow.AddMoneyBtnName : MoneyShow.AddCrystalBtnName);
+        n.Game.Click(PromptViews.TwoEnsureBtn);
+        n.Game.Advance(AdmobInterface.settings.videoSeconds + 0.2);
+        long before = Record();
+        n.Game.Click(SimulatedAdService.VideoCloseBtn);
+        long after = Record();
+        Assert.True(after - before >= (gas ? 36000 : 120), "the video paid its reward");
+        Assert.NotEqual(Tool.NumberConvert(after), Shown(n, gas));
+
+        // A quarter of the way in the figure has left the old amount and not reached the new one.
+        n.Game.Advance(MoneyShow.CountUpSeconds / 4);
+        var midway = Shown(n, gas);
+        Assert.NotEqual(Tool.NumberConvert(before), midway);
+        Assert.NotEqual(Tool.NumberConvert(Record()), midway);
+
+        // A sale pays a second lump while the first is still counting.
+        if (gas) p.AddGas(50000);
+        else p.AddCrystal(300);
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Show_Current_Money, null);
+        n.Game.Advance(MoneyShow.CountUpSeconds / 2);
+        Assert.NotEqual(Tool.NumberConvert(Record()), Shown(n, gas));
+        n.Game.Advance(MoneyShow.CountUpSeconds + 0.05);
+        Assert.Equal(Tool.NumberConvert(Record()), Shown(n, gas));
+        Assert.True(Record() >= after + (gas ? 50000 : 300));
+    }
+
+    [Fact]
+    public void The_nests_income_and_spending_show_at_once_without_a_count()
+    {
+        using var n = new NestGame(arrange: () => NestGame.SetSouls("0:6,1:6,2:6"));
+        for (int frame = 0; frame < 3 * 60; frame++)
+        {
+            n.Game.Step();
+            Assert.Equal(Tool.NumberConvert(NestGame.Gas), Shown(n, gas: true));
+        }
+        GameDataManager.playerData.moneyGas -= 1000;
+        MsgCenter.Instance.Dispatch(AreaCode.UI, UIEvent.Show_Current_Money, null);
+        Assert.Equal(Tool.NumberConvert(NestGame.Gas), Shown(n, gas: true));
+    }
+
     [Fact]
     public void The_shipped_video_takes_half_a_minute_of_the_players_time()
     {

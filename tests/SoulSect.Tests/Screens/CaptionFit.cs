@@ -27,6 +27,40 @@ public static class CaptionFit
         return found;
     }
 
+    /// <summary>
+    /// The texts shown in Chinese or Japanese script to a player who reads English: a table or a screen that
+    /// missed its translation, or a lookup name shown as it stands.
+    /// </summary>
+    public static List<string> NotInEnglish(HeadlessGame game)
+    {
+        game.Draw();
+        var found = new List<string>();
+        foreach (var root in EngineLoop.Roots)
+            foreach (var text in root.GetComponentsInChildren<Text>())
+                if (text.Enabled && !string.IsNullOrEmpty(text.Value) && EngineLoop.IsShown(text.Transform) && text.Value.Any(IsCjk))
+                    found.Add($"{PathOf(text.Transform)} \"{Flat(text.Value)}\" is not in English");
+        return found;
+    }
+
+    /// <summary>
+    /// Shown buttons wearing the greyed-out face while they still react: the grey face tells a player that a button
+    /// cannot be used, so a usable one (a cancel, a back) wears the usable face.
+    /// </summary>
+    public static List<string> GreyButtonsThatReact(HeadlessGame game)
+    {
+        var found = new List<string>();
+        foreach (var root in EngineLoop.Roots)
+            foreach (var button in root.GetComponentsInChildren<Button>())
+                // A refused breakthrough is the one exception: its grey button says "cancel" and closes the dialog.
+                if (button.Enabled && button.IsInteractable() && EngineLoop.IsShown(button.Transform) && !button.Transform.Name.EndsWith("UpRankBtn", StringComparison.Ordinal)
+                    && button.Transform.GetComponent<Image>()?.Sprite?.Name == UiSprites.按钮1灰.Name)
+                    found.Add($"{PathOf(button.Transform)} looks greyed out but can be pressed");
+        return found;
+    }
+
+    private static bool IsCjk(char c) =>
+        c is >= '\u3040' and <= '\u30ff' or >= '\u3400' and <= '\u9fff' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uff60';
+
     private static string? Check(Text text)
     {
         if (!text.Enabled || string.IsNullOrEmpty(text.Value) || !EngineLoop.IsShown(text.Transform)) return null;

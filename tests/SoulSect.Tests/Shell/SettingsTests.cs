@@ -61,3 +61,45 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(click, g.Audio.Played.Last(p => p.clip == AudioBgm.BtnClip).volume, 3);
     }
 }
+
+public sealed class SettingsKeysTests
+{
+    [Theory]
+    [InlineData("Ctrl+S   Save now", "Ctrl+S", "Save now")]
+    [InlineData("空格　合成前三只同级兽灵", "空格", "合成前三只同级兽灵")]
+    [InlineData("Space   Merge three equal soul beasts", "Space", "Merge three equal soul beasts")]
+    [InlineData("F11", "F11", "")]
+    public void A_key_line_splits_at_its_first_gap(string line, string key, string des) =>
+        Assert.Equal((key, des), SetCanvas.SplitKeyLine(line));
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.English)]
+    public void The_keys_stand_in_one_column_with_what_they_do_lined_up_beside_them(SystemLanguage language)
+    {
+        using var tour = new Screens.ScreenTour(language);
+        tour.ToMainScene();
+        var g = tour.Game;
+        g.Click(BottomPanel.MoreBtnName);
+        g.Click(MoreCanvas.SetBtnName);
+        var inner = g.Get("SetInner").WorldRect;
+        float? column = null;
+        for (int i = 0; i < SetCanvas.KeyLines.Length; i++)
+        {
+            var cap = g.Get(SetCanvas.KeyCapName(i));
+            var des = g.Get(SetCanvas.KeyDesName(i));
+            Assert.True(g.IsShown(cap.Name) && g.IsShown(des.Name), $"key line {i} is not shown");
+            Assert.False(string.IsNullOrWhiteSpace(g.TextOf(cap.Name)), $"key line {i} has no key");
+            Assert.False(string.IsNullOrWhiteSpace(g.TextOf(des.Name)), $"key line {i} does not say what the key does");
+            Assert.DoesNotContain(" ", g.TextOf(cap.Name)!.Trim());
+            Assert.True(des.WorldRect.X >= cap.WorldRect.XMax, $"the description of key {i} starts inside its key");
+            column ??= des.WorldRect.X;
+            Assert.Equal(column.Value, des.WorldRect.X, 1);
+            Assert.True(des.WorldRect.YMax <= inner.YMax - 10 && cap.WorldRect.YMax <= inner.YMax - 10,
+                $"key line {i} reaches the edge of the settings panel");
+        }
+        Screens.CaptionFit.AssertFits(g, "settings");
+    }
+}
