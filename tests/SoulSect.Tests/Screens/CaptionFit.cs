@@ -74,6 +74,9 @@ public static class CaptionFit
         // unreadable there.
         if (text.FontSize < EngineLoop.SmallestTextSize)
             return Describe($"is set at {text.FontSize}, below the smallest text size {EngineLoop.SmallestTextSize}");
+        // Shrunk to fit, it must still not go below that size.
+        if (laid.FontSize < EngineLoop.SmallestTextSize - 0.05f)
+            return Describe($"shrinks to {laid.FontSize:0.0} in its {Size(box)} box, below the smallest text size {EngineLoop.SmallestTextSize}");
         var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
         if (Clipper(text.Transform, ink) is { } frame) return Describe($"is cut off by {frame}");
         return null;
