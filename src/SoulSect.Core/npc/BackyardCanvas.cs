@@ -157,7 +157,7 @@ public sealed class BackyardCanvas : UIBase
         var pic = new Transform("Pic", t).SetRect(25, 12, 160, 160).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        UiKit.Label(t, "Name", "", 30, MyColor.DimColor).Transform.SetRect(6, 174, 198, 40);
+        UiKit.Label(t, "Name", "", 30, MyColor.DimColor).Transform.SetRect(2, 174, 206, 40);
         var mark = new Transform("Using", t).SetRect(20, 206, 170, 40);
         UiKit.Plate(mark, UiSprites.ToastPlate, 28, MyColor.ThinColor, Palette.Lacquer, 8, 2, 8, 4);
         return t;

@@ -41,9 +41,11 @@ public sealed class ChoosePanel : UIBase
             PaddingLeft = 10, PaddingTop = 10, PaddingBottom = 10,
         }, out p.scroll);
 
-        p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.按钮1灰);
+        // A light face under the dark caption, as the welcome-back panel's plain choice: grey would say it cannot be pressed.
+        p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.BtnLight);
         p.backBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -200, -50, 320, 112);
         p.backText = UiKit.CaptionOf(p.backBtn)!;
+        p.backText.Shadow = false;
         p.ensureBtn = UiKit.MakeButton(new Transform(EnsureBtnName, board), null, MyFont.ChoiceBtn);
         p.ensureBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 200, -50, 320, 112);
         p.ensureText = UiKit.CaptionOf(p.ensureBtn)!;

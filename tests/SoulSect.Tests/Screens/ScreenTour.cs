@@ -32,6 +32,7 @@ public sealed class ScreenTour : IDisposable
     public void Check(string screen)
     {
         foreach (var p in CaptionFit.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
+        foreach (var p in CaptionFit.GreyButtonsThatReact(Game)) problems.Add($"[{Language}] {screen}: {p}");
         foreach (var p in CaptionContrast.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
         if (Language == SystemLanguage.English)
             foreach (var p in CaptionFit.NotInEnglish(Game)) problems.Add($"[{Language}] {screen}: {p}");
