@@ -11,9 +11,10 @@ namespace SoulSect.Bench;
 [MemoryDiagnoser]
 public class BusBench
 {
-    // Both subscribers do the same work as real calls: the profile-guided compiler would otherwise inline the
-    // bus's one subscriber type into the delivery loop (or a single-target delegate into the caller) and measure
-    // a loop with nothing in it on one side only.
+    // Every side does the same work as real calls: the profile-guided compiler would otherwise inline the bus's one
+    // subscriber type into the delivery loop (or a single-target delegate into the caller) and measure a loop with
+    // nothing in it on one side only. The measured methods are real calls too: the delegate's is small enough to
+    // be inlined into the benchmark's own loop, which would leave the bus alone paying for the call into it.
     private sealed class Sink : CharacterBase
     {
         public int Count;
@@ -50,9 +51,11 @@ public class BusBench
     }
 
     [Benchmark(Baseline = true)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Delegate() => multicast(CharacterEvent.Achieve_Trigger, null);
 
     [Benchmark]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void DelegateList()
     {
         var list = handlers;
@@ -60,6 +63,7 @@ public class BusBench
     }
 
     [Benchmark]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Bus() => MsgCenter.Instance.Dispatch(AreaCode.CHARACTER, CharacterEvent.Achieve_Trigger, null);
 }
 

@@ -67,8 +67,10 @@ public class DestroyBench
                 Transform.Destroy(list);
                 break;
         }
-        EngineLoop.EndOfFrame();
-        return UIManager.Instance.SubscribersOf(UIEvent.Show_Current_Money).Count;
+        // The frame destroys them at its end; the next one, and the list's next use, clear up what was left over.
+        EngineLoop.Frame(1 / 60f);
+        EngineLoop.Frame(1 / 60f);
+        return list.ChildCount;
     }
 
     [IterationCleanup]

@@ -36,8 +36,8 @@ public sealed class AchieveCtrl : UIBase
 
         var name = new Transform("Name", e).SetRect(190, 14, 440, 62);
         UiKit.Caption(name, "", 44, MyColor.DimColor, TextAnchor.MiddleLeft).Bold = true;
-        var des = new Transform("Des", e).SetRect(190, 76, 440, 70);
-        UiKit.Caption(des, "", 34, MyColor.DimColor, TextAnchor.UpperLeft);
+        var des = new Transform("Des", e).SetRect(190, 76, 440, 74);
+        UiKit.Caption(des, "", 32, MyColor.DimColor, TextAnchor.UpperLeft);
 
         var bar = new Transform("ProBar", e).SetRect(190, 150, 440, 44);
         UiKit.Picture(bar, UiSprites.ProgressBg, Palette.DarkWood);

@@ -24,16 +24,7 @@ public sealed class AchievePanel : UIBase
         var p = root.AddComponent<AchievePanel>();
         UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(ScrollName, root).Stretch(12, 14, 12, 14);
-        // The viewport catches drags anywhere between the entries.
-        view.AddComponent<Image>().Color = Color.Clear;
-        p.achieveScrollRect = view.AddComponent<ScrollRect>();
-        p.list = new Transform(ListName, view).SetRect(0, 0, AchieveCtrl.Width, 0);
-        var layout = p.list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = 14;
-        layout.PaddingTop = 8;
-        layout.PaddingBottom = 8;
-        p.achieveScrollRect.Content = p.list;
+        p.list = UiKit.ScrollList(view, ListName, AchieveCtrl.Width, new LayoutGroup { Spacing = 14, PaddingTop = 8, PaddingBottom = 8 }, out p.achieveScrollRect);
         var templates = new Transform("AchieveTemplates", root);
         templates.SetActive(false);
         p.achieveGo = AchieveCtrl.BuildTemplate(templates);

@@ -11,19 +11,11 @@ public static class BagGrid
     {
         UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(scrollName, root).Stretch(16, 18, 16, 18);
-        view.AddComponent<Image>().Color = Color.Clear;
-        scroll = view.AddComponent<ScrollRect>();
-        var grid = new Transform(gridName, view).SetRect(0, 0, Columns * Cell + (Columns - 1) * Spacing + 40, 0);
-        var layout = grid.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Grid;
-        layout.Columns = Columns;
-        layout.CellSize = new Vector2(Cell, Cell);
-        layout.GridSpacing = new Vector2(Spacing, Spacing);
-        layout.PaddingLeft = 20;
-        layout.PaddingTop = 16;
-        layout.PaddingBottom = 16;
-        scroll.Content = grid;
-        return grid;
+        return UiKit.ScrollList(view, gridName, Columns * Cell + (Columns - 1) * Spacing + 40, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = Columns, CellSize = new Vector2(Cell, Cell), GridSpacing = new Vector2(Spacing, Spacing),
+            PaddingLeft = 20, PaddingTop = 16, PaddingBottom = 16,
+        }, out scroll);
     }
 
     public static Transform SlotFrame(Transform grid, string name)

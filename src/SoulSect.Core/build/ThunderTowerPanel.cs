@@ -87,16 +87,7 @@ public sealed class ThunderTowerPanel : UIBase
         UiKit.Picture(content, UiSprites.ScrollBg);
         var view = new Transform(scrollName, content).Stretch(10, 14, 10, 14);
         view.AddComponent<CanvasGroup>();
-        // The viewport catches drags anywhere between the bars.
-        view.AddComponent<Image>().Color = Color.Clear;
-        scroll = view.AddComponent<ScrollRect>();
-        list = new Transform("List", view).SetRect(0, 0, BuildUpBarCtrl.Width, 0);
-        var layout = list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = 14;
-        layout.PaddingTop = 6;
-        layout.PaddingBottom = 6;
-        scroll.Content = list;
+        list = UiKit.ScrollList(view, "List", BuildUpBarCtrl.Width, new LayoutGroup { Spacing = 14, PaddingTop = 6, PaddingBottom = 6 }, out scroll);
         return content;
     }
 

@@ -56,20 +56,12 @@ public sealed class CatalogPanel : UIBase
         UiKit.Picture(frame, UiSprites.ScrollBg);
         var view = new Transform(name, frame).Stretch(12, 14, 12, 14);
         view.AddComponent<CanvasGroup>();
-        // The viewport catches drags anywhere between the cells.
-        view.AddComponent<Image>().Color = Color.Clear;
-        var scroll = view.AddComponent<ScrollRect>();
-        list = new Transform(name + "List", view).SetRect(0, 0, 916, 0);
-        var layout = list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Grid;
-        layout.Columns = columns;
-        layout.CellSize = cell;
         float gap = (916 - columns * cell.X) / (columns + 1);
-        layout.GridSpacing = new Vector2(gap, 22);
-        layout.PaddingLeft = gap;
-        layout.PaddingTop = 16;
-        layout.PaddingBottom = 16;
-        scroll.Content = list;
+        list = UiKit.ScrollList(view, name + "List", 916, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = columns, CellSize = cell, GridSpacing = new Vector2(gap, 22),
+            PaddingLeft = gap, PaddingTop = 16, PaddingBottom = 16,
+        }, out var scroll);
         return scroll;
     }
 

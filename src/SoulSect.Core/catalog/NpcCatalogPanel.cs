@@ -83,15 +83,7 @@ public sealed class NpcCatalogPanel : UIBase
         var sceFrame = new Transform("NpcCatalogSceFrame", board).SetRect(36, 800, 908, 740);
         UiKit.Picture(sceFrame, UiSprites.ScrollBg);
         var view = new Transform(SceScrollName, sceFrame).Stretch(12, 14, 12, 14);
-        view.AddComponent<Image>().Color = Color.Clear;
-        p.sceScroll = view.AddComponent<ScrollRect>();
-        p.sceList = new Transform("NpcCatalogSceList", view).SetRect(0, 0, 884, 0);
-        var layout = p.sceList.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = 12;
-        layout.PaddingTop = 10;
-        layout.PaddingBottom = 10;
-        p.sceScroll.Content = p.sceList;
+        p.sceList = UiKit.ScrollList(view, "NpcCatalogSceList", 884, new LayoutGroup { Spacing = 12, PaddingTop = 10, PaddingBottom = 10 }, out p.sceScroll);
         var sceTemplates = new Transform("SceTemplates", board);
         sceTemplates.SetActive(false);
         p.sceSlotGo = SceSlotCtrl.BuildTemplate(sceTemplates);

@@ -18,16 +18,16 @@ public sealed class MsgCenter : MonoBase
     }
 
     // Each area's manager is called as its own type, so the call is a direct one (and the area, usually a
-    // constant, picks the branch when this is inlined into the sender).
+    // constant, picks the branch when this is inlined into the sender). The managers are made with the bus.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Dispatch(int areaCode, int eventCode, object? message)
     {
         switch (areaCode)
         {
-            case AreaCode.UI: UIManager.Instance?.Execute(eventCode, message); break;
-            case AreaCode.CHARACTER: CharacterManager.Instance?.Execute(eventCode, message); break;
-            case AreaCode.AUDIO: AudioManager.Instance?.Execute(eventCode, message); break;
-            case AreaCode.SCENE: SceneMgr.Instance?.Execute(eventCode, message); break;
+            case AreaCode.UI: UIManager.Instance.Execute(eventCode, message); break;
+            case AreaCode.CHARACTER: CharacterManager.Instance.Execute(eventCode, message); break;
+            case AreaCode.AUDIO: AudioManager.Instance.Execute(eventCode, message); break;
+            case AreaCode.SCENE: SceneMgr.Instance.Execute(eventCode, message); break;
         }
     }
 

@@ -7,7 +7,19 @@ namespace SoulSect.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly List<Transform> childSlots = new();
+    // Destroyed children not yet taken out of childSlots. Taking out one from the front or middle moves all after
+    // it, so a list destroyed front to back would cost the square of its length; they are taken out together the
+    // next time the list is used, before anything can see it.
+    private int destroyedChildren;
+    private List<Transform> children
+    {
+        get
+        {
+            if (destroyedChildren != 0) SweepChildren();
+            return childSlots;
+        }
+    }
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     internal bool destroyed;
@@ -336,14 +348,20 @@ public sealed class Transform
         if (Parent != null)
         {
             if (Parent.arrangesChildren) Parent.MarkLayout();
-            // Lists are cleared last first, and an element takes its children with it the same way: the last one
-            // is taken out without a search or moving the others.
-            var siblings = Parent.children;
+            // The last child (lists are mostly cleared last first, and an element takes its children with it the
+            // same way) is taken out at once; any other at the parent's next use of its list.
+            var siblings = Parent.childSlots;
             if (siblings.Count > 0 && siblings[^1] == this) siblings.RemoveAt(siblings.Count - 1);
-            else siblings.Remove(this);
+            else Parent.destroyedChildren++;
         }
         else EngineLoop.RemoveRoot(this);
         EngineLoop.TreeChanged();
+    }
+
+    private void SweepChildren()
+    {
+        destroyedChildren = 0;
+        childSlots.RemoveAll(static c => c.destroyed);
     }
 
     internal void DestroyComponentNow(Component c)

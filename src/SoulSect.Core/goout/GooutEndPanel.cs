@@ -58,20 +58,11 @@ public sealed class GooutEndPanel : UIBase
         var area = new Transform(ListName, board).SetRect(60, 600, 840, 560);
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(ListName + "View", area).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        p.content = new Transform(ListName + "Content", view).SetRect(0, 0, 812, 0);
-        var grid = p.content.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.Columns = 4;
-        grid.CellSize = new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height);
-        grid.GridSpacing = new Vector2(20, 20);
-        grid.PaddingLeft = 22;
-        grid.PaddingTop = 20;
-        grid.PaddingBottom = 20;
-        grid.FitContent = true;
-        scroll.Content = p.content;
+        p.content = UiKit.ScrollList(view, ListName + "Content", 812, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height), GridSpacing = new Vector2(20, 20),
+            PaddingLeft = 22, PaddingTop = 20, PaddingBottom = 20,
+        }, out _, masked: true);
 
         p.receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.GoButton);
         p.receiveBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 420, 124);

@@ -133,22 +133,14 @@ public sealed class GooutSelectPanel : UIBase
         var area = new Transform(name, board).SetRect(50, 956, BoardWidth - 100, 430);
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        scroll = view.AddComponent<ScrollRect>();
         const float width = BoardWidth - 128, gap = 10;
-        content = new Transform(name + "Content", view).SetRect(0, 0, width, 0);
-        var grid = content.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.Columns = ListColumns;
-        grid.CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size);
-        grid.GridSpacing = new Vector2(gap, 18);
-        // The columns are centred in the view, so the last one is not cut by its edge.
-        grid.PaddingLeft = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2;
-        grid.PaddingTop = 16;
-        grid.PaddingBottom = 16;
-        grid.FitContent = true;
-        scroll.Content = content;
+        content = UiKit.ScrollList(view, name + "Content", width, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = ListColumns, CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), GridSpacing = new Vector2(gap, 18),
+            // The columns are centred in the view, so the last one is not cut by its edge.
+            PaddingLeft = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2,
+            PaddingTop = 16, PaddingBottom = 16,
+        }, out scroll, masked: true);
         empty = UiKit.Caption(new Transform(name == NpcListName ? NoNpcName : NoRealName, area).Stretch(40, 40, 40, 40), "", 40, GoOutArt.Ink);
         return area;
     }

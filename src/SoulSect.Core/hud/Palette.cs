@@ -67,6 +67,26 @@ public static class Palette
     public static readonly Color Cream = new(255, 226, 170);
     public static readonly Color Sand = new(230, 210, 170);
 
+    /// <summary>
+    /// The shade a plate is drawn in: the faces that carry light captions (the jade button, its greyed twin, the
+    /// red and jade title plaques) are drawn a little darker than their art, so a cream
+    /// caption on them reads at 4.5:1 or better. Every other picture keeps its own colours.
+    /// </summary>
+    public static Color FaceTint(UiSprite sprite) =>
+        sprite.Name switch
+        {
+            "按钮1" => new Color(214, 214, 214),
+            "按钮1灰" => new Color(200, 200, 200),
+            "title_plaque" => new Color(226, 226, 226),
+            "title_plaque_jade" => new Color(160, 160, 160),
+            _ => Color.White,
+        };
+
+    /// <summary>The orange of a rank or a title set on parchment: the design's gold, deep enough to read there.</summary>
+    public static readonly Color RankOnParchment = new(140, 64, 0);
+    /// <summary>A value on a light list row.</summary>
+    public static readonly Color InkSoft = new(100, 78, 50);
+
     /// <summary>A soul beast per grade, rising from earth to gold; drawn only when the soul pictures are missing.</summary>
     public static readonly Color[] SoulGrades =
     {

@@ -66,7 +66,7 @@ public sealed class SaveCanvas : UIBase
         s.exportBtn = UiKit.MakeButton(new Transform(ExportBtnName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), -210, below + 190, 380, 120), size: MyFont.LargeBoardBtn);
         s.importBtn = UiKit.MakeButton(new Transform(ImportBtnName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 210, below + 190, 380, 120), size: MyFont.LargeBoardBtn);
         s.statusText = UiKit.Label(board, StatusTextName, null, 32, MyColor.DimColor);
-        s.statusText.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, below + 305, 860, 90);
+        s.statusText.Transform.SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, below + 320, 860, 120);
 
         s.BuildConfirm(root);
         SetPanelHide(s.canvasGroup);
@@ -209,7 +209,14 @@ public sealed class SaveCanvas : UIBase
         PlayClick();
         var path = SaveTransfer.Export(out var error);
         if (path == null) Log.Warning("export failed: " + error);
-        statusText.Value = path != null ? Tool.Compose(TextConvert.exportedOf, path) : UiKit.Text(TextConvert.exportFailed);
+        statusText.Value = path != null ? Tool.Compose(TextConvert.exportedOf, Shortened(path)) : UiKit.Text(TextConvert.exportFailed);
+    }
+
+    /// <summary>The folder line above already names the folder: the status names the file within it.</summary>
+    private static string Shortened(string path)
+    {
+        var relative = Path.GetRelativePath(SaveTransfer.Folder, path);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? path : relative;
     }
 
     private void AskImport()

@@ -11,6 +11,8 @@ namespace SoulSect;
 ///   SetUsable(button, usable)                     按钮1, or 按钮1灰 and not reacting
 ///   MakeSlider(t, handleSize)                     a slider (track catching touches, jade fill, handle), range 0 to 1
 ///   Layer(name, parent, order)                    a root layer, or a layer inside a canvas drawn in its own order
+///   ScrollList(view, listName, width, layout, out scroll[, masked])
+///                                                 a scrolling list: view catches drags, its new child is laid out by layout
 ///   Text(key)                                     a language text by key in the current language
 ///   Format(key, values...)                        the same with its {0}, {1}... filled in
 /// and the pieces every overlay shares:
@@ -53,7 +55,7 @@ public static class UiKit
             if (img.Type == ImageType.Sliced) img.Type = ImageType.Simple;
             return;
         }
-        img.Color = Color.White;
+        img.Color = Palette.FaceTint(sprite);
         img.SliceBorder = sprite.Slice;
         // A filled image (a timer disc) keeps its fill; the others follow the declared slicing.
         if (img.Type != ImageType.Filled) img.Type = sprite.Slice.IsNone ? ImageType.Simple : ImageType.Sliced;
@@ -118,6 +120,22 @@ public static class UiKit
         slider.FillImage = fillImage;
         slider.Handle = handle;
         return slider;
+    }
+
+    /// <summary>
+    /// A scrolling list in view: the view catches drags anywhere between the entries (through its own picture, or a
+    /// clear one), clips them when masked, and scrolls a new child list of the given width that the layout arranges
+    /// and sizes to its entries. Returns the list, which the entries are added to.
+    /// </summary>
+    public static Transform ScrollList(Transform view, string listName, float width, LayoutGroup layout, out ScrollRect scroll, bool masked = false)
+    {
+        if (view.GetComponent<Image>() == null) view.AddComponent<Image>().Color = Color.Clear;
+        if (masked) view.AddComponent<RectMask>();
+        scroll = view.AddComponent<ScrollRect>();
+        var list = new Transform(listName, view).SetRect(0, 0, width, 0);
+        list.Attach(layout);
+        scroll.Content = list;
+        return list;
     }
 
     /// <summary>

@@ -42,7 +42,7 @@ public sealed class AvatarPanel : UIBase
         p.avatarImg.RaycastTarget = true;
         p.avatarBtn = avatar.AddComponent<Button>();
         var plate = new Transform("AvatarRankPlate", root).SetRect(0, 126, 186, 56);
-        p.rankT = UiKit.Plate(plate, UiSprites.ToastPlate, MyFont.SmallBoardBtn, MyColor.ThinColor, Palette.Lacquer, 14, 3, 14, 6, RankTextName);
+        p.rankT = UiKit.Plate(plate, UiSprites.ToastPlate, MyFont.SmallBoardBtn, MyColor.ThinColor, Palette.Lacquer, 8, 3, 8, 6, RankTextName);
         p.rankT.Bold = true;
         p.foldBtn = UiKit.MakeButton(new Transform(FoldBtnName, layer).SetRect(870, 134, 150, 54), "", MyFont.FoldAndShowBtn);
         p.foldT = UiKit.CaptionOf(p.foldBtn)!;

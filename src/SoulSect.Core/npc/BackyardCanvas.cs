@@ -142,18 +142,11 @@ public sealed class BackyardCanvas : UIBase
         title.Bold = true;
         var view = new Transform(name + "Scroll", board).SetRect(30, 106, 960, 270);
         UiKit.Picture(view, UiSprites.ScrollBg, new Color(226, 206, 168));
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        list = new Transform(listName, view).SetRect(0, 0, 960, 0);
-        var layout = list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Grid;
-        layout.CellSize = new Vector2(210, 250);
-        layout.GridSpacing = new Vector2(22, 20);
-        layout.Columns = 4;
-        layout.PaddingLeft = 26;
-        layout.PaddingTop = 10;
-        layout.PaddingBottom = 10;
-        scroll.Content = list;
+        list = UiKit.ScrollList(view, listName, 960, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(210, 250), GridSpacing = new Vector2(22, 20),
+            PaddingLeft = 26, PaddingTop = 10, PaddingBottom = 10,
+        }, out _, masked: true);
         return board;
     }
 
@@ -164,7 +157,7 @@ public sealed class BackyardCanvas : UIBase
         var pic = new Transform("Pic", t).SetRect(25, 12, 160, 160).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        UiKit.Label(t, "Name", "", 30, MyColor.DimColor).Transform.SetRect(6, 174, 198, 40);
+        UiKit.Label(t, "Name", "", 30, MyColor.DimColor).Transform.SetRect(2, 174, 206, 40);
         var mark = new Transform("Using", t).SetRect(20, 206, 170, 40);
         UiKit.Plate(mark, UiSprites.ToastPlate, 28, MyColor.ThinColor, Palette.Lacquer, 8, 2, 8, 4);
         return t;

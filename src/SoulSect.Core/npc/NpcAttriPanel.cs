@@ -300,7 +300,7 @@ public sealed class NpcTalentPanel : UIBase
     public Image[] stars = new Image[3];
 
     // A level not reached yet: muted, still readable on the parchment.
-    private static readonly Color LockedColor = new(128, 108, 84);
+    private static readonly Color LockedColor = Palette.InkSoft;
 
     public static NpcTalentPanel Build(Transform content)
     {
@@ -308,7 +308,7 @@ public sealed class NpcTalentPanel : UIBase
         var p = root.AddComponent<NpcTalentPanel>();
         var head = new Transform("NpcTalentHead", root).SetRect(0, 0, 920, 250);
         UiKit.Picture(head, UiSprites.PanelInner, Palette.ParchmentLight);
-        p.titleT = UiKit.Label(head, "NpcTalentTitle", "", 50, MyColor.GoldColor);
+        p.titleT = UiKit.Label(head, "NpcTalentTitle", "", 50, Palette.RankOnParchment);
         p.titleT.Transform.SetRect(30, 16, 860, 70);
         p.titleT.Bold = true;
         p.talentDesT = UiKit.Label(head, "NpcTalentDes", "", 36, MyColor.DimColor, TextAnchor.UpperLeft);

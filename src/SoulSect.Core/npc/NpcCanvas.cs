@@ -58,7 +58,7 @@ public sealed class NpcCanvas : UIBase
 
         c.npcGradeT = UiKit.Label(board, GradeTextName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
         c.npcGradeT.Transform.SetRect(60, 120, 420, 64);
-        c.npcRankT = UiKit.Label(board, RankTextName, "", 46, MyColor.GoldColor, TextAnchor.MiddleLeft);
+        c.npcRankT = UiKit.Label(board, RankTextName, "", 46, Palette.RankOnParchment, TextAnchor.MiddleLeft);
         c.npcRankT.Transform.SetRect(520, 120, 420, 64);
         c.npcRankT.Bold = true;
 

@@ -48,19 +48,11 @@ public sealed class NpcIntimatePanel : UIBase
         var giftFrame = new Transform("NpcGiftFrame", root).SetRect(0, 650, 920, 470);
         UiKit.Picture(giftFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform("NpcGiftScroll", giftFrame).Stretch(16, 16, 16, 16);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        p.contentPos = new Transform(GiftListName, view).SetRect(0, 0, 888, 0);
-        var grid = p.contentPos.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = new Vector2(160, 160);
-        grid.GridSpacing = new Vector2(22, 22);
-        grid.Columns = 5;
-        grid.PaddingLeft = 12;
-        grid.PaddingTop = 12;
-        grid.PaddingBottom = 12;
-        scroll.Content = p.contentPos;
+        p.contentPos = UiKit.ScrollList(view, GiftListName, 888, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 5, CellSize = new Vector2(160, 160), GridSpacing = new Vector2(22, 22),
+            PaddingLeft = 12, PaddingTop = 12, PaddingBottom = 12,
+        }, out _, masked: true);
         p.notHaveGiftDesT = UiKit.Label(giftFrame, NotHaveGiftName, "", 40, MyColor.DimColor);
         p.notHaveGiftDesT.Transform.Stretch(40, 40, 40, 40);
         var templates = new Transform("NpcGiftTemplates", root);
@@ -291,22 +283,13 @@ public sealed class NpcOriginPanel : UIBase
     {
         var root = new Transform(ElementName, content).Stretch();
         var p = root.AddComponent<NpcOriginPanel>();
-        p.titleT = UiKit.Label(root, "NpcOriginTitle", "", 50, MyColor.GoldColor);
+        p.titleT = UiKit.Label(root, "NpcOriginTitle", "", 50, Palette.RankOnParchment);
         p.titleT.Transform.SetRect(0, 0, 920, 90);
         p.titleT.Bold = true;
         var frame = new Transform("NpcOriginFrame", root).SetRect(0, 100, 920, 1000);
         UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform("NpcOriginScroll", frame).Stretch(14, 14, 14, 14);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        p.sceScroll = view.AddComponent<ScrollRect>();
-        p.sceList = new Transform(ListName, view).SetRect(0, 0, 892, 0);
-        var layout = p.sceList.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = 14;
-        layout.PaddingTop = 12;
-        layout.PaddingBottom = 12;
-        p.sceScroll.Content = p.sceList;
+        p.sceList = UiKit.ScrollList(view, ListName, 892, new LayoutGroup { Spacing = 14, PaddingTop = 12, PaddingBottom = 12 }, out p.sceScroll, masked: true);
         var templates = new Transform("NpcOriginTemplates", root);
         templates.SetActive(false);
         p.sceGo = OriginSlotCtrl.BuildTemplate(templates);

@@ -69,19 +69,11 @@ public sealed class NpcOrnamentPanel : UIBase
         var frame = new Transform(viewName, root).SetRect(470, 110, 450, 1010);
         UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(viewName + "View", frame).Stretch(12, 12, 12, 12);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        list = new Transform(listName, view).SetRect(0, 0, 426, 0);
-        var grid = list.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = new Vector2(190, 220);
-        grid.GridSpacing = new Vector2(18, 18);
-        grid.Columns = 2;
-        grid.PaddingLeft = 10;
-        grid.PaddingTop = 10;
-        grid.PaddingBottom = 10;
-        scroll.Content = list;
+        list = UiKit.ScrollList(view, listName, 426, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 2, CellSize = new Vector2(190, 220), GridSpacing = new Vector2(18, 18),
+            PaddingLeft = 10, PaddingTop = 10, PaddingBottom = 10,
+        }, out _, masked: true);
         return frame;
     }
 

@@ -70,7 +70,7 @@ public sealed class PlayerInfoPanel : UIBase
 
         p.npcGradeT = UiKit.Label(board, GradeTextName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
         p.npcGradeT.Transform.SetRect(60, 120, 420, 64);
-        p.npcRankT = UiKit.Label(board, RankTextName, "", 46, MyColor.GoldColor, TextAnchor.MiddleLeft);
+        p.npcRankT = UiKit.Label(board, RankTextName, "", 46, Palette.RankOnParchment, TextAnchor.MiddleLeft);
         p.npcRankT.Transform.SetRect(520, 120, 420, 64);
         p.npcRankT.Bold = true;
         p.attriTab = NpcCanvas.Tab(board, AttriTabName, 190, UiSprites.属性1);

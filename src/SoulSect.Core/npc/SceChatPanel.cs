@@ -47,15 +47,7 @@ public sealed class SceChatPanel : UIBase
         var frame = new Transform("SceChatFrame", root).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 260, 1000, 880);
         UiKit.Picture(frame, UiSprites.PanelBoard, Palette.Parchment);
         var view = new Transform("SceChatScroll", frame).Stretch(24, 24, 24, 24);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        p.sceChatScroll = view.AddComponent<ScrollRect>();
-        p.sceChatList = new Transform(ListName, view).SetRect(0, 0, 952, 0);
-        var layout = p.sceChatList.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.PaddingTop = 16;
-        layout.PaddingBottom = 16;
-        p.sceChatScroll.Content = p.sceChatList;
+        p.sceChatList = UiKit.ScrollList(view, ListName, 952, new LayoutGroup { PaddingTop = 16, PaddingBottom = 16 }, out p.sceChatScroll, masked: true);
 
         // The speakers stand at the foot of the screen, each with its expression above its shoulder.
         p.leftPos = new Transform(LeftPosName, root).SetAnchored(new Vector2(0, 0), new Vector2(0, 0), 60, 1160, 340, 340);

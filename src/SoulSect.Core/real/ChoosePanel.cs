@@ -35,22 +35,17 @@ public sealed class ChoosePanel : UIBase
         var inner = new Transform("ChooseInner", board).Stretch(50, 110, 50, 190);
         UiKit.Picture(inner, UiSprites.ScrollBg, Palette.ParchmentLight);
         var view = new Transform("ChooseView", inner).Stretch(20, 20, 20, 20);
-        view.AddComponent<Image>().Color = Color.Clear;
-        p.scroll = view.AddComponent<ScrollRect>();
-        p.content = new Transform(ContentName, view).SetRect(0, 0, 760, 0);
-        var grid = p.content.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size);
-        grid.GridSpacing = new Vector2(20, 20);
-        grid.Columns = 4;
-        grid.PaddingLeft = 10;
-        grid.PaddingTop = 10;
-        grid.PaddingBottom = 10;
-        p.scroll.Content = p.content;
+        p.content = UiKit.ScrollList(view, ContentName, 760, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size), GridSpacing = new Vector2(20, 20),
+            PaddingLeft = 10, PaddingTop = 10, PaddingBottom = 10,
+        }, out p.scroll);
 
-        p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.按钮1灰);
+        // A light face under the dark caption, as the welcome-back panel's plain choice: grey would say it cannot be pressed.
+        p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.BtnLight);
         p.backBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), -200, -50, 320, 112);
         p.backText = UiKit.CaptionOf(p.backBtn)!;
+        p.backText.Shadow = false;
         p.ensureBtn = UiKit.MakeButton(new Transform(EnsureBtnName, board), null, MyFont.ChoiceBtn);
         p.ensureBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 200, -50, 320, 112);
         p.ensureText = UiKit.CaptionOf(p.ensureBtn)!;

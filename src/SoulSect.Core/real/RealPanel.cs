@@ -16,18 +16,11 @@ public sealed class RealPanel : UIBase
         var p = root.AddComponent<RealPanel>();
         UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(name + "Scroll", root).Stretch(14, 16, 14, 16);
-        view.AddComponent<Image>().Color = Color.Clear;
-        p.scroll = view.AddComponent<ScrollRect>();
-        p.list = new Transform(name + "List", view).SetRect(0, 0, Columns * RealSoulBarCtrl.Width + (Columns - 1) * 18 + 24, 0);
-        var grid = p.list.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.Columns = Columns;
-        grid.CellSize = new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height);
-        grid.GridSpacing = new Vector2(18, 18);
-        grid.PaddingLeft = 12;
-        grid.PaddingTop = 12;
-        grid.PaddingBottom = 12;
-        p.scroll.Content = p.list;
+        p.list = UiKit.ScrollList(view, name + "List", Columns * RealSoulBarCtrl.Width + (Columns - 1) * 18 + 24, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = Columns, CellSize = new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height), GridSpacing = new Vector2(18, 18),
+            PaddingLeft = 12, PaddingTop = 12, PaddingBottom = 12,
+        }, out p.scroll);
         return p;
     }
 

@@ -41,17 +41,7 @@ public sealed class DocumentReader : UIBase
         r.title = titleText;
 
         var view = new Transform(ScrollName, board).Stretch(50, 150, 50, 210);
-        // The viewport catches drags anywhere over the text.
-        view.AddComponent<Image>().Color = Color.Clear;
-        r.scroll = view.AddComponent<ScrollRect>();
-        r.list = new Transform(ListName, view).SetRect(0, 0, ListWidth, 0);
-        var layout = r.list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = 22;
-        layout.PaddingTop = 10;
-        layout.PaddingBottom = 30;
-        layout.CenterCross = false;
-        r.scroll.Content = r.list;
+        r.list = UiKit.ScrollList(view, ListName, ListWidth, new LayoutGroup { Spacing = 22, PaddingTop = 10, PaddingBottom = 30, CenterCross = false }, out r.scroll);
 
         r.closeBtn = UiKit.MakeButton(new Transform(CloseBtnName, board), null, MyFont.NomalBtn);
         r.closeBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), 0, -105, 380, 130);

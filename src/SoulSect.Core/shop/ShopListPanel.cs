@@ -48,19 +48,11 @@ public abstract class ShopListPanel : UIBase
         var back = new Transform("ListBack", content).SetRect(0, 100, content.SizeDelta.X, content.SizeDelta.Y - 100);
         UiKit.Picture(back, UiSprites.ScrollBg);
         var view = new Transform(scrollName, back).Stretch(10, 14, 10, 14);
-        // The viewport catches drags anywhere between the cards.
-        view.AddComponent<Image>().Color = Color.Clear;
-        p.scroll = view.AddComponent<ScrollRect>();
-        p.list = new Transform("List", view).SetRect(0, 0, content.SizeDelta.X - 20, 0);
-        var layout = p.list.AddComponent<LayoutGroup>();
-        layout.Kind = LayoutKind.Grid;
-        layout.Columns = 3;
-        layout.CellSize = new Vector2(ShopSlotCtrl.Width, ShopSlotCtrl.Height);
-        layout.GridSpacing = new Vector2(14, 14);
-        layout.PaddingLeft = 2;
-        layout.PaddingTop = 8;
-        layout.PaddingBottom = 8;
-        p.scroll.Content = p.list;
+        p.list = UiKit.ScrollList(view, "List", content.SizeDelta.X - 20, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 3, CellSize = new Vector2(ShopSlotCtrl.Width, ShopSlotCtrl.Height), GridSpacing = new Vector2(14, 14),
+            PaddingLeft = 2, PaddingTop = 8, PaddingBottom = 8,
+        }, out p.scroll);
         return p;
     }
 

@@ -240,6 +240,37 @@ public sealed class FrameLoopTests : IDisposable
         }
     }
 
+    // Children of one list element: "+x" adds x, "-x" destroys x at the next ".", which ends the frame; "^x" makes x
+    // the first child. Expected: the children left, in order, however they are asked for.
+    [Theory]
+    [InlineData("+a +b +c +d -a -b .", "c d")]
+    [InlineData("+a +b +c +d -d -c .", "a b")]
+    [InlineData("+a +b +c +d -b . +e", "a c d e")]
+    [InlineData("+a +b +c -a -c .", "b")]
+    [InlineData("+a +b +c +d -a -c . ^d", "d b")]
+    [InlineData("+a +b +c -a . -b . +d", "c d")]
+    [InlineData("+a +b +c +d -a -b -c -d . +e", "e")]
+    public void Children_keep_their_order_as_others_are_destroyed(string script, string expected)
+    {
+        var list = new Transform("List", host);
+        var made = new Dictionary<string, Transform>();
+        foreach (var op in script.Split(' '))
+        {
+            var name = op[1..];
+            switch (op[0])
+            {
+                case '+': made[name] = new Transform(name, list); break;
+                case '-': Transform.Destroy(made[name]); break;
+                case '^': made[name].SetAsFirstSibling(); break;
+                case '.': EngineLoop.EndOfFrame(); break;
+            }
+        }
+        var byIndex = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i)).ToList();
+        Assert.Equal(expected, string.Join(" ", byIndex.Select(c => c.Name)));
+        Assert.Equal(byIndex, list.Children);
+        Assert.All(byIndex, c => Assert.Equal(byIndex.IndexOf(c), c.GetSiblingIndex()));
+    }
+
     // Counts its starts and updates; optionally adds another of its kind when it starts.
     private sealed class Starter : Component
     {

@@ -42,6 +42,22 @@ public static class CaptionFit
         return found;
     }
 
+    /// <summary>
+    /// Shown buttons wearing the greyed-out face while they still react: the grey face tells a player that a button
+    /// cannot be used, so a usable one (a cancel, a back) wears the usable face.
+    /// </summary>
+    public static List<string> GreyButtonsThatReact(HeadlessGame game)
+    {
+        var found = new List<string>();
+        foreach (var root in EngineLoop.Roots)
+            foreach (var button in root.GetComponentsInChildren<Button>())
+                // A refused breakthrough is the one exception: its grey button says "cancel" and closes the dialog.
+                if (button.Enabled && button.IsInteractable() && EngineLoop.IsShown(button.Transform) && !button.Transform.Name.EndsWith("UpRankBtn", StringComparison.Ordinal)
+                    && button.Transform.GetComponent<Image>()?.Sprite?.Name == UiSprites.按钮1灰.Name)
+                    found.Add($"{PathOf(button.Transform)} looks greyed out but can be pressed");
+        return found;
+    }
+
     private static bool IsCjk(char c) =>
         c is >= '\u3040' and <= '\u30ff' or >= '\u3400' and <= '\u9fff' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uff60';
 
@@ -58,6 +74,9 @@ public static class CaptionFit
         // unreadable there.
         if (text.FontSize < EngineLoop.SmallestTextSize)
             return Describe($"is set at {text.FontSize}, below the smallest text size {EngineLoop.SmallestTextSize}");
+        // Shrunk to fit, it must still not go below that size.
+        if (laid.FontSize < EngineLoop.SmallestTextSize - 0.05f)
+            return Describe($"shrinks to {laid.FontSize:0.0} in its {Size(box)} box, below the smallest text size {EngineLoop.SmallestTextSize}");
         var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
         if (Clipper(text.Transform, ink) is { } frame) return Describe($"is cut off by {frame}");
         return null;

@@ -633,11 +633,47 @@ public sealed class CaptionFitTests
         Assert.Contains(problems, p => p.StartsWith("Fit/Cut ") && p.Contains("cuts a word"));
     }
 
-    private static void Caption(Transform parent, string name, string text, float x, float y, float w, float h)
+    /// <summary>
+    /// Cream on a pale plate, and on a plate of the design's own jade picture, fails; dark ink on the same pale plate,
+    /// cream on a dark plate and an outlined caption on the pale plate pass.
+    /// </summary>
+    [Fact]
+    public void The_contrast_check_names_the_captions_that_do_not_stand_out_from_what_is_behind_them()
+    {
+        using var g = TestGame.Start(firstScene: "contrast", registerScenes: () => SceneManager.Register("contrast", () =>
+        {
+            var root = new Transform("Contrast");
+            root.AddComponent<Canvas>();
+            Plate(root, "Pale", new Color(236, 218, 178), 0, -600);
+            Caption(root.Find("Pale")!, "Faint", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+            Plate(root, "Pale2", new Color(236, 218, 178), 0, -300);
+            Caption(root.Find("Pale2")!, "Ink", "灵气", 0, 0, 400, 100).Color = MyColor.DimColor;
+            Plate(root, "Dark", Palette.Soot, 0, 0);
+            Caption(root.Find("Dark")!, "Cream", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+            Plate(root, "Pale3", new Color(236, 218, 178), 0, 300);
+            var rimmed = Caption(root.Find("Pale3")!, "Rimmed", "灵气", 0, 0, 400, 100);
+            rimmed.Color = MyColor.ThinColor;
+            rimmed.Outline = true;
+            var art = new Transform("Art", root).SetCenter(0, 600, 480, 160);
+            art.AddComponent<Image>().Sprite = UiKit.Load(UiSprites.PanelInner);
+            Caption(art, "OnArt", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+        }));
+        g.Step();
+        var problems = CaptionContrast.Problems(g);
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(problems, p => p.StartsWith("Contrast/Pale/Faint ") && p.Contains("'Pale'"));
+        Assert.Contains(problems, p => p.StartsWith("Contrast/Art/OnArt ") && p.Contains("panel_inner"));
+    }
+
+    private static void Plate(Transform parent, string name, Color colour, float x, float y) =>
+        new Transform(name, parent).SetCenter(x, y, 480, 160).AddComponent<Image>().Color = colour;
+
+    private static Text Caption(Transform parent, string name, string text, float x, float y, float w, float h)
     {
         var t = new Transform(name, parent).SetCenter(x, y, w, h);
         var c = t.AddComponent<Text>();
         c.Value = text;
         c.FontSize = 60;
+        return c;
     }
 }

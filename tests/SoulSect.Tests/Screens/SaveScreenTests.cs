@@ -53,8 +53,10 @@ public sealed class SaveScreenTests : IDisposable
         OpenScreen();
         tour.Click(SaveCanvas.ExportBtnName);
         var path = Assert.Single(SaveTransfer.Found());
-        Assert.Contains(path, tour.Game.TextOf(SaveCanvas.StatusTextName));
+        // The folder line names the folder, the status the file in it.
         Assert.Contains(SaveTransfer.Folder, tour.Game.TextOf(SaveCanvas.FolderTextName));
+        Assert.True(File.Exists(Path.Combine(SaveTransfer.Folder, Path.GetFileName(path))));
+        Assert.Contains(Path.GetFileName(path), tour.Game.TextOf(SaveCanvas.StatusTextName));
 
         ScreenTour.Gas = 5;
         GameDataManager.PlayerDataSave();

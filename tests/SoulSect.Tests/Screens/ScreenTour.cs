@@ -28,10 +28,12 @@ public sealed class ScreenTour : IDisposable
         return g;
     }
 
-    /// <summary>Looks at every text on the current screen.</summary>
+    /// <summary>Looks at every text on the current screen: that it fits, and that it stands out from what is behind it.</summary>
     public void Check(string screen)
     {
         foreach (var p in CaptionFit.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
+        foreach (var p in CaptionFit.GreyButtonsThatReact(Game)) problems.Add($"[{Language}] {screen}: {p}");
+        foreach (var p in CaptionContrast.Problems(Game)) problems.Add($"[{Language}] {screen}: {p}");
         if (Language == SystemLanguage.English)
             foreach (var p in CaptionFit.NotInEnglish(Game)) problems.Add($"[{Language}] {screen}: {p}");
     }
