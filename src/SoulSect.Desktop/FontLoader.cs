@@ -83,8 +83,8 @@ public static class FontLoader
 
     /// <summary>
     /// The coverage and every smaller level down to one pixel, each the average of the 2x2 pixels above it, laid out
-    /// one after another as the GPU upload takes them: white with the coverage as alpha. Text is drawn well below
-    /// the atlas size, so it is sampled from these levels.
+    /// one after another as the GPU upload takes them. Text is drawn well below the atlas size, so it is sampled
+    /// from these levels.
     /// </summary>
     private static unsafe (IntPtr pixels, int levels) Mipmapped(byte* coverage, int width, int height)
     {
@@ -97,45 +97,51 @@ public static class FontLoader
             if (w == 1 && h == 1) break;
         }
         var grey = (byte*)NativeMemory.Alloc((nuint)total);
-        var grayAlpha = (byte*)NativeMemory.Alloc((nuint)(total * 2));
-        try
+        Buffer.MemoryCopy(coverage, grey, total, (long)width * height);
+        byte* above = grey;
+        byte* level = grey + (long)width * height;
+        int aw = width, ah = height;
+        for (int l = 1; l < levels; l++)
         {
-            Buffer.MemoryCopy(coverage, grey, total, (long)width * height);
-            byte* above = grey;
-            byte* level = grey + (long)width * height;
-            int aw = width, ah = height;
-            for (int l = 1; l < levels; l++)
+            int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
+            for (int y = 0; y < h; y++)
             {
-                int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
-                for (int y = 0; y < h; y++)
+                int y0 = Math.Min(2 * y, ah - 1), y1 = Math.Min(2 * y + 1, ah - 1);
+                byte* r0 = above + (long)y0 * aw, r1 = above + (long)y1 * aw;
+                byte* dst = level + (long)y * w;
+                for (int x = 0; x < w; x++)
                 {
-                    int y0 = Math.Min(2 * y, ah - 1), y1 = Math.Min(2 * y + 1, ah - 1);
-                    byte* r0 = above + (long)y0 * aw, r1 = above + (long)y1 * aw;
-                    byte* dst = level + (long)y * w;
-                    for (int x = 0; x < w; x++)
-                    {
-                        int x0 = Math.Min(2 * x, aw - 1), x1 = Math.Min(2 * x + 1, aw - 1);
-                        dst[x] = (byte)((r0[x0] + r0[x1] + r1[x0] + r1[x1] + 2) >> 2);
-                    }
+                    int x0 = Math.Min(2 * x, aw - 1), x1 = Math.Min(2 * x + 1, aw - 1);
+                    dst[x] = (byte)((r0[x0] + r0[x1] + r1[x0] + r1[x1] + 2) >> 2);
                 }
-                above = level;
-                level += (long)w * h;
-                aw = w;
-                ah = h;
             }
-            for (long i = 0; i < total; i++)
-            {
-                grayAlpha[2 * i] = 255;
-                grayAlpha[2 * i + 1] = grey[i];
-            }
-            return ((IntPtr)grayAlpha, levels);
+            above = level;
+            level += (long)w * h;
+            aw = w;
+            ah = h;
         }
-        catch
+        return ((IntPtr)grey, levels);
+    }
+
+    /// <summary>The same levels as white with the coverage as alpha, twice the size: for a GPU driver that
+    /// cannot be told to read one channel as alpha.</summary>
+    private static unsafe IntPtr GreyAlpha(IntPtr grey, long total)
+    {
+        var src = (byte*)grey;
+        var dst = (byte*)NativeMemory.Alloc((nuint)(total * 2));
+        for (long i = 0; i < total; i++)
         {
-            NativeMemory.Free(grayAlpha);
-            throw;
+            dst[2 * i] = 255;
+            dst[2 * i + 1] = src[i];
         }
-        finally { NativeMemory.Free(grey); }
+        return (IntPtr)dst;
+    }
+
+    private static long LevelsSize(int width, int height, int levels)
+    {
+        long total = 0;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h;
+        return total;
     }
 
     /// <summary>Puts the atlas on the GPU (the window must be open); null when it could not be read.</summary>
@@ -148,13 +154,8 @@ public static class FontLoader
             return null;
         }
         var atlas = pending.Atlas;
-        var image = new Image
-        {
-            Data = (void*)pending.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = pending.Levels,
-            Format = PixelFormat.UncompressedGrayAlpha,
-        };
         Texture2D texture;
-        try { texture = Raylib.LoadTextureFromImage(image); }
+        try { texture = Upload(pending.Pixels, atlas.Width, atlas.Height, pending.Levels); }
         finally { NativeMemory.Free((void*)pending.Pixels); }
         if (texture.Id == 0)
         {
@@ -164,6 +165,65 @@ public static class FontLoader
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var loaded = new GlyphAtlas(texture, atlas.Size, atlas.Padding, atlas.Glyphs.ToArray()) { Name = pending.Name };
         return loaded;
+    }
+
+    /// <summary>
+    /// One channel on the GPU, read as white with the coverage as alpha (the texture's swizzle, set through the
+    /// system's GL library): half the memory of the two-channel form Raylib gives fonts, drawn the same.
+    /// </summary>
+    private static unsafe Texture2D Upload(IntPtr grey, int width, int height, int levels)
+    {
+        if (GlSwizzle.Available)
+        {
+            var image = new Image { Data = (void*)grey, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (texture.Id != 0 && GlSwizzle.CoverageAsAlpha(texture.Id)) return texture;
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        }
+        var pixels = GreyAlpha(grey, LevelsSize(width, height, levels));
+        try
+        {
+            var image = new Image { Data = (void*)pixels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally { NativeMemory.Free((void*)pixels); }
+    }
+
+    /// <summary>The two GL calls Raylib does not offer: binding a texture and setting its channel swizzle.</summary>
+    private static unsafe class GlSwizzle
+    {
+        private const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45;
+        private const int One = 1, Red = 0x1903;
+        private static readonly delegate* unmanaged<int, uint, void> bind;
+        private static readonly delegate* unmanaged<int, int, int, void> parameter;
+
+        static GlSwizzle()
+        {
+            foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+            {
+                if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+                if (NativeLibrary.TryGetExport(lib, "glBindTexture", out var b) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var p))
+                {
+                    bind = (delegate* unmanaged<int, uint, void>)b;
+                    parameter = (delegate* unmanaged<int, int, int, void>)p;
+                    return;
+                }
+            }
+        }
+
+        public static bool Available => bind != null;
+
+        public static bool CoverageAsAlpha(uint texture)
+        {
+            if (!Available) return false;
+            bind(Texture2D, texture);
+            parameter(Texture2D, SwizzleR, One);
+            parameter(Texture2D, SwizzleG, One);
+            parameter(Texture2D, SwizzleB, One);
+            parameter(Texture2D, SwizzleA, Red);
+            bind(Texture2D, 0);
+            return true;
+        }
     }
 
     /// <summary>Reports the font once the game's host runs (the check measures with the layout's font).</summary>
