@@ -64,8 +64,8 @@ public sealed class NpcCatalogPanel : UIBase
         p.yuQPos = new Transform("YuQPos", stage).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 300, 360);
         UiKit.Picture(new Transform("Frame", stage).Stretch(), UiSprites.PanelFrame, Palette.Gold);
 
-        p.picBtn = ModeButton(board, PicBtnName, 44, out p.picBtnT);
-        p.qBtn = ModeButton(board, QBtnName, 44 + 214, out p.qBtnT);
+        p.picBtn = NpcAttriPanel.ModeButton(board, PicBtnName, 44, 694, 206, out p.picBtnT);
+        p.qBtn = NpcAttriPanel.ModeButton(board, QBtnName, 44 + 214, 694, 206, out p.qBtnT);
 
         // The right column: element, gifts and the description.
         var badge = new Transform("NpcCatalogAttri", board).SetRect(496, 110, 96, 96);
@@ -96,14 +96,6 @@ public sealed class NpcCatalogPanel : UIBase
         var t = new Transform(name, parent).Stretch();
         UiKit.Picture(t, backdrop, Palette.ParchmentLight);
         return t;
-    }
-
-    private static Button ModeButton(Transform board, string name, float x, out Text caption)
-    {
-        var t = new Transform(name, board).SetRect(x, 694, 206, 88);
-        var b = UiKit.MakeButton(t, "", 44, UiSprites.边按钮1);
-        caption = UiKit.CaptionOf(b)!;
-        return b;
     }
 
     protected internal override void Start()
@@ -177,8 +169,8 @@ public sealed class NpcCatalogPanel : UIBase
     private void ShowFigure()
     {
         ShowsFigure = true;
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
+        // The same view buttons as the companion screen's: the chosen one light with a dark caption.
+        NpcAttriPanel.SetModeButtons(picBtn, qBtn, figure: true);
         npcImage.Transform.SetActive(false);
         ClearChildTrans(npcQPos);
         ClearChildTrans(yuQPos);
@@ -197,8 +189,7 @@ public sealed class NpcCatalogPanel : UIBase
         npcImage.Transform.SetActive(true);
         npcQPos.SetActive(false);
         yuQPos.SetActive(false);
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
+        NpcAttriPanel.SetModeButtons(picBtn, qBtn, figure: false);
     }
 }
 

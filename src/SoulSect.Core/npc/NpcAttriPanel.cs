@@ -27,10 +27,7 @@ public sealed class NpcAttriPanel : UIBase
     public NpcBaseInfoTable? npcBaseInfo;
     public NpcUpGradeInfoTable? npcUpGradeInfo;
     public UpRankPanel upRankPanel = null!;
-    public Transform attriGoPos = null!, npcQPos = null!, yuQPos = null!;
-    public Image npcImage = null!, frame = null!, elementBadge = null!;
-    public Text attriValueT = null!, consumeT = null!, essenceT = null!, desT = null!, upGradeBtnT = null!, picBtnT = null!, qBtnT = null!;
-    public Button upGradeBtn = null!, picBtn = null!, qBtn = null!;
+    public NpcSheet sheet = null!;
     private bool locked;
 
     protected internal override void Awake() => Bind(UIEvent.Back_UpRank_UpDate);
@@ -39,28 +36,8 @@ public sealed class NpcAttriPanel : UIBase
     {
         var root = new Transform(ElementName, content).Stretch();
         var p = root.AddComponent<NpcAttriPanel>();
-        BuildStage(root, out p.attriGoPos, out p.npcImage, out p.npcQPos, out p.yuQPos, out p.frame, ImageName, QPosName, YuQPosName);
-
-        p.picBtn = ModeButton(root, PicBtnName, 0, out p.picBtnT);
-        p.qBtn = ModeButton(root, QBtnName, 226, out p.qBtnT);
-
-        p.elementBadge = UiKit.Picture(new Transform("NpcAttriBadge", root).SetRect(470, 10, 90, 90), UiSprites.金属性ui);
-        p.attriValueT = UiKit.Label(root, AttriValueName, "", 48, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.attriValueT.Transform.SetRect(576, 14, 344, 84);
-        p.attriValueT.Bold = true;
-        var desFrame = new Transform("NpcAttriDesFrame", root).SetRect(470, 120, 450, 500);
-        UiKit.Picture(desFrame, UiSprites.PanelInner, Palette.ParchmentLight);
-        p.desT = UiKit.Label(desFrame, "NpcAttriDesT", "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
-        p.desT.Transform.Stretch(22, 20, 22, 20);
-        p.essenceT = UiKit.Label(root, EssenceName, "", 40, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.essenceT.Transform.SetRect(470, 640, 450, 88);
-
-        UiKit.Picture(new Transform("NpcAttriDivider", root).SetRect(60, 760, 800, 24), UiSprites.Divider);
-        p.consumeT = UiKit.Label(root, ConsumeName, "", 44, MyColor.DimColor);
-        p.consumeT.Transform.SetRect(20, 800, 880, 110);
-        var btn = new Transform(UpGradeBtnName, root).SetRect(290, 940, 340, 130);
-        p.upGradeBtn = UiKit.MakeButton(btn, "", MyFont.NomalBtn);
-        p.upGradeBtnT = UiKit.CaptionOf(p.upGradeBtn)!;
+        p.sheet = NpcSheet.Build(root, new NpcSheet.Names(ImageName, QPosName, YuQPosName, PicBtnName, QBtnName, "NpcAttriBadge", AttriValueName,
+            "NpcAttriDesFrame", "NpcAttriDesT", EssenceName, "NpcAttriDivider", ConsumeName, UpGradeBtnName));
 
         p.upRankPanel = UpRankPanel.Build(root);
         root.SetActive(false);
@@ -92,10 +69,10 @@ public sealed class NpcAttriPanel : UIBase
         UiKit.SetPicture(frame, border);
     }
 
-    /// <summary>One of the two view buttons (portrait, figure) under the stage.</summary>
-    internal static Button ModeButton(Transform root, string name, float x, out Text caption)
+    /// <summary>One of the two view buttons (portrait, figure) under a stage.</summary>
+    internal static Button ModeButton(Transform root, string name, float x, float y, float width, out Text caption)
     {
-        var t = new Transform(name, root).SetRect(x, 640, 214, 88);
+        var t = new Transform(name, root).SetRect(x, y, width, 88);
         var b = UiKit.MakeButton(t, "", 44, UiSprites.边按钮1);
         caption = UiKit.CaptionOf(b)!;
         return b;
@@ -115,11 +92,10 @@ public sealed class NpcAttriPanel : UIBase
 
     protected internal override void Start()
     {
-        picBtnT.Value = UiKit.Text(TextConvert.Lihui);
-        qBtnT.Value = UiKit.Text(TextConvert.Q);
-        upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
-        picBtn.OnClick.AddListener(() => SetMode(PicMode));
-        qBtn.OnClick.AddListener(() => SetMode(QMode));
+        sheet.ShowCaptions();
+        sheet.upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
+        sheet.picBtn.OnClick.AddListener(() => SetMode(PicMode));
+        sheet.qBtn.OnClick.AddListener(() => SetMode(QMode));
     }
 
     public override void Execute(int eventCode, object? message)
@@ -134,42 +110,18 @@ public sealed class NpcAttriPanel : UIBase
         npcData = npc;
         npcBaseInfo = NpcCache.GetNpcBaseById(npc.id);
         npcUpGradeInfo = NpcCache.GetNpcGradeInfoByGrade(npc.grade);
-        SetElement(attriGoPos, frame, npcBaseInfo?.attribute);
-        CatalogArt.SetElement(elementBadge, npcBaseInfo?.attribute);
-        desT.Value = npcBaseInfo?.description;
-        npcImage.Sprite = npcBaseInfo == null ? null : GameDataManager.GetNpcPicSprit(npcBaseInfo.picUipath);
+        sheet.ShowCharacter(npcBaseInfo);
         upRankPanel.Transform.SetActive(false);
         SetUpGradeDesAndBtn();
-        if (npc.picOrQ == QMode) ShowFigure();
-        else ShowPicture();
+        sheet.ShowView(this, npc, npc.picOrQ == QMode);
     }
 
     /// <summary>The attribute value, the cost line and the button, from the grade row of the shown grade.</summary>
     public void SetUpGradeDesAndBtn()
     {
         if (npcData == null) return;
-        var npc = npcData;
-        attriValueT.Value = Tool.Label(TextConvert.attribute) + npc.attriValue.ToString(CultureInfo.InvariantCulture);
-        essenceT.Value = EssenceLine(npc);
-        var row = npcUpGradeInfo;
-        if (row == null) return;
-        if (row.isBreak == 1)
-        {
-            consumeT.Value = UiKit.Text(TextConvert.upRankOnBtnDes);
-            upGradeBtnT.Value = UiKit.Text(TextConvert.upRank);
-            UiKit.SetUsable(upGradeBtn, true);
-        }
-        else if (row.isBreak == 0)
-        {
-            consumeT.Value = Tool.GasCost(row.upGradeConsume);
-            UiKit.SetUsable(upGradeBtn, true);
-            upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
-        }
-        if (npc.grade >= 120)
-        {
-            consumeT.Value = upGradeBtnT.Value = UiKit.Text(TextConvert.maxGrade);
-            UiKit.SetUsable(upGradeBtn, false);
-        }
+        sheet.ShowValues(npcData);
+        if (npcUpGradeInfo != null) sheet.ShowCost(npcUpGradeInfo, top: npcData.grade >= 120);
     }
 
     /// <summary>"Essence: n" for the companion's own essence, the stock its breakthroughs use.</summary>
@@ -198,8 +150,7 @@ public sealed class NpcAttriPanel : UIBase
         if (result == 0)
         {
             locked = true;
-            UiKit.SetUsable(upGradeBtn, false);
-            consumeT.Value = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
+            sheet.ShowRefused();
             Invoke(() =>
             {
                 locked = false;
@@ -221,33 +172,11 @@ public sealed class NpcAttriPanel : UIBase
         if (npcData == null) return;
         npcData.picOrQ = mode;
         GameDataManager.NpcDataSave();
-        if (mode == QMode) ShowFigure();
-        else ShowPicture();
-    }
-
-    private void ShowFigure()
-    {
-        if (npcData == null) return;
-        npcImage.Transform.SetActive(false);
-        bool yu = npcData.id == NpcIdEnum._19;
-        NpcFigure.Clear(npcQPos);
-        NpcFigure.Clear(yuQPos);
-        npcQPos.SetActive(!yu);
-        yuQPos.SetActive(yu);
-        NpcFigure.Show(this, npcData, yu ? yuQPos : npcQPos, false, 75, 30);
-        SetModeButtons(picBtn, qBtn, figure: true);
-    }
-
-    private void ShowPicture()
-    {
-        npcImage.Transform.SetActive(true);
-        npcQPos.SetActive(false);
-        yuQPos.SetActive(false);
-        SetModeButtons(picBtn, qBtn, figure: false);
+        sheet.ShowView(this, npcData, mode == QMode);
     }
 
     /// <summary>Whether the tab shows the small figure (else the portrait).</summary>
-    public bool ShowsFigure => !npcImage.Transform.ActiveSelf;
+    public bool ShowsFigure => sheet.ShowsFigure;
 }
 
 /// <summary>The companion's breakthrough dialog, opened from the attribute tab; a breakthrough refreshes the tab.</summary>

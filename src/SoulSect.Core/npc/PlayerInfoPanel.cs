@@ -41,11 +41,10 @@ public sealed class PlayerInfoPanel : UIBase
     public NpcUpGradeInfoTable? npcUpGradeInfo;
     public PlayerUpGradePanel upRankPanel = null!;
     public NpcTalentPanel talentPanel = null!;
-    public Transform attriPart = null!, attriGoPos = null!, npcQPos = null!, yuQPos = null!;
-    public Image npcImage = null!, frame = null!, elementBadge = null!;
-    public Text npcNameT = null!, npcGradeT = null!, npcRankT = null!, npcAttriValue = null!, essenceT = null!, desT = null!,
-        consumeT = null!, upGradeBtnT = null!, picBtnT = null!, qBtnT = null!;
-    public Button blackBtn = null!, closeBtn = null!, upGradeBtn = null!, picBtn = null!, qBtn = null!, attriTab = null!, talentTab = null!;
+    public Transform attriPart = null!;
+    public NpcSheet sheet = null!;
+    public Text npcNameT = null!, npcGradeT = null!, npcRankT = null!;
+    public Button blackBtn = null!, closeBtn = null!, attriTab = null!, talentTab = null!;
 
     /// <summary>The view chosen last: the figure at first.</summary>
     public bool showFigure = true;
@@ -78,7 +77,8 @@ public sealed class PlayerInfoPanel : UIBase
 
         var content = new Transform("PlayerContent", board).SetRect(40, 310, 920, 1290);
         p.attriPart = new Transform(AttriPartName, content).Stretch();
-        BuildAttri(p, p.attriPart);
+        p.sheet = NpcSheet.Build(p.attriPart, new NpcSheet.Names(ImageName, QPosName, YuQPosName, PicBtnName, QBtnName, "PlayerAttriBadge", AttriValueName,
+            "PlayerDesFrame", "PlayerDesT", EssenceName, "PlayerDivider", ConsumeName, UpGradeBtnName));
         p.talentPanel = NpcTalentPanel.Build(content);
         p.talentPanel.Transform.Name = TalentPartName;
 
@@ -87,41 +87,15 @@ public sealed class PlayerInfoPanel : UIBase
         return p;
     }
 
-    private static void BuildAttri(PlayerInfoPanel p, Transform root)
-    {
-        NpcAttriPanel.BuildStage(root, out p.attriGoPos, out p.npcImage, out p.npcQPos, out p.yuQPos, out p.frame, ImageName, QPosName, YuQPosName);
-        p.picBtn = NpcAttriPanel.ModeButton(root, PicBtnName, 0, out p.picBtnT);
-        p.qBtn = NpcAttriPanel.ModeButton(root, QBtnName, 226, out p.qBtnT);
-
-        p.elementBadge = UiKit.Picture(new Transform("PlayerAttriBadge", root).SetRect(470, 10, 90, 90), UiSprites.金属性ui);
-        p.npcAttriValue = UiKit.Label(root, AttriValueName, "", 48, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.npcAttriValue.Transform.SetRect(576, 14, 344, 84);
-        p.npcAttriValue.Bold = true;
-        var desFrame = new Transform("PlayerDesFrame", root).SetRect(470, 120, 450, 500);
-        UiKit.Picture(desFrame, UiSprites.PanelInner, Palette.ParchmentLight);
-        p.desT = UiKit.Label(desFrame, "PlayerDesT", "", 36, MyColor.DimColor, TextAnchor.UpperLeft);
-        p.desT.Transform.Stretch(22, 20, 22, 20);
-        p.essenceT = UiKit.Label(root, EssenceName, "", 40, MyColor.DimColor, TextAnchor.MiddleLeft);
-        p.essenceT.Transform.SetRect(470, 640, 450, 88);
-
-        UiKit.Picture(new Transform("PlayerDivider", root).SetRect(60, 760, 800, 24), UiSprites.Divider);
-        p.consumeT = UiKit.Label(root, ConsumeName, "", 44, MyColor.DimColor);
-        p.consumeT.Transform.SetRect(20, 800, 880, 110);
-        var btn = new Transform(UpGradeBtnName, root).SetRect(290, 940, 340, 130);
-        p.upGradeBtn = UiKit.MakeButton(btn, "", MyFont.NomalBtn);
-        p.upGradeBtnT = UiKit.CaptionOf(p.upGradeBtn)!;
-    }
-
     protected internal override void Start()
     {
-        picBtnT.Value = UiKit.Text(TextConvert.Lihui);
-        qBtnT.Value = UiKit.Text(TextConvert.Q);
+        sheet.ShowCaptions();
         UiKit.CaptionOf(attriTab)!.Value = UiKit.Text(TextConvert.attribute);
         UiKit.CaptionOf(talentTab)!.Value = UiKit.Text(TextConvert.tanlent);
         WireClose(blackBtn, closeBtn, Close);
-        upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
-        picBtn.OnClick.AddListener(() => SetView(figure: false));
-        qBtn.OnClick.AddListener(() => SetView(figure: true));
+        sheet.upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
+        sheet.picBtn.OnClick.AddListener(() => SetView(figure: false));
+        sheet.qBtn.OnClick.AddListener(() => SetView(figure: true));
         attriTab.OnClick.AddListener(() => ChooseTab(AttriIndex));
         talentTab.OnClick.AddListener(() => ChooseTab(TalentIndex));
         Refresh();
@@ -164,12 +138,8 @@ public sealed class PlayerInfoPanel : UIBase
         npcNameT.Value = npcBaseInfo?.npcName;
         npcGradeT.Value = Tool.Compose(TextConvert.gradeOf, npc.grade.ToString(CultureInfo.InvariantCulture));
         npcRankT.Value = Tool.FixedName(npcUpGradeInfo?.rankGrade);
-        npcAttriValue.Value = Tool.Label(TextConvert.attribute) + npc.attriValue.ToString(CultureInfo.InvariantCulture);
-        essenceT.Value = NpcAttriPanel.EssenceLine(npc);
-        desT.Value = npcBaseInfo?.description;
-        NpcAttriPanel.SetElement(attriGoPos, frame, npcBaseInfo?.attribute);
-        CatalogArt.SetElement(elementBadge, npcBaseInfo?.attribute);
-        npcImage.Sprite = npcBaseInfo == null ? null : GameDataManager.GetNpcPicSprit(npcBaseInfo.picUipath);
+        sheet.ShowValues(npc);
+        sheet.ShowCharacter(npcBaseInfo);
         if (!locked) SetUpGradeDesAndBtn();
         if (shownIndex == TalentIndex) talentPanel.InitThePanel(npc);
     }
@@ -178,25 +148,8 @@ public sealed class PlayerInfoPanel : UIBase
     public void SetUpGradeDesAndBtn()
     {
         var row = npcUpGradeInfo;
-        if (row == null) return;
-        if (row.isBreak == 1)
-        {
-            consumeT.Value = UiKit.Text(TextConvert.upRankOnBtnDes);
-            upGradeBtnT.Value = UiKit.Text(TextConvert.upRank);
-            UiKit.SetUsable(upGradeBtn, true);
-        }
-        else if (row.isBreak == 0)
-        {
-            consumeT.Value = Tool.GasCost(row.upGradeConsume);
-            upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
-            UiKit.SetUsable(upGradeBtn, true);
-        }
-        else
-        {
-            // A grade the table allows no step from is the top: say so rather than offer a button that does nothing.
-            consumeT.Value = upGradeBtnT.Value = UiKit.Text(TextConvert.maxGrade);
-            UiKit.SetUsable(upGradeBtn, false);
-        }
+        // A grade the table allows no step from is the top: say so rather than offer a button that does nothing.
+        if (row != null) sheet.ShowCost(row, top: row.isBreak is not (0 or 1));
     }
 
     private void OnUpGradeBtn()
@@ -213,8 +166,7 @@ public sealed class PlayerInfoPanel : UIBase
         if (result == 0)
         {
             locked = true;
-            UiKit.SetUsable(upGradeBtn, false);
-            consumeT.Value = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
+            sheet.ShowRefused();
             Invoke(() =>
             {
                 locked = false;
@@ -253,19 +205,11 @@ public sealed class PlayerInfoPanel : UIBase
 
     private void ShowView()
     {
-        if (npcData == null) return;
-        bool yu = npcData.id == NpcIdEnum._19;
-        NpcFigure.Clear(npcQPos);
-        NpcFigure.Clear(yuQPos);
-        npcImage.Transform.SetActive(!showFigure);
-        npcQPos.SetActive(showFigure && !yu);
-        yuQPos.SetActive(showFigure && yu);
-        if (showFigure) NpcFigure.Show(this, npcData, yu ? yuQPos : npcQPos, false, 75, 30);
-        NpcAttriPanel.SetModeButtons(picBtn, qBtn, showFigure);
+        if (npcData != null) sheet.ShowView(this, npcData, showFigure);
     }
 
     /// <summary>Whether the panel shows the small figure (else the portrait).</summary>
-    public bool ShowsFigure => !npcImage.Transform.ActiveSelf;
+    public bool ShowsFigure => sheet.ShowsFigure;
 }
 
 /// <summary>The player's breakthrough dialog, over the player's panel.</summary>

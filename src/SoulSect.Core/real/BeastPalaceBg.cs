@@ -2,9 +2,9 @@ namespace SoulSect;
 
 /// <summary>
 /// The hatching palace's screen: its stations on one tab and the spirit shelf on the other, the item choice
-/// panel above them. Hidden through its canvas group, never removed, so the stations keep counting down.
+/// panel above them. Hidden, never removed, so the stations keep counting down.
 /// </summary>
-public sealed class BeastPalaceBg : UIBase
+public sealed class BeastPalaceBg : BuildingScreen
 {
     public const string ElementName = "BeastPalaceBg";
     public const string CloseBtnName = "BeastPalaceBgBtn";
@@ -13,8 +13,7 @@ public sealed class BeastPalaceBg : UIBase
     public const string TitleName = "BeastPalaceTitle";
     public const string ShelfName = "RealShow";
 
-    public CanvasGroup canvasGroup = null!;
-    public Button closeBtn = null!, hatchTab = null!, showTab = null!;
+    public Button hatchTab = null!, showTab = null!;
     public Image hatchTabImage = null!, showTabImage = null!;
     public Text titleText = null!, hatchTabText = null!, showTabText = null!;
     public Transform hatchPage = null!, showPage = null!;
@@ -22,20 +21,17 @@ public sealed class BeastPalaceBg : UIBase
     public RealPanel shelf = null!;
     public ChoosePanel choosePanel = null!;
 
-    public bool IsShown => canvasGroup.Alpha > 0;
     public bool IsHatchTab { get; private set; } = true;
-
-    protected internal override void Awake() => Bind(UIEvent.Set_Panel_Show, UIEvent.Set_Panel_Hide);
 
     public static BeastPalaceBg Build(Transform parent)
     {
         var root = new Transform(ElementName, parent).Stretch();
         var bg = root.AddComponent<BeastPalaceBg>();
+        bg.panelIndex = PanelIndex.BeastPalace;
         bg.canvasGroup = root.AddComponent<CanvasGroup>();
         root.AddComponent<Image>().Color = Palette.Shade;
 
-        var board = new Transform("PalaceBoard", root).SetRect(24, 186, 1032, ThunderTowerBg.BoardHeight);
-        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
+        var board = Board(root, "PalaceBoard");
         var plaque = new Transform("TitlePlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 50, 580, 128);
         UiKit.Picture(plaque, UiSprites.TitlePlaque, Palette.Lacquer);
         bg.titleText = UiKit.Label(plaque, TitleName, "", MyFont.BuildTitle, MyColor.ThinColor);
@@ -50,9 +46,7 @@ public sealed class BeastPalaceBg : UIBase
         bg.showPage = new Transform("RealShowPage", board).SetRect(36, 280, 960, ThunderTowerBg.BoardHeight - 280 - 36);
         bg.shelf = RealPanel.Build(bg.showPage, ShelfName);
 
-        var close = new Transform(CloseBtnName, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
-        UiKit.Picture(close, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
-        bg.closeBtn = close.AddComponent<Button>();
+        bg.closeBtn = CloseButton(root, CloseBtnName);
 
         bg.choosePanel = ChoosePanel.Build(root);
         SetPanelHide(bg.canvasGroup);
@@ -64,35 +58,15 @@ public sealed class BeastPalaceBg : UIBase
         titleText.Value = ThunderTowerCache.GetBuildNameById(BuildsId.BeastPalace);
         hatchTabText.Value = UiKit.Text(TextConvert.realHatchT);
         showTabText.Value = UiKit.Text(TextConvert.realShowT);
-        closeBtn.OnClick.AddListener(() =>
-        {
-            PlayClick();
-            Hide();
-            AdmobInterface.instance?.RemoveBanner();
-        });
+        base.Start();
         hatchTab.OnClick.AddListener(() => { PlayClick(); ShowHatchTab(); });
         showTab.OnClick.AddListener(() => { PlayClick(); ShowShelfTab(); });
         ShowHatchTab();
     }
 
-    public override void Execute(int eventCode, object? message)
+    protected override void Close()
     {
-        if (message is not int index || index != PanelIndex.BeastPalace) return;
-        if (eventCode == UIEvent.Set_Panel_Show)
-        {
-            SetPanelShow(canvasGroup);
-            AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
-        }
-        else if (eventCode == UIEvent.Set_Panel_Hide && IsShown)
-        {
-            Hide();
-            AdmobInterface.instance?.RemoveBanner();
-        }
-    }
-
-    private void Hide()
-    {
-        SetPanelHide(canvasGroup);
+        base.Close();
         // A choice left open would answer a slot of the next visit.
         SetPanelHide(choosePanel.canvasGroup);
     }
