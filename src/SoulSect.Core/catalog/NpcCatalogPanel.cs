@@ -157,8 +157,8 @@ public sealed class NpcCatalogPanel : CatalogCard
     private void ShowFigure()
     {
         ShowsFigure = true;
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
+        // The same view buttons as the companion screen's: the chosen one light with a dark caption.
+        NpcAttriPanel.SetModeButtons(picBtn, qBtn, figure: true);
         npcImage.Transform.SetActive(false);
         ClearChildTrans(npcQPos);
         ClearChildTrans(yuQPos);
@@ -177,8 +177,7 @@ public sealed class NpcCatalogPanel : CatalogCard
         npcImage.Transform.SetActive(true);
         npcQPos.SetActive(false);
         yuQPos.SetActive(false);
-        UiKit.SetPicture(qBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮1);
-        UiKit.SetPicture(picBtn.Transform.GetComponent<Image>()!, UiSprites.边按钮2);
+        NpcAttriPanel.SetModeButtons(picBtn, qBtn, figure: false);
     }
 }
 

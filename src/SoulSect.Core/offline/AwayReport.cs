@@ -32,8 +32,9 @@ public sealed class AwayReport : UIBase
         var r = layer.AddComponent<AwayReport>();
         r.panel = panel;
         r.group = layer.AddComponent<CanvasGroup>();
-        // Above the settlement board, leaving its buttons free: the report is read, the settlement is answered.
-        var board = new Transform(BoardName, layer).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, 24, 1000, RowTop + 4 * RowHeight + 44);
+        // Between the money bar (whose amounts the settlement raises) and the settlement board, leaving both
+        // free: the report is read, the settlement is answered.
+        var board = new Transform(BoardName, layer).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0), 0, Top, 1000, RowTop + 4 * RowHeight + 44);
         UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
         r.title = UiKit.Label(board, TitleName, null, 48, MyColor.DimColor);
         r.title.Bold = true;
@@ -49,10 +50,10 @@ public sealed class AwayReport : UIBase
             float textLeft = 0;
             if (icons[i] is { } icon)
             {
-                UiKit.Picture(new Transform("Icon", cell).SetRect(0, (RowHeight - 56) / 2, 56, 56), icon).PreserveAspect = true;
-                textLeft = 66;
+                UiKit.Picture(new Transform("Icon", cell).SetRect(0, (RowHeight - 50) / 2, 50, 50), icon).PreserveAspect = true;
+                textLeft = 60;
             }
-            r.lines[i] = UiKit.Label(cell, LineNames[i], null, 38, MyColor.DimColor, TextAnchor.MiddleLeft);
+            r.lines[i] = UiKit.Label(cell, LineNames[i], null, 36, MyColor.DimColor, TextAnchor.MiddleLeft);
             r.lines[i].Transform.SetRect(textLeft, 0, span * 440 - textLeft - 10, RowHeight);
         }
         panel.BeforeSend += r.TakeStock;
@@ -61,8 +62,8 @@ public sealed class AwayReport : UIBase
         return r;
     }
 
-    // Short rows, so the report ends above the settlement's title plaque.
-    private const int RowTop = 92, RowHeight = 68;
+    // Short rows, so the report ends above the settlement's title plaque; it starts below the money bar's strip.
+    private const int Top = 212, RowTop = 84, RowHeight = 56;
 
     private static readonly (int col, int row, int span)[] Cells = { (0, 0, 2), (0, 1, 1), (1, 1, 1), (0, 2, 1), (1, 2, 1), (0, 3, 2) };
 

@@ -86,11 +86,11 @@ public sealed class OffLinePanel : UIBase
         Mask(offLinePanel, "offLineMask");
 
         // Rays behind the board: something good is waiting.
-        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -280, 900, 900);
+        var rays = new Transform("offLineRays", offLinePanel).SetCenter(0, -170, 900, 900);
         UiKit.Picture(rays, UiSprites.RewardRays, Palette.None).Color = Palette.RewardRays;
 
-        // A little below the middle, leaving room above the title plaque for the away report.
-        var board = new Transform(BoardName, offLinePanel).SetCenter(0, 70, 900, 980);
+        // Low, just above the bottom bar, leaving room above the title plaque for the away report.
+        var board = new Transform(BoardName, offLinePanel).SetCenter(0, 180, 900, 980);
         UiKit.Picture(board, UiSprites.PanelBoard, catchesTouches: true);
 
         var plaque = new Transform(PlaqueName, board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 700, 150);

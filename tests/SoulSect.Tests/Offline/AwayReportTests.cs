@@ -22,6 +22,8 @@ public sealed class AwayReportTests
         Assert.True(g.CanClick(OffLinePanel.ReceiveBtnName), "the settlement's buttons stay free under the report");
         var reportRect = g.Get(AwayReport.BoardName).WorldRect;
         Assert.True(reportRect.YMax <= g.Get(OffLinePanel.PlaqueName).WorldRect.Y, "the report ends above the settlement's title");
+        Assert.True(reportRect.Y >= g.Get(MoneyShow.ElementName).WorldRect.YMax, "the report leaves the money bar in sight");
+        Assert.True(g.Get(OffLinePanel.BoardName).WorldRect.YMax <= g.Get(BottomPanel.ElementName).WorldRect.Y, "the settlement ends above the bottom bar");
         var panel = g.Get(OffLinePanel.CanvasName).GetComponent<OffLinePanel>()!;
         var report = g.Get(AwayReport.CanvasName).GetComponent<AwayReport>()!;
         int souls = GameDataManager.beastNestData.soulPosInfos.Count - soulsBefore;
