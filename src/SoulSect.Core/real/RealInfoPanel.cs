@@ -21,6 +21,7 @@ public sealed class RealInfoPanel : UIBase
     public string BlackBgBtnName => panelName + "BlackBgBtn";
     public string DesTextName => panelName + "UpGradeDes";
     public string GradeTextName => panelName + "GradeNum";
+    public string GradeUnitName => panelName + "GradeUnit";
     public string NameTextName => panelName + "Name";
 
     public CanvasGroup canvasGroup = null!;
@@ -62,7 +63,7 @@ public sealed class RealInfoPanel : UIBase
         p.realGradeNumT = UiKit.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realGradeNumT.Transform.SetRect(30, 10, 150, 100);
         p.realGradeNumT.Bold = true;
-        p.realGradeJiT = UiKit.Label(plate, "GradeSuffix", "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        p.realGradeJiT = UiKit.Label(plate, p.GradeUnitName, "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
         p.realGradeJiT.Transform.SetRect(186, 10, 130, 100);
         p.realRankT = UiKit.Label(plate, "RankText", "", 48, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realRankT.Transform.SetRect(330, 10, 200, 100);
@@ -85,9 +86,21 @@ public sealed class RealInfoPanel : UIBase
         return p;
     }
 
+    /// <summary>Whether the player's language writes a grade's unit before its number.</summary>
+    public static bool UnitFirst => UiKit.Text(TextConvert.gradeOf).IndexOf("{0}", StringComparison.Ordinal) > 0;
+
     protected internal override void Start()
     {
         realGradeJiT.Value = UiKit.Text(TextConvert.jiT);
+        // A language that writes the unit before the number ("Lv 5") gets it there, not glued after ("5 Lv").
+        if (UnitFirst)
+        {
+            realGradeJiT.Value = realGradeJiT.Value?.Trim();
+            (realGradeJiT.Transform.AnchoredPosition, realGradeNumT.Transform.AnchoredPosition) = (realGradeNumT.Transform.AnchoredPosition, realGradeJiT.Transform.AnchoredPosition);
+            (realGradeJiT.Transform.SizeDelta, realGradeNumT.Transform.SizeDelta) = (realGradeNumT.Transform.SizeDelta, realGradeJiT.Transform.SizeDelta);
+            (realGradeJiT.Alignment, realGradeNumT.Alignment) = (TextAnchor.MiddleRight, TextAnchor.MiddleLeft);
+            realGradeNumT.Transform.AnchoredPosition += new Vector2(14, 0);
+        }
         upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
         upGradeBtnT.FontSize = 60;
         putInbagBtnT.Value = UiKit.Text(TextConvert.putInbag);
