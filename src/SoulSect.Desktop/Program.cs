@@ -77,6 +77,10 @@ public sealed class DesktopHost
         if (cmd.Screenshot == null) RestoreWindow();
         renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Show(renderer, audio);
+        // Start-up leaves the garbage of reading every table, save and picture behind: collected once, while the
+        // start screen stands still, its memory goes back to the system instead of staying with the game all run.
+        // About 10 ms, once.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         int exit = cmd.Screenshot != null ? RunScripted(renderer, audio) : RunInteractive(renderer, audio);
         if (stats != null) Console.WriteLine(stats.Summary(renderer.TextureCount));

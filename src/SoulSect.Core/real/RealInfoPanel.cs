@@ -86,20 +86,17 @@ public sealed class RealInfoPanel : UIBase
         return p;
     }
 
-    /// <summary>Whether the player's language writes a grade's unit before its number.</summary>
-    public static bool UnitFirst => UiKit.Text(TextConvert.gradeOf).IndexOf("{0}", StringComparison.Ordinal) > 0;
-
     protected internal override void Start()
     {
         realGradeJiT.Value = UiKit.Text(TextConvert.jiT);
-        // A language that writes the unit before the number ("Lv 5") gets it there, not glued after ("5 Lv").
-        if (UnitFirst)
+        // A language that writes its unit before the number ("Lv 12") gets the unit first here too.
+        if (!UiKit.Text(TextConvert.gradeOf).StartsWith("{0}", StringComparison.Ordinal))
         {
             realGradeJiT.Value = realGradeJiT.Value?.Trim();
-            (realGradeJiT.Transform.AnchoredPosition, realGradeNumT.Transform.AnchoredPosition) = (realGradeNumT.Transform.AnchoredPosition, realGradeJiT.Transform.AnchoredPosition);
-            (realGradeJiT.Transform.SizeDelta, realGradeNumT.Transform.SizeDelta) = (realGradeNumT.Transform.SizeDelta, realGradeJiT.Transform.SizeDelta);
-            (realGradeJiT.Alignment, realGradeNumT.Alignment) = (TextAnchor.MiddleRight, TextAnchor.MiddleLeft);
-            realGradeNumT.Transform.AnchoredPosition += new Vector2(14, 0);
+            realGradeJiT.Alignment = TextAnchor.MiddleRight;
+            realGradeJiT.Transform.SetRect(30, 10, 110, 100);
+            realGradeNumT.Alignment = TextAnchor.MiddleLeft;
+            realGradeNumT.Transform.SetRect(152, 10, 170, 100);
         }
         upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
         upGradeBtnT.FontSize = 60;
