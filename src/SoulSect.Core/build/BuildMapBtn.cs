@@ -62,9 +62,10 @@ public sealed class BuildMapBtn : UIBase
     /// <summary>The red name plaque under a building on the map; its text is named after the button.</summary>
     public static Text AddNamePlate(Transform root, string buttonName)
     {
-        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 220, 64);
+        // Wide enough that an English name ("Thunder Tower", "Sword Pool") stays clear of the plaque's carved ends.
+        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 270, 64);
         UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.DarkWood);
-        var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(10, 2, 10, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(28, 2, 28, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         text.Shadow = true;
         return text;
     }

@@ -88,6 +88,15 @@ public sealed class RealInfoPanel : UIBase
     protected internal override void Start()
     {
         realGradeJiT.Value = UiKit.Text(TextConvert.jiT);
+        // A language that writes its unit before the number ("Lv 12") gets the unit first here too.
+        if (!UiKit.Text(TextConvert.gradeOf).StartsWith("{0}", StringComparison.Ordinal))
+        {
+            realGradeJiT.Value = realGradeJiT.Value?.Trim();
+            realGradeJiT.Alignment = TextAnchor.MiddleRight;
+            realGradeJiT.Transform.SetRect(30, 10, 110, 100);
+            realGradeNumT.Alignment = TextAnchor.MiddleLeft;
+            realGradeNumT.Transform.SetRect(152, 10, 170, 100);
+        }
         upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
         upGradeBtnT.FontSize = 60;
         putInbagBtnT.Value = UiKit.Text(TextConvert.putInbag);
