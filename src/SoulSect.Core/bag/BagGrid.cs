@@ -11,11 +11,8 @@ public static class BagGrid
     {
         UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(scrollName, root).Stretch(16, 18, 16, 18);
-        return UiKit.ScrollList(view, gridName, Columns * Cell + (Columns - 1) * Spacing + 40, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = Columns, CellSize = new Vector2(Cell, Cell), GridSpacing = new Vector2(Spacing, Spacing),
-            PaddingLeft = 20, PaddingTop = 16, PaddingBottom = 16,
-        }, out scroll);
+        return UiKit.ScrollList(view, gridName, Columns * Cell + (Columns - 1) * Spacing + 40,
+            UiKit.Grid(Columns, new Vector2(Cell, Cell), new Vector2(Spacing, Spacing), 20, 16), out scroll);
     }
 
     public static Transform SlotFrame(Transform grid, string name)

@@ -57,11 +57,7 @@ public sealed class CatalogPanel : UIBase
         var view = new Transform(name, frame).Stretch(12, 14, 12, 14);
         view.AddComponent<CanvasGroup>();
         float gap = (916 - columns * cell.X) / (columns + 1);
-        list = UiKit.ScrollList(view, name + "List", 916, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = columns, CellSize = cell, GridSpacing = new Vector2(gap, 22),
-            PaddingLeft = gap, PaddingTop = 16, PaddingBottom = 16,
-        }, out var scroll);
+        list = UiKit.ScrollList(view, name + "List", 916, UiKit.Grid(columns, cell, new Vector2(gap, 22), gap, 16), out var scroll);
         return scroll;
     }
 

@@ -4,14 +4,15 @@ namespace SoulSect;
 /// A companion's card in the catalog: portrait or small figure (the same choice as the companion's own screen),
 /// element, liked and disliked gift, description and the scenario chats, which can be replayed from here.
 /// </summary>
-public sealed class NpcCatalogPanel : UIBase
+public sealed class NpcCatalogPanel : CatalogCard
 {
-    public const string ElementName = "NpcCatalogPanel";
-    public const string BlackBtnName = "NpcCatalogBlackBtn";
-    public const string CloseBtnName = "NpcCatalogCloseBtn";
+    private const string Prefix = "NpcCatalog";
+    public const string ElementName = Prefix + "Panel";
+    public const string BlackBtnName = Prefix + "BlackBtn";
+    public const string CloseBtnName = Prefix + "CloseBtn";
     public const string PicBtnName = "NpcCatalogPicBtn";
     public const string QBtnName = "NpcCatalogQBtn";
-    public const string NameTextName = "NpcCatalogName";
+    public const string NameTextName = Prefix + "Name";
     public const string LikeTextName = "NpcCatalogLike";
     public const string HateTextName = "NpcCatalogHate";
     public const string DesTextName = "NpcCatalogDes";
@@ -20,7 +21,7 @@ public sealed class NpcCatalogPanel : UIBase
     public const string SceScrollName = "NpcCatalogSceScroll";
     public const int PicMode = 2, QMode = 1;
 
-    public Button blackBgBtn = null!, closeBtn = null!, picBtn = null!, qBtn = null!;
+    public Button picBtn = null!, qBtn = null!;
     public Text picBtnT = null!, qBtnT = null!, npcNameT = null!, giftLikeT = null!, giftHateT = null!, npcDesT = null!;
     public Transform attriGoPos = null!, jinAttriGo = null!, muAttriGo = null!, shuiAttriGo = null!, huoAttriGo = null!, tuAttriGo = null!;
     public Transform npcQPos = null!, yuQPos = null!;
@@ -30,24 +31,12 @@ public sealed class NpcCatalogPanel : UIBase
     public NpcData? npcData;
     public NpcBaseInfoTable? baseInfo;
 
-    private CanvasGroup group = null!;
-
     protected internal override void Awake() => Bind(UIEvent.Catalog_Show_NpcInfo);
 
     public static NpcCatalogPanel Build(Transform canvas)
     {
-        var root = new Transform(ElementName, canvas).Stretch();
-        var p = root.AddComponent<NpcCatalogPanel>();
-        p.group = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = UiKit.Backdrop(root, BlackBtnName);
-        var board = new Transform("NpcCatalogBoard", root).SetCenter(0, -40, 980, 1580);
-        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
-        p.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-
-        var plaque = new Transform("NpcCatalogPlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 560, 124);
-        p.npcNameT = UiKit.Plate(plaque, UiSprites.TitlePlaque, MyFont.BuildTitle - 10, MyColor.ThinColor, Palette.Lacquer, 30, 8, 30, 14);
-        p.npcNameT.Transform.Name = NameTextName;
-        p.npcNameT.Shadow = true;
+        var p = BuildCard<NpcCatalogPanel>(canvas, Prefix, 1580, out var board, out var name);
+        p.npcNameT = name;
 
         // The portrait on its element's landscape, in a gilt frame; the figure stands in the same place.
         var stage = new Transform("NpcCatalogStage", board).SetRect(44, 100, 420, 580);
@@ -105,8 +94,7 @@ public sealed class NpcCatalogPanel : UIBase
         picBtnT.Color = qBtnT.Color = MyColor.ThinColor;
         npcNameT.Color = MyColor.ThinColor;
         npcDesT.Color = giftLikeT.Color = giftHateT.Color = MyColor.DimColor;
-        blackBgBtn.OnClick.AddListener(() => SetPanelHide(group));
-        closeBtn.OnClick.AddListener(() => { PlayClick(); SetPanelHide(group); });
+        base.Start();
         picBtn.OnClick.AddListener(() => SetMode(PicMode));
         qBtn.OnClick.AddListener(() => SetMode(QMode));
     }

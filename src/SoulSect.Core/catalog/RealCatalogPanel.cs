@@ -4,12 +4,13 @@ namespace SoulSect;
 /// A true spirit's card in the catalog: its picture, element and description, and its three ranks with the
 /// picture and expedition effect of each, the ranks not yet reached as silhouettes.
 /// </summary>
-public sealed class RealCatalogPanel : UIBase
+public sealed class RealCatalogPanel : CatalogCard
 {
-    public const string ElementName = "RealCatalogPanel";
-    public const string BlackBtnName = "RealCatalogBlackBtn";
-    public const string CloseBtnName = "RealCatalogCloseBtn";
-    public const string NameTextName = "RealCatalogName";
+    private const string Prefix = "RealCatalog";
+    public const string ElementName = Prefix + "Panel";
+    public const string BlackBtnName = Prefix + "BlackBtn";
+    public const string CloseBtnName = Prefix + "CloseBtn";
+    public const string NameTextName = Prefix + "Name";
     public const string DesTextName = "RealCatalogDes";
     public const string EffectTextName = "RealCatalogEffect";
     public static string RankPicName(int rank) => "RealCatalogRankPic" + rank;
@@ -19,14 +20,12 @@ public sealed class RealCatalogPanel : UIBase
     /// <summary>The grades whose pictures and names stand for the three ranks.</summary>
     public static readonly int[] RankGrades = { 1, 20, 40 };
 
-    public Button blackBgBtn = null!, closeBtn = null!;
     public Image realPic = null!, attriPic = null!;
     public Text realName = null!, desText = null!, effectText = null!;
     public Image rank1Pic = null!, rank2Pic = null!, rank3Pic = null!;
     public Text rank1T = null!, rank2T = null!, rank3T = null!, rank1Des = null!, rank2Des = null!, rank3Des = null!;
     public RealData? realData;
 
-    private CanvasGroup group = null!;
     private Image[] rankPics = null!;
     private Text[] rankNames = null!, rankDes = null!;
 
@@ -34,17 +33,8 @@ public sealed class RealCatalogPanel : UIBase
 
     public static RealCatalogPanel Build(Transform canvas)
     {
-        var root = new Transform(ElementName, canvas).Stretch();
-        var p = root.AddComponent<RealCatalogPanel>();
-        p.group = root.AddComponent<CanvasGroup>();
-        p.blackBgBtn = UiKit.Backdrop(root, BlackBtnName);
-        var board = new Transform("RealCatalogBoard", root).SetCenter(0, -40, 980, 1560);
-        UiKit.Picture(board, UiSprites.PanelBoard, Palette.Parchment, catchesTouches: true);
-        p.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-        var plaque = new Transform("RealCatalogPlaque", board).SetAnchored(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), 0, 0, 560, 124);
-        p.realName = UiKit.Plate(plaque, UiSprites.TitlePlaque, MyFont.BuildTitle - 10, MyColor.ThinColor, Palette.Lacquer, 30, 8, 30, 14);
-        p.realName.Transform.Name = NameTextName;
-        p.realName.Shadow = true;
+        var p = BuildCard<RealCatalogPanel>(canvas, Prefix, 1560, out var board, out var name);
+        p.realName = name;
 
         var stage = new Transform("RealCatalogStage", board).SetRect(44, 100, 380, 380);
         UiKit.Picture(stage, UiSprites.SlotBg, Palette.ParchmentLight);
@@ -89,8 +79,7 @@ public sealed class RealCatalogPanel : UIBase
         desText.Color = effectText.Color = MyColor.DimColor;
         foreach (var t in rankDes) t.Color = MyColor.DimColor;
         foreach (var t in rankNames) t.Color = MyColor.ThinColor;
-        blackBgBtn.OnClick.AddListener(() => SetPanelHide(group));
-        closeBtn.OnClick.AddListener(() => { PlayClick(); SetPanelHide(group); });
+        base.Start();
     }
 
     public override void Execute(int eventCode, object? message)

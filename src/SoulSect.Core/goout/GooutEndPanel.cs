@@ -58,11 +58,8 @@ public sealed class GooutEndPanel : UIBase
         var area = new Transform(ListName, board).SetRect(60, 600, 840, 560);
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(ListName + "View", area).Stretch(14, 14, 14, 14);
-        p.content = UiKit.ScrollList(view, ListName + "Content", 812, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height), GridSpacing = new Vector2(20, 20),
-            PaddingLeft = 22, PaddingTop = 20, PaddingBottom = 20,
-        }, out _, masked: true);
+        p.content = UiKit.ScrollList(view, ListName + "Content", 812,
+            UiKit.Grid(4, new Vector2(GoOutEndItemCtrl.Width, GoOutEndItemCtrl.Height), new Vector2(20, 20), 22, 20), out _, masked: true);
 
         p.receiveBtn = UiKit.MakeButton(new Transform(ReceiveBtnName, board), "", MyFont.ChoiceBtn, GoOutArt.GoButton);
         p.receiveBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -50, 420, 124);

@@ -134,13 +134,10 @@ public sealed class GooutSelectPanel : UIBase
         UiKit.Picture(area, GoOutArt.ListBack);
         var view = new Transform(name + "View", area).Stretch(14, 14, 14, 14);
         const float width = BoardWidth - 128, gap = 10;
-        content = UiKit.ScrollList(view, name + "Content", width, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = ListColumns, CellSize = new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), GridSpacing = new Vector2(gap, 18),
-            // The columns are centred in the view, so the last one is not cut by its edge.
-            PaddingLeft = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2,
-            PaddingTop = 16, PaddingBottom = 16,
-        }, out scroll, masked: true);
+        // The columns are centred in the view, so the last one is not cut by its edge.
+        const float left = (width - ListColumns * GooutItemCtrlBase.Size - (ListColumns - 1) * gap) / 2;
+        content = UiKit.ScrollList(view, name + "Content", width,
+            UiKit.Grid(ListColumns, new Vector2(GooutItemCtrlBase.Size, GooutItemCtrlBase.Size), new Vector2(gap, 18), left, 16), out scroll, masked: true);
         empty = UiKit.Caption(new Transform(name == NpcListName ? NoNpcName : NoRealName, area).Stretch(40, 40, 40, 40), "", 40, GoOutArt.Ink);
         return area;
     }

@@ -13,6 +13,7 @@ namespace SoulSect;
 ///   Layer(name, parent, order)                    a root layer, or a layer inside a canvas drawn in its own order
 ///   ScrollList(view, listName, width, layout, out scroll[, masked])
 ///                                                 a scrolling list: view catches drags, its new child is laid out by layout
+///   Grid(columns, cell, spacing, left, edge)      the layout of a list of equal cells in rows
 ///   Text(key)                                     a language text by key in the current language
 ///   Format(key, values...)                        the same with its {0}, {1}... filled in
 /// and the pieces every overlay shares:
@@ -137,6 +138,13 @@ public static class UiKit
         scroll.Content = list;
         return list;
     }
+
+    /// <summary>A list's layout in rows of equal cells, inset from the left and by edge above the first row and below the last.</summary>
+    public static LayoutGroup Grid(int columns, Vector2 cell, Vector2 spacing, float left, float edge) => new()
+    {
+        Kind = LayoutKind.Grid, Columns = columns, CellSize = cell, GridSpacing = spacing,
+        PaddingLeft = left, PaddingTop = edge, PaddingBottom = edge,
+    };
 
     /// <summary>
     /// A root layer of its own, or a layer inside a given canvas drawn in its own sorting order (above the

@@ -142,11 +142,7 @@ public sealed class BackyardCanvas : UIBase
         title.Bold = true;
         var view = new Transform(name + "Scroll", board).SetRect(30, 106, 960, 270);
         UiKit.Picture(view, UiSprites.ScrollBg, new Color(226, 206, 168));
-        list = UiKit.ScrollList(view, listName, 960, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(210, 250), GridSpacing = new Vector2(22, 20),
-            PaddingLeft = 26, PaddingTop = 10, PaddingBottom = 10,
-        }, out _, masked: true);
+        list = UiKit.ScrollList(view, listName, 960, UiKit.Grid(4, new Vector2(210, 250), new Vector2(22, 20), 26, 10), out _, masked: true);
         return board;
     }
 

@@ -48,11 +48,8 @@ public sealed class NpcIntimatePanel : UIBase
         var giftFrame = new Transform("NpcGiftFrame", root).SetRect(0, 650, 920, 470);
         UiKit.Picture(giftFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform("NpcGiftScroll", giftFrame).Stretch(16, 16, 16, 16);
-        p.contentPos = UiKit.ScrollList(view, GiftListName, 888, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 5, CellSize = new Vector2(160, 160), GridSpacing = new Vector2(22, 22),
-            PaddingLeft = 12, PaddingTop = 12, PaddingBottom = 12,
-        }, out _, masked: true);
+        p.contentPos = UiKit.ScrollList(view, GiftListName, 888,
+            UiKit.Grid(5, new Vector2(160, 160), new Vector2(22, 22), 12, 12), out _, masked: true);
         p.notHaveGiftDesT = UiKit.Label(giftFrame, NotHaveGiftName, "", 40, MyColor.DimColor);
         p.notHaveGiftDesT.Transform.Stretch(40, 40, 40, 40);
         var templates = new Transform("NpcGiftTemplates", root);

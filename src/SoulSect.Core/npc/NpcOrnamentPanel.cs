@@ -69,11 +69,7 @@ public sealed class NpcOrnamentPanel : UIBase
         var frame = new Transform(viewName, root).SetRect(470, 110, 450, 1010);
         UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
         var view = new Transform(viewName + "View", frame).Stretch(12, 12, 12, 12);
-        list = UiKit.ScrollList(view, listName, 426, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 2, CellSize = new Vector2(190, 220), GridSpacing = new Vector2(18, 18),
-            PaddingLeft = 10, PaddingTop = 10, PaddingBottom = 10,
-        }, out _, masked: true);
+        list = UiKit.ScrollList(view, listName, 426, UiKit.Grid(2, new Vector2(190, 220), new Vector2(18, 18), 10, 10), out _, masked: true);
         return frame;
     }
 

@@ -35,11 +35,8 @@ public sealed class ChoosePanel : UIBase
         var inner = new Transform("ChooseInner", board).Stretch(50, 110, 50, 190);
         UiKit.Picture(inner, UiSprites.ScrollBg, Palette.ParchmentLight);
         var view = new Transform("ChooseView", inner).Stretch(20, 20, 20, 20);
-        p.content = UiKit.ScrollList(view, ContentName, 760, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size), GridSpacing = new Vector2(20, 20),
-            PaddingLeft = 10, PaddingTop = 10, PaddingBottom = 10,
-        }, out p.scroll);
+        p.content = UiKit.ScrollList(view, ContentName, 760,
+            UiKit.Grid(4, new Vector2(ChooseItemCtrl.Size, ChooseItemCtrl.Size), new Vector2(20, 20), 10, 10), out p.scroll);
 
         // A light face under the dark caption, as the welcome-back panel's plain choice: grey would say it cannot be pressed.
         p.backBtn = UiKit.MakeButton(new Transform(BackBtnName, board), null, MyFont.ChoiceBtn, UiSprites.BtnLight);

@@ -16,11 +16,8 @@ public sealed class RealPanel : UIBase
         var p = root.AddComponent<RealPanel>();
         UiKit.Picture(root, UiSprites.ScrollBg);
         var view = new Transform(name + "Scroll", root).Stretch(14, 16, 14, 16);
-        p.list = UiKit.ScrollList(view, name + "List", Columns * RealSoulBarCtrl.Width + (Columns - 1) * 18 + 24, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = Columns, CellSize = new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height), GridSpacing = new Vector2(18, 18),
-            PaddingLeft = 12, PaddingTop = 12, PaddingBottom = 12,
-        }, out p.scroll);
+        p.list = UiKit.ScrollList(view, name + "List", Columns * RealSoulBarCtrl.Width + (Columns - 1) * 18 + 24,
+            UiKit.Grid(Columns, new Vector2(RealSoulBarCtrl.Width, RealSoulBarCtrl.Height), new Vector2(18, 18), 12, 12), out p.scroll);
         return p;
     }
 

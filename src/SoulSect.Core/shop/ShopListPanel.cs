@@ -48,11 +48,8 @@ public abstract class ShopListPanel : UIBase
         var back = new Transform("ListBack", content).SetRect(0, 100, content.SizeDelta.X, content.SizeDelta.Y - 100);
         UiKit.Picture(back, UiSprites.ScrollBg);
         var view = new Transform(scrollName, back).Stretch(10, 14, 10, 14);
-        p.list = UiKit.ScrollList(view, "List", content.SizeDelta.X - 20, new LayoutGroup
-        {
-            Kind = LayoutKind.Grid, Columns = 3, CellSize = new Vector2(ShopSlotCtrl.Width, ShopSlotCtrl.Height), GridSpacing = new Vector2(14, 14),
-            PaddingLeft = 2, PaddingTop = 8, PaddingBottom = 8,
-        }, out p.scroll);
+        p.list = UiKit.ScrollList(view, "List", content.SizeDelta.X - 20,
+            UiKit.Grid(3, new Vector2(ShopSlotCtrl.Width, ShopSlotCtrl.Height), new Vector2(14, 14), 2, 8), out p.scroll);
         return p;
     }
 

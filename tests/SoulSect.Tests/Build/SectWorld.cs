@@ -10,24 +10,10 @@ internal sealed class SectWorld : IDisposable
     public const string Scene = "sect";
     public readonly HeadlessGame Game;
 
-    private sealed class Prepare : Component
-    {
-        public Action? action;
-        protected internal override void Start() => action?.Invoke();
-    }
-
     /// <summary>The scene as the game builds these screens; a data folder given restarts on its saves.</summary>
     public SectWorld(Action? prepare = null, SystemLanguage language = SystemLanguage.ChineseSimplified, string? dataDir = null)
     {
-        Game = TestGame.Start(dataDir, language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () => BuildScene(prepare)));
-        Game.Step();
-    }
-
-    private static void BuildScene(Action? prepare)
-    {
-        MsgCenter.CreateHost();
-        new Transform("GameDataManager").AddComponent<GameDataManager>();
-        new Transform("Prepare").AddComponent<Prepare>().action = () =>
+        Game = BuildingScene.Start(Scene, () =>
         {
             if (Platform.Settings.GetInt(GameDataManager.IsFirstKey) != 2)
             {
@@ -37,28 +23,24 @@ internal sealed class SectWorld : IDisposable
                 Platform.Settings.SetInt(GameDataManager.IsFirstKey, 2);
             }
             prepare?.Invoke();
-        };
-        GameScenes.BuildRules();
-        AdmobInterface.Create();
-        PromptViews.Build();
-
-        var map = new Transform("BaseCanvas");
-        map.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
-        BuildMapBtn.Build(map, BuildsId.Shop, 300, 600);
-        BuildMapBtn.Build(map, BuildsId.Temple, 780, 600);
-        BuildMapBtn.Build(map, BuildsId.SwordPool, 540, 1100);
-        var panels = new Transform("PanelCanvas");
-        panels.AddComponent<Canvas>().SortingOrder = SortingOrder.PanelOrder;
-        ShopBg.Build(panels);
-        TempleBg.Build(panels);
-        SwordBg.Build(panels);
+        }, language, dataDir, map =>
+        {
+            BuildMapBtn.Build(map, BuildsId.Shop, 300, 600);
+            BuildMapBtn.Build(map, BuildsId.Temple, 780, 600);
+            BuildMapBtn.Build(map, BuildsId.SwordPool, 540, 1100);
+        }, panels =>
+        {
+            ShopBg.Build(panels);
+            TempleBg.Build(panels);
+            SwordBg.Build(panels);
+        });
     }
 
     public void Dispose() => Game.Dispose();
 
-    public static BuildD Build(int id) => ThunderTowerCache.GetBuildDById(id)!;
+    public static BuildD Build(int id) => BuildingScene.Build(id);
     public static PlayerData Player => GameDataManager.playerData;
-    public static string L(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+    public static string L(string key) => BuildingScene.L(key);
 
     public void Open(int buildId) => Game.Click(BuildMapBtn.ElementName(buildId));
 

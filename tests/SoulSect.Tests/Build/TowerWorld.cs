@@ -10,40 +10,22 @@ internal sealed class TowerWorld : IDisposable
     public const string Scene = "tower";
     public readonly HeadlessGame Game;
 
-    /// <summary>Runs once the saves are loaded and before any screen reads them.</summary>
-    private sealed class Prepare : Component
-    {
-        public Action? action;
-        protected internal override void Start() => action?.Invoke();
-    }
-
     public TowerWorld(Action? prepare = null, SystemLanguage language = SystemLanguage.ChineseSimplified)
     {
-        Game = TestGame.Start(language: language, firstScene: Scene, registerScenes: () => SceneManager.Register(Scene, () =>
+        Game = BuildingScene.Start(Scene, prepare, language, dataDir: null, map =>
         {
-            MsgCenter.CreateHost();
-            new Transform("GameDataManager").AddComponent<GameDataManager>();
-            new Transform("Prepare").AddComponent<Prepare>().action = prepare;
-            GameScenes.BuildRules();
-            AdmobInterface.Create();
-            AudioBgm.Create();
-            PromptViews.Build();
-            CelebrationPanel.Build();
-
-            var map = new Transform("BaseCanvas");
-            map.AddComponent<Canvas>().SortingOrder = SortingOrder.CanvasOrder;
             BuildMapBtn.Build(map, BuildsId.ThunderTower, 540, 600);
             BuildMapBtn.Build(map, BuildsId.Shop, 540, 1200);
-            var panels = new Transform("PanelCanvas");
-            panels.AddComponent<Canvas>().SortingOrder = SortingOrder.PanelOrder;
-            ThunderTowerBg.Build(panels);
-        }));
-        Game.Step();
+        }, panels => ThunderTowerBg.Build(panels), services: () =>
+        {
+            AudioBgm.Create();
+            CelebrationPanel.Build();
+        });
     }
 
     public void Dispose() => Game.Dispose();
 
-    public static BuildD Build(int id) => ThunderTowerCache.GetBuildDById(id)!;
+    public static BuildD Build(int id) => BuildingScene.Build(id);
     public static TalentD Talent(int id) => ThunderTowerCache.GetTalentDById(id)!;
     public static long Gas { get => GameDataManager.playerData.moneyGas; set => GameDataManager.playerData.moneyGas = value; }
 
@@ -55,7 +37,7 @@ internal sealed class TowerWorld : IDisposable
         if (tower >= 0) Build(BuildsId.ThunderTower).grade = tower;
     }
 
-    public static string L(string key) => LocalizationManager.GetInstance.GetValue(key) ?? "";
+    public static string L(string key) => BuildingScene.L(key);
 
     /// <summary>Opens the tower screen from the map, as the player does once the tower stands.</summary>
     public void OpenTower() => Game.Click(BuildMapBtn.ElementName(BuildsId.ThunderTower));

@@ -13,12 +13,8 @@ public sealed class CatalogTests : IDisposable
 
     public CatalogTests()
     {
-        GuidePlay.FirstRunDone(world);
-        g = world.Start();
-        g.Click(StartScene.StartBtnName);
-        g.Advance(1);
-        seen = new Transform("Recorder").AddComponent<UiRecorder>();
-        seen.Bind(UIEvent.Sce_Unlock, UIEvent.Show_Prompt_Single);
+        g = GuidePlay.Returning(world);
+        seen = UiRecorder.Of(UIEvent.Sce_Unlock, UIEvent.Show_Prompt_Single);
     }
 
     public void Dispose() => world.Dispose();

@@ -39,4 +39,14 @@ internal static class GuidePlay
         ToTheEnd(g);
         return g;
     }
+
+    /// <summary>A player who went through the first run on an earlier day, started again and back in the sect.</summary>
+    public static HeadlessGame Returning(ShellWorld world, string card = PlayerSelectManager.BoyBtnName)
+    {
+        FirstRunDone(world, card);
+        var g = world.Start();
+        g.Click(StartScene.StartBtnName);
+        g.Advance(1);
+        return g;
+    }
 }

@@ -11,10 +11,7 @@ public sealed class BackKeyLayerTests : IDisposable
 
     public BackKeyLayerTests()
     {
-        GuidePlay.FirstRunDone(world);
-        g = world.Start();
-        g.Click(StartScene.StartBtnName);
-        g.Advance(1);
+        g = GuidePlay.Returning(world);
     }
 
     public void Dispose() => world.Dispose();

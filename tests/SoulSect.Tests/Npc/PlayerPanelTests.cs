@@ -15,12 +15,8 @@ public sealed class PlayerPanelTests : IDisposable
 
     private void Enter(string card = PlayerSelectManager.BoyBtnName)
     {
-        GuidePlay.FirstRunDone(world, card);
-        g = world.Start();
-        g.Click(StartScene.StartBtnName);
-        g.Advance(1);
-        seen = new Transform("Recorder").AddComponent<UiRecorder>();
-        seen.Bind(UIEvent.Warning);
+        g = GuidePlay.Returning(world, card);
+        seen = UiRecorder.Of(UIEvent.Warning);
     }
 
     private static NpcData Own => PlayerLogic.GetPlayerNpcData()!;

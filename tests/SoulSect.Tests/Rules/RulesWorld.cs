@@ -4,6 +4,15 @@ namespace SoulSect.Tests.Rules;
 internal sealed class UiRecorder : UIBase
 {
     public readonly List<(int code, object? message)> Seen = new();
+
+    /// <summary>A recorder of its own, listening to the given codes.</summary>
+    public static UiRecorder Of(params int[] codes)
+    {
+        var r = new Transform("Recorder").AddComponent<UiRecorder>();
+        r.Bind(codes);
+        return r;
+    }
+
     public override void Execute(int eventCode, object? message) => Seen.Add((eventCode, message));
 }
 

@@ -23,8 +23,7 @@ public sealed class MainNavigationTests : IDisposable
 
     private void Listen()
     {
-        seen = new Transform("Recorder").AddComponent<UiRecorder>();
-        seen.Bind(UIEvent.Canvas_Act, UIEvent.Set_Panel_Hide, UIEvent.Show_Prompt_Single, UIEvent.Show_Prompt_Panel);
+        seen = UiRecorder.Of(UIEvent.Canvas_Act, UIEvent.Set_Panel_Hide, UIEvent.Show_Prompt_Single, UIEvent.Show_Prompt_Panel);
         g.Step();
     }
 
