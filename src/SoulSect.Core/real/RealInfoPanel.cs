@@ -21,6 +21,7 @@ public sealed class RealInfoPanel : UIBase
     public string BlackBgBtnName => panelName + "BlackBgBtn";
     public string DesTextName => panelName + "UpGradeDes";
     public string GradeTextName => panelName + "GradeNum";
+    public string GradeUnitName => panelName + "GradeUnit";
     public string NameTextName => panelName + "Name";
 
     public CanvasGroup canvasGroup = null!;
@@ -62,7 +63,7 @@ public sealed class RealInfoPanel : UIBase
         p.realGradeNumT = UiKit.Label(plate, p.GradeTextName, "", 64, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realGradeNumT.Transform.SetRect(30, 10, 150, 100);
         p.realGradeNumT.Bold = true;
-        p.realGradeJiT = UiKit.Label(plate, "GradeSuffix", "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
+        p.realGradeJiT = UiKit.Label(plate, p.GradeUnitName, "", 48, MyColor.ThinColor, TextAnchor.MiddleLeft);
         p.realGradeJiT.Transform.SetRect(186, 10, 130, 100);
         p.realRankT = UiKit.Label(plate, "RankText", "", 48, MyColor.ThinColor, TextAnchor.MiddleRight);
         p.realRankT.Transform.SetRect(330, 10, 200, 100);

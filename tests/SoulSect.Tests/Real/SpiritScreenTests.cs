@@ -59,6 +59,29 @@ public sealed class SpiritScreenTests
     }
 
     [Theory]
+    [InlineData(SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.ChineseSimplified, false)]
+    [InlineData(SystemLanguage.Japanese, false)]
+    public void The_grade_reads_in_the_order_of_the_players_language(SystemLanguage language, bool unitFirst)
+    {
+        using var w = new RealWorld(() =>
+        {
+            RealWorld.Palace.grade = 1;
+            (RealWorld.Spirit(Fox).grade, RealWorld.Spirit(Fox).stateTag) = (5, 2);
+        }, language);
+        var g = w.Game;
+        OpenShelf(w);
+        g.Click(RealSoulBarCtrl.RealBtnName(Fox));
+        var p = g.Get(RealInfoPanel.ElementName).GetComponent<RealInfoPanel>()!;
+        var number = g.Get(p.GradeTextName).WorldRect;
+        var unit = g.Get(p.GradeUnitName);
+        Assert.Equal("5", g.TextOf(p.GradeTextName));
+        Assert.Equal(RealWorld.L(TextConvert.jiT).Trim(), unit.GetComponent<Text>()!.Value!.Trim());
+        Assert.Equal(unitFirst, unit.WorldRect.XMax <= number.X);
+        Assert.Equal(!unitFirst, number.XMax <= unit.WorldRect.X);
+    }
+
+    [Theory]
     // gas held; whether grade 5 can be left (it costs 2700)
     [InlineData(2700, true)]
     [InlineData(2699, false)]
