@@ -4,7 +4,8 @@
 # draw), music and click, and last the font subset (it scans everything above for the characters in use) with the
 # window's font atlas. `--fast` runs only the text generators and the atlas (rendered from the committed subset),
 # which are quick and byte-for-byte reproducible (CI checks them). The sprites reproduce byte for byte too;
-# tools/ArtGen/check-reproduce.sh checks them without touching content/.
+# tools/ArtGen/check-reproduce.sh checks them without touching content/. The subset reproduces byte for byte from the
+# same content and the same installed face (it carries the face's date, not the run's).
 # Install the tools first with tools/setup-content-deps.sh.
 set -euo pipefail
 cd "$(dirname "$0")/.."

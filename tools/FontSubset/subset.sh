@@ -13,6 +13,9 @@ out="$content/Fonts"
 src="${LXGW_FONT:-/usr/share/fonts/truetype/lxgw-wenkai/LXGWWenKai-Regular.ttf}"
 [ -f "$src" ] || src="$(fc-list : file | grep -m1 'LXGWWenKai-Regular.ttf' | cut -d: -f1)"
 [ -f "$src" ] || { echo "LXGWWenKai-Regular.ttf not found (apt-get install fonts-lxgw-wenkai)" >&2; exit 1; }
+# fontTools stamps the subset with the time of the run unless told otherwise; the source face's own date keeps a
+# rerun on unchanged content byte-identical.
+export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-$(stat -c %Y "$src")}"
 
 # Debian's fontTools lives in the system python, which may not be first on PATH.
 py=python3

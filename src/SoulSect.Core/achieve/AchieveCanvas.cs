@@ -4,7 +4,7 @@ namespace SoulSect;
 /// The achievement screen over the main scene, opened from the more menu: a board with the list of every
 /// achievement. Each opening rebuilds the list so collected entries move to the end.
 /// </summary>
-public sealed class AchieveCanvas : UIBase
+public sealed class AchieveCanvas : MenuScreen
 {
     public const string ElementName = GameScenes.AchieveCanvas;
     public const string BlackBtnName = ElementName + "BlackBtn";
@@ -12,8 +12,6 @@ public sealed class AchieveCanvas : UIBase
     public const string TitleName = "AchieveTitle";
     public const float BoardWidth = 1000, BoardHeight = 1460;
 
-    public Button blackBtn = null!, closeBtn = null!;
-    public CanvasGroup canvasGroup = null!;
     public Text titleT = null!;
     public AchievePanel panel = null!;
 
@@ -21,17 +19,10 @@ public sealed class AchieveCanvas : UIBase
 
     public static AchieveCanvas Build()
     {
-        var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().SortingOrder = MainOrder.Screens;
-        var c = root.AddComponent<AchieveCanvas>();
-        c.canvasGroup = root.AddComponent<CanvasGroup>();
-        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
-        var (board, title) = UiKit.TitledBoard(root, ElementName + "Board", 0, -40, BoardWidth, BoardHeight);
+        var c = BuildScreen<AchieveCanvas>(ElementName, BlackBtnName, ElementName + "Board", CloseBtnName, -40, BoardWidth, BoardHeight, out var board, out var title);
         title.Transform.Name = TitleName;
         c.titleT = title;
-        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
         c.panel = AchievePanel.Build(board);
-        SetPanelHide(c.canvasGroup);
         return c;
     }
 
@@ -39,10 +30,8 @@ public sealed class AchieveCanvas : UIBase
     {
         titleT.Value = UiKit.Text(TextConvert.achieve);
         titleT.Color = MyColor.ThinColor;
-        WireClose(blackBtn, closeBtn, Close);
+        base.Start();
     }
-
-    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

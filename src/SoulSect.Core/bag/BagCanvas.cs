@@ -4,7 +4,7 @@ namespace SoulSect;
 /// The bag screen of the "more" menu: held items on one tab, spirits in the bag on the other, and a tidy button
 /// that closes the gaps. Opening it refreshes both grids.
 /// </summary>
-public sealed class BagCanvas : UIBase
+public sealed class BagCanvas : MenuScreen
 {
     public const string ElementName = GameScenes.BagCanvas;
     public const string BlackBtnName = "BagBlackBtn";
@@ -17,27 +17,20 @@ public sealed class BagCanvas : UIBase
 
     public static readonly UiSprite ItemTabOn = UiSprites.图鉴1, ItemTabOff = UiSprites.图鉴2, RealTabOn = UiSprites.真灵孵化室1, RealTabOff = UiSprites.真灵孵化室2;
 
-    public CanvasGroup canvasGroup = null!;
-    public Button blackBtn = null!, closeBtn = null!, itemBtn = null!, realSoulBtn = null!, tidyBtn = null!;
+    public Button itemBtn = null!, realSoulBtn = null!, tidyBtn = null!;
     public Image itemBtnImage = null!, realSoulBtnImage = null!;
     public Text titleText = null!, itemBtnText = null!, realSoulBtnText = null!, tidyText = null!;
     public ItemPanel itemPanel = null!;
     public RealSoulPanel realSoulPanel = null!;
 
-    public bool IsShown => canvasGroup.Alpha > 0;
     public bool IsItemTab { get; private set; } = true;
 
     protected internal override void Awake() => Bind(UIEvent.Other_Panel_Act);
 
     public static BagCanvas Build()
     {
-        var root = UiKit.Layer(ElementName, null, MainOrder.Screens);
-        var c = root.AddComponent<BagCanvas>();
-        c.canvasGroup = root.AddComponent<CanvasGroup>();
-        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
-        var (board, title) = UiKit.TitledBoard(root, "BagBoard", 0, -60, 1032, 1420);
+        var c = BuildScreen<BagCanvas>(ElementName, BlackBtnName, "BagBoard", CloseBtnName, -60, 1032, 1420, out var board, out var title);
         c.titleText = title;
-        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
 
         c.itemBtn = PictureTabs.Make(board, ItemTabName, -225, 180, ItemTabOn, out c.itemBtnImage, out c.itemBtnText);
         c.realSoulBtn = PictureTabs.Make(board, RealTabName, 225, 180, RealTabOff, out c.realSoulBtnImage, out c.realSoulBtnText);
@@ -49,7 +42,6 @@ public sealed class BagCanvas : UIBase
         c.tidyBtn = UiKit.MakeButton(new Transform(TidyBtnName, board), null, MyFont.NomalBtn);
         c.tidyBtn.Transform.SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -44, 340, 116);
         c.tidyText = UiKit.CaptionOf(c.tidyBtn)!;
-        SetPanelHide(c.canvasGroup);
         return c;
     }
 
@@ -60,7 +52,7 @@ public sealed class BagCanvas : UIBase
         realSoulBtnText.Value = UiKit.Text(TextConvert.soulBeast);
         tidyText.Value = UiKit.Text(TextConvert.tidyT);
         tidyText.Color = MyColor.ThinColor;
-        WireClose(blackBtn, closeBtn, Close);
+        base.Start();
         itemBtn.OnClick.AddListener(() => { PlayClick(); ShowItemTab(); });
         realSoulBtn.OnClick.AddListener(() => { PlayClick(); ShowRealTab(); });
         tidyBtn.OnClick.AddListener(() =>
@@ -71,8 +63,6 @@ public sealed class BagCanvas : UIBase
         });
         ShowItemTab();
     }
-
-    private void Close() => HideWithBanner(canvasGroup);
 
     public override void Execute(int eventCode, object? message)
     {

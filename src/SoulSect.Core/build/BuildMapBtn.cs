@@ -63,9 +63,9 @@ public sealed class BuildMapBtn : UIBase
     public static Text AddNamePlate(Transform root, string buttonName)
     {
         // Wide enough that an English name ("Thunder Tower", "Sword Pool") stays clear of the plaque's carved ends.
-        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 270, 64);
+        var plate = new Transform("NamePlate", root).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 0), 0, -24, 290, 64);
         UiKit.Picture(plate, UiSprites.TitlePlaque, Palette.DarkWood);
-        var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(28, 2, 28, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
+        var text = UiKit.Caption(new Transform(buttonName + NameSuffix, plate).Stretch(46, 2, 46, 6), "", MyFont.SmallBoardBtn, MyColor.ThinColor);
         text.Shadow = true;
         return text;
     }

@@ -136,6 +136,11 @@ public sealed class NpcOrnamentPanel : UIBase
         notHaveBackDesT.Transform.SetActive(!head && !hasBacks);
         UiKit.SetPicture(headTab.Transform.GetComponent<Image>()!, head ? UiSprites.头饰1 : UiSprites.头饰2);
         UiKit.SetPicture(backTab.Transform.GetComponent<Image>()!, head ? UiSprites.背饰2 : UiSprites.背饰1);
+        // The chosen tab is light gold: dark ink on it, cream on the other.
+        UiKit.CaptionOf(headTab)!.Color = head ? MyColor.DimColor : MyColor.ThinColor;
+        UiKit.CaptionOf(backTab)!.Color = head ? MyColor.ThinColor : MyColor.DimColor;
+        UiKit.CaptionOf(headTab)!.Shadow = !head;
+        UiKit.CaptionOf(backTab)!.Shadow = head;
     }
 
     private void DrawFigure()
@@ -274,7 +279,7 @@ public sealed class OrnamentSlotCtrl : UIBase
         pic.RaycastTarget = false;
         UiKit.Picture(new Transform("Select", t).Stretch(-6, -6, -6, -6), UiSprites.CellSelected, Palette.Highlight);
         UiKit.Label(t, "Count", "", 34, MyColor.DimColor, TextAnchor.MiddleRight).Transform.SetRect(100, 166, 80, 48);
-        UiKit.Label(t, "Using", "", 30, MyColor.GoldColor, TextAnchor.MiddleLeft).Transform.SetRect(10, 166, 110, 48);
+        UiKit.Label(t, "Using", "", 30, Palette.RankOnParchment, TextAnchor.MiddleLeft).Transform.SetRect(10, 166, 110, 48);
         return t;
     }
 

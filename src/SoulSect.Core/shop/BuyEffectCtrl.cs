@@ -13,8 +13,10 @@ public sealed class BuyEffectCtrl : UIBase
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
         if (picture == null) pic.Color = Color.Clear;
-        var text = UiKit.Caption(new Transform("Text", t).SetRect(96, 0, 104, 90), "+1", MyFont.TextInCome, MyColor.DimColor, TextAnchor.MiddleLeft);
+        var text = UiKit.Caption(new Transform("Text", t).SetRect(96, 0, 104, 90), "+1", MyFont.TextInCome, MyColor.ThinColor, TextAnchor.MiddleLeft);
         text.Bold = true;
+        // It rises over the jade buy button: a rim keeps it readable there and over the list behind.
+        text.Outline = true;
         return t.AddComponent<BuyEffectCtrl>();
     }
 

@@ -120,7 +120,7 @@ public sealed class GoOutRulesTests : IDisposable
             new object[] { 0, 19, 1f, 1f, 1f },
             "0..2 10..20 f f f",
             "crystal 25, gifts -, eggs none, companion none, CG none"),
-        new Case("the player's spirit at 二阶 takes the 二阶 crystal row", NpcIdEnum._15, 0, RealIdEnum._2, 0, () => RealCache.GetRealDataById(RealIdEnum._1)!.grade = 2,
+        new Case("the player's spirit at 二阶 takes the 二阶 crystal row", NpcIdEnum._15, 0, RealIdEnum._2, 0, () => RulesWorld.Real(RealIdEnum._1).grade = 2,
             new object[] { 0, 55, 1f, 1f, 1f },
             "0..2 50..60 f f f",
             "crystal 55, gifts -, eggs none, companion none, CG none"),
@@ -184,11 +184,10 @@ public sealed class GoOutRulesTests : IDisposable
         npc.stateTag = 1;
         if (c.NpcValue != 0) NpcEffect(c.NpcId, c.NpcValue);
         if (c.RealValue != 0) RealEffect(c.RealId, c.RealValue);
-        var real = RealCache.GetRealDataById(c.RealId)!;
+        var real = RulesWorld.Real(c.RealId);
         (real.grade, real.stateTag) = (1, 1);
         c.Tweak?.Invoke();
-        var random = new ScriptedRandom(c.Script);
-        Platform.Random = random;
+        var random = ScriptedRandom.Install(c.Script);
 
         var result = GoOutCache.GetGoOutResult(npc, real);
 
@@ -209,9 +208,8 @@ public sealed class GoOutRulesTests : IDisposable
     [Fact]
     public void A_missing_companion_or_spirit_draws_nothing()
     {
-        var random = new ScriptedRandom();
-        Platform.Random = random;
-        Assert.Null(GoOutCache.GetGoOutResult(null, RealCache.GetRealDataById(RealIdEnum._2)));
+        var random = ScriptedRandom.Install();
+        Assert.Null(GoOutCache.GetGoOutResult(null, RulesWorld.Real(RealIdEnum._2)));
         Assert.Null(GoOutCache.GetGoOutResult(RulesWorld.Npc(NpcIdEnum._2), null));
         Assert.Empty(random.Requests);
     }
@@ -225,8 +223,7 @@ public sealed class GoOutRulesTests : IDisposable
         var npc = RulesWorld.Npc(NpcIdEnum._3);
         (npc.grade, npc.stateTag) = (grade, 1);
         int low = int.Parse(range.Split("..")[0]);
-        var random = new ScriptedRandom(low);
-        Platform.Random = random;
+        var random = ScriptedRandom.Install(low);
         Assert.Equal(low, GoOutCache.GetGoOutTime(npc, null));
         Assert.Equal(range, random.Log);
     }
@@ -246,7 +243,7 @@ public sealed class GoOutRulesTests : IDisposable
         Assert.Equal(-1f, GoOutCache.GetNpcValueByNpcEffect(ne, npc));
 
         var re = new NpcRealEffectTable { rank1 = 0.4f, rank2 = 0.5f, rank3 = 0.6f };
-        var real = RealCache.GetRealDataById(RealIdEnum._3)!;
+        var real = RulesWorld.Real(RealIdEnum._3);
         var byGrade = new[] { (1, 0.4f), (2, 0.5f), (3, 0.6f), (4, -1f), (0, -1f) };
         foreach (var (grade, value) in byGrade)
         {
@@ -263,9 +260,8 @@ public sealed class GoOutRulesTests : IDisposable
         var npc = RulesWorld.Npc(NpcIdEnum._12);
         (npc.grade, npc.stateTag) = (9, 1);
         NpcEffect(NpcIdEnum._12, 3f);
-        var random = new ScriptedRandom(1, 0.95f, 0, 10, 1f, 1f, 1f);
-        Platform.Random = random;
-        GoOutCache.GetGoOutResult(npc, RealCache.GetRealDataById(RealIdEnum._2));
+        var random = ScriptedRandom.Install(1, 0.95f, 0, 10, 1f, 1f, 1f);
+        GoOutCache.GetGoOutResult(npc, RulesWorld.Real(RealIdEnum._2));
         Assert.StartsWith("0..1 ", random.Log);
     }
 }
@@ -282,7 +278,7 @@ public sealed class GoOutDepartureTests : IDisposable
         GameDataManager.goOutDatas = new() { pos };
         var npc = RulesWorld.Npc(NpcIdEnum._2);
         (npc.stateTag, npc.grade) = (1, 0);
-        RealCache.GetRealDataById(RealIdEnum._2)!.stateTag = 1;
+        RulesWorld.Real(RealIdEnum._2).stateTag = 1;
     }
 
     public void Dispose() => tables.Dispose();
@@ -302,12 +298,12 @@ public sealed class GoOutDepartureTests : IDisposable
         main.grade = mainGrade;
         ThunderTowerCache.GetBuildInfo(main)!.value = mainValue;
 
-        Assert.True(GoOutLogic.Depart(pos, RulesWorld.Npc(NpcIdEnum._2), RealCache.GetRealDataById(RealIdEnum._2)!));
+        Assert.True(GoOutLogic.Depart(pos, RulesWorld.Npc(NpcIdEnum._2), RulesWorld.Real(RealIdEnum._2)));
 
         Assert.Equal((600, (float)duration), (pos.totalTime, pos.remainTime));
         Assert.Equal(notice, world.Ui.Seen.Any(e => e.code == UIEvent.Warning));
         Assert.Equal((NpcIdEnum._2, RealIdEnum._2, GoOutLogic.StateOut), (pos.npcId, pos.realId, pos.playerState));
-        Assert.Equal((3, 3), (RulesWorld.Npc(NpcIdEnum._2).stateTag, RealCache.GetRealDataById(RealIdEnum._2)!.stateTag));
+        Assert.Equal((3, 3), (RulesWorld.Npc(NpcIdEnum._2).stateTag, RulesWorld.Real(RealIdEnum._2).stateTag));
         Assert.Equal(duration, world.ReadSave<List<GoOutData>>(GameDataManager.GoOutFile).Single().remainTime);
         Assert.Equal(new[] { "T29" }, world.Triggers());
     }
@@ -322,7 +318,7 @@ public sealed class GoOutDepartureTests : IDisposable
     public void A_departure_that_cannot_happen_changes_nothing(string why)
     {
         var npc = RulesWorld.Npc(NpcIdEnum._2);
-        var real = RealCache.GetRealDataById(RealIdEnum._2)!;
+        var real = RulesWorld.Real(RealIdEnum._2);
         switch (why)
         {
             case "the position is under way": pos.playerState = GoOutLogic.StateOut; break;

@@ -254,6 +254,7 @@ internal sealed class RulesWorld : IDisposable
     // --- helpers ---
 
     public static NpcData Npc(int id) => NpcCache.GetNpcDataById(id)!;
+    public static RealData Real(int id) => RealCache.GetRealDataById(id)!;
 
     public static BuildD BuildD(int id) => ThunderTowerCache.GetBuildDById(id)!;
 

@@ -11,6 +11,14 @@ internal sealed class ScriptedRandom : GameRandom
 
     public ScriptedRandom(params object[] script) : base(0) => answers = new Queue<object>(script);
 
+    /// <summary>A script that answers every draw of the game from now on.</summary>
+    public static ScriptedRandom Install(params object[] script)
+    {
+        var random = new ScriptedRandom(script);
+        Platform.Random = random;
+        return random;
+    }
+
     public int Left => answers.Count;
 
     public string Log => string.Join(" ", Requests);

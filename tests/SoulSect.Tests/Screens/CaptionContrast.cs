@@ -22,8 +22,9 @@ public static class CaptionContrast
     /// Captions the check still finds below the least and that are not settled yet, by the end of their element
     /// path: the dark caption of the selected tab (its parchment plate is not where the check looks), captions on
     /// the small dark plates of list rows and on the tower's upgrade buttons (the check reads the row under them),
-    /// light captions on the gold tabs (catalog, ornaments), dark captions on the jade and grey buttons (the shop's
-    /// bought mark, the egg choice's back), the worn-ornament mark, the locked building's board on the map, the
+    /// the catalog's light caption on its gold tab, the dark captions of the figure and chibi switches, the egg
+    /// choice's dark back caption when its button is greyed, the locked
+    /// building's board on the map, the
     /// story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then taken off
     /// this list.
     /// </summary>
@@ -31,8 +32,7 @@ public static class CaptionContrast
     {
         "BottomPanel/BaseBtn/Text", "/AchieveAward_*/Text", "/AchieveReceiveBtn_*/Text", "/NamePlate/RankText",
         "/NamePlate/Text", "NpcCatalogQBtn/Text", "NpcQBtn/Text", "PlayerQBtn/Text", "PlayerPicBtn/Text",
-        "BtnLock/Text", "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText", "ChooseBackBtn/Text", "/BuyEffect/Text",
-        "/BuildUpBtn_*/Text", "NpcBackTab/Text", "NpcHeadTab/Text", "/NpcOrna_*/Using",
+        "BtnLock/Text", "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText", "/BuildUpBtn_*/Text", "ChooseBackBtn/Text",
     };
 
     private static bool Settled(string path) =>
