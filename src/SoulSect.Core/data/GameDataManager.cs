@@ -41,15 +41,28 @@ public sealed partial class GameDataManager : UIBase
         Instance = this;
     }
 
+    // The frame that ran the start-up; the start's backup is taken in a later one, once that frame has been shown.
+    private long startFrame;
+
     protected internal override void Start()
     {
         LoadAll();
-        SaveBackups.Make();
+        startFrame = Time.FrameCount;
+        SaveBackups.OweStart();
         Dispatch(AreaCode.UI, UIEvent.Start_Game, null);
+    }
+
+    protected internal override void Update()
+    {
+        if (Time.FrameCount <= startFrame) return;
+        SaveBackups.TakeOwed();
+        Enabled = false;
     }
 
     protected override void OnDestroyed()
     {
+        // Leaving the start screen at once still leaves a backup of the folder as it was found.
+        SaveBackups.TakeOwed();
         if (Instance == this) Instance = null;
     }
 

@@ -22,6 +22,23 @@ public static class SaveBackups
 
     public static string Folder => Path.Combine(Platform.DataDir, FolderName);
 
+    // The start's backup is owed from start-up until the first frame has been shown: zipping the folder is not
+    // on the way to the first picture. Anything that writes a save file takes it first, so it stays a picture
+    // of the folder as the start found it.
+    private static bool startOwed;
+
+    /// <summary>The start's backup is owed: taken by <see cref="TakeOwed"/> or before the next save is written.</summary>
+    public static void OweStart() => startOwed = true;
+
+    /// <summary>Takes the start's backup if it is still owed.</summary>
+    public static void TakeOwed()
+    {
+        if (startOwed) Make();
+    }
+
+    /// <summary>Forgets an owed backup (a new run, or a new data folder).</summary>
+    internal static void Reset() => startOwed = false;
+
     /// <summary>One backup: when it was taken and the gas and crystal it holds (for the list).</summary>
     public sealed record Entry(string Path, int Number, DateTime Taken, long Gas, int Crystal);
 
@@ -31,6 +48,8 @@ public static class SaveBackups
     /// </summary>
     public static string? Make()
     {
+        // Any backup taken before the folder changes is as good as the owed one.
+        startOwed = false;
         var files = SaveArchive.ReadFolder();
         if (!GameDataManager.SaveFileNames.All(f => files.ContainsKey(f.TrimStart('/')))) return null;
         try

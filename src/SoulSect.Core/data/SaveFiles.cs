@@ -34,6 +34,7 @@ public static class SaveFiles
 
     public static void Write(string path, byte[] bytes)
     {
+        SaveBackups.TakeOwed();
         KeepBackup(path);
         // The game saves at least once a second while it runs (the income tick), and each save flushes the
         // journal; syncing the folder on every save as well would double the cost of every change.

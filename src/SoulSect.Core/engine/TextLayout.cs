@@ -19,87 +19,101 @@ public static class TextLayout
     /// <summary>Rounding slack in design units when deciding whether a line fits.</summary>
     internal const float Tolerance = 0.5f;
 
-    /// <summary>The layout of a text element in its rectangle, kept on the element until something changes.</summary>
+    /// <summary>
+    /// The layout of a text element in its rectangle, kept on the element until something changes; laid out
+    /// again, it reuses the element's earlier layout and its buffers.
+    /// </summary>
     public static LaidText Of(Text t, Rect box)
     {
         var metrics = GameFont.Metrics;
         var text = t.Value ?? "";
         var cached = t.laid;
         if (cached != null && cached.IsFor(text, t.FontSize, box.Width, box.Height, t.Wrap, t.Alignment, metrics)) return cached;
-        return t.laid = Lay(text, t.FontSize, box.Width, box.Height, t.Wrap, t.Alignment, metrics);
+        var into = cached ?? new LaidText();
+        LayInto(into, text, t.FontSize, box.Width, box.Height, t.Wrap, t.Alignment, metrics);
+        return t.laid = into;
     }
 
     public static LaidText Lay(string text, float fontSize, float width, float height, bool wrap, TextAnchor alignment, IFontMetrics metrics)
     {
-        var paragraphs = Paragraphs(text);
+        var laid = new LaidText();
+        LayInto(laid, text, fontSize, width, height, wrap, alignment, metrics);
+        return laid;
+    }
+
+    private static void LayInto(LaidText into, string text, float fontSize, float width, float height, bool wrap, TextAnchor alignment, IFontMetrics metrics)
+    {
+        Paragraphs(text, into.Chars, into.ParagraphEnds);
         float px = fontSize;
         while (true)
         {
-            var laid = Build(text, paragraphs, fontSize, px, width, height, wrap, alignment, metrics);
-            if (laid.Fits || px <= fontSize * ShrinkLimit) return laid;
+            Build(into, text, fontSize, px, width, height, wrap, alignment, metrics);
+            if (into.Fits || px <= fontSize * ShrinkLimit) return;
             px = MathF.Max(px * ShrinkStep, fontSize * ShrinkLimit);
         }
     }
 
-    private static List<int[]> Paragraphs(string text)
+    /// <summary>The drawable characters of every paragraph, one after another, and where each paragraph ends.</summary>
+    private static void Paragraphs(string text, ReusedList<int> chars, ReusedList<int> ends)
     {
-        var list = new List<int[]>();
-        var current = new List<int>();
+        chars.Clear();
+        ends.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
             int c = rune.Value;
-            if (c == '\n') { list.Add(current.ToArray()); current.Clear(); continue; }
+            if (c == '\n') { ends.Add(chars.Count); continue; }
             // Control characters and the byte-order mark have no glyph and take no room.
             if (c < 32 || c == 0xFEFF || c == 0x200B) continue;
-            current.Add(c);
+            chars.Add(c);
         }
-        list.Add(current.ToArray());
-        return list;
+        ends.Add(chars.Count);
     }
 
-    private static LaidText Build(string text, List<int[]> paragraphs, float requested, float px, float width, float height,
+    private static void Build(LaidText into, string text, float requested, float px, float width, float height,
         bool wrap, TextAnchor alignment, IFontMetrics metrics)
     {
-        var ranges = new List<(int[] cps, int start, int end)>();
+        var cps = into.Chars.Items;
+        var ranges = into.Ranges;
+        ranges.Clear();
         bool wordBroken = false;
-        foreach (var p in paragraphs)
+        int from = 0;
+        for (int p = 0; p < into.ParagraphEnds.Count; p++)
         {
-            if (!wrap) ranges.Add((p, 0, p.Length));
-            else wordBroken |= Break(p, px, width, metrics, ranges);
+            int to = into.ParagraphEnds[p];
+            if (!wrap) ranges.Add((from, to));
+            else wordBroken |= Break(cps, from, to, px, width, metrics, ranges);
+            from = to;
         }
         float lineHeight = px * LineSpacing;
+        into.Begin(text, requested, width, height, wrap, alignment, metrics, px, lineHeight, wordBroken);
         float total = ranges.Count * lineHeight;
         int row = (int)alignment / 3, col = (int)alignment % 3;
         float y0 = row switch { 0 => 0, 1 => (height - total) / 2, _ => height - total };
-        var lines = new TextLine[ranges.Count];
         for (int i = 0; i < ranges.Count; i++)
         {
-            var (cps, start, end) = ranges[i];
+            var (start, end) = ranges[i];
             // Spaces at the end of a line are neither drawn nor counted in its width.
             while (end > start && IsSpace(cps[end - 1])) end--;
-            int n = end - start;
-            var glyphs = new int[n];
-            var offsets = new float[n];
+            var line = into.NextLine();
             float w = 0;
-            for (int k = 0; k < n; k++)
+            for (int k = start; k < end; k++)
             {
-                int c = cps[start + k];
-                glyphs[k] = c;
-                offsets[k] = w;
+                int c = cps[k];
+                line.Add(c, w);
                 w += metrics.Advance(c) * px;
             }
             float x = col switch { 0 => 0, 1 => (width - w) / 2, _ => width - w };
-            lines[i] = new TextLine(glyphs, offsets, x, y0 + i * lineHeight + (lineHeight - px) / 2, w);
+            line.Place(x, y0 + i * lineHeight + (lineHeight - px) / 2, w);
         }
-        return new LaidText(text, requested, width, height, wrap, alignment, metrics, px, lineHeight, lines, wordBroken);
+        into.Finish();
     }
 
-    /// <summary>Greedy line filling; returns whether a word had to be cut.</summary>
-    private static bool Break(int[] cps, float px, float width, IFontMetrics metrics, List<(int[], int, int)> into)
+    /// <summary>Greedy line filling of the paragraph cps[first..last); returns whether a word had to be cut.</summary>
+    private static bool Break(int[] cps, int first, int last, float px, float width, IFontMetrics metrics, ReusedList<(int, int)> into)
     {
-        int n = cps.Length, start = 0;
+        int n = last, start = first;
         bool cut = false;
-        if (n == 0) { into.Add((cps, 0, 0)); return false; }
+        if (n == first) { into.Add((first, first)); return false; }
         while (start < n)
         {
             float pen = 0;
@@ -113,10 +127,10 @@ public static class TextLayout
                 if (i > start && !IsSpace(c) && pen + a > width + Tolerance) break;
                 pen += a;
             }
-            if (i == n) { into.Add((cps, start, n)); break; }
+            if (i == n) { into.Add((start, n)); break; }
             int end = lastBreak > start ? lastBreak : i;
             if (end == i && lastBreak <= start && IsWordChar(cps[i - 1]) && IsWordChar(cps[i])) cut = true;
-            into.Add((cps, start, end));
+            into.Add((start, end));
             start = end;
             while (start < n && IsSpace(cps[start])) start++;
         }

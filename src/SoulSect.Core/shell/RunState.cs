@@ -20,6 +20,7 @@ internal static class RunState
         GameDataManager.ForgetAll();
         LocalizationManager.Reset();
         SaveFiles.Reset();
+        SaveBackups.Reset();
         BuildSettings.Reset();
         MyConInt.Reset();
         StartLinks.Override = null;

@@ -97,4 +97,30 @@ public sealed class GameStartTests : IDisposable
             Assert.Equal(2, Platform.Settings.GetInt(GameDataManager.IsFirstKey));
         }
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a save written before the second frame: the backup still shows the folder as found
+    public void The_start_backup_waits_for_the_first_frame_to_be_shown_and_holds_the_folder_as_found(bool writeFirst)
+    {
+        using (var first = TestGame.Start(dir)) first.Step();
+        Directory.Delete(Path.Combine(dir, SaveBackups.FolderName), recursive: true);
+        using var game = TestGame.Start(dir);
+        game.Step();
+        var found = SaveArchive.ReadFolder();
+        Assert.Empty(SaveBackups.List());   // nothing zipped on the way to the first picture
+
+        if (writeFirst)
+        {
+            GameDataManager.playerData.moneyGas = 4321;
+            GameDataManager.PlayerDataSave();
+        }
+        game.Step();
+
+        var backup = Assert.Single(SaveBackups.List());
+        var held = SaveBackups.Read(backup.Path)!;
+        Assert.Equal(found.Keys.OrderBy(k => k), held.Keys.OrderBy(k => k));
+        foreach (var (name, bytes) in found) Assert.True(bytes.SequenceEqual(held[name]), name + " differs from the folder as found");
+        game.Advance(2);
+        Assert.Single(SaveBackups.List());   // taken once
+    }
 }

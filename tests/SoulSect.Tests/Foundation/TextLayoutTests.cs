@@ -92,6 +92,34 @@ public sealed class TextLayoutTests
         Assert.Equal((880 + 575 + 350 + 1000) * 40 / 1184f, laid.Lines[0].Width, 0.01f);
     }
 
+    private static string Shape(LaidText l) => FormattableString.Invariant(
+        $"{l.FontSize} {l.Bounds} {l.WordBroken} ") + string.Join("|", l.Lines.Select(x => FormattableString.Invariant($"{x}@{x.X},{x.Top},{x.Width}:{string.Join(",", x.Offsets)}")));
+
+    [Theory]
+    // A figure ticking over on one line; wrapped text changing its number of lines; a text that shrinks to fit.
+    [InlineData(false, 300f, 60f, "灵气 1,234", "灵气 1,235", "灵气 99,999")]
+    [InlineData(true, 200f, 200f, "一二三四五六七", "short", "hello world and more words")]
+    [InlineData(true, 80f, 40f, "一二三四五六七八九十", "一二", "abcdefghijklmnop")]
+    public void A_text_laid_out_again_reuses_its_buffers_and_lays_out_as_anew(bool wrap, float width, float height, params string[] values)
+    {
+        var text = new Text { FontSize = 40, Wrap = wrap };
+        var box = new Rect(0, 0, width, height);
+        foreach (var v in values)
+        {
+            text.Value = v;
+            var again = TextLayout.Of(text, box);
+            Assert.Equal(Shape(TextLayout.Lay(v, 40, width, height, wrap, TextAnchor.MiddleCenter, GameFont.Metrics)), Shape(again));
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++)
+            foreach (var v in values)
+            {
+                text.Value = v;
+                TextLayout.Of(text, box);
+            }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]
