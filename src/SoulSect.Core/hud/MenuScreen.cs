@@ -27,7 +27,7 @@ public abstract class MenuScreen : UIBase
 
     protected internal override void Start() => WireClose(blackBtn, closeBtn, Close);
 
-    private void Close() => HideWithBanner(canvasGroup);
+    protected virtual void Close() => HideWithBanner(canvasGroup);
 
     /// <summary>Shows the screen with the banner under it.</summary>
     protected void ShowWithBanner()

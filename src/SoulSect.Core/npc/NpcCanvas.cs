@@ -5,7 +5,7 @@ namespace SoulSect;
 /// tabs (attribute, intimacy, talent). It opens on its index from the companions-and-spirits menu, and refuses
 /// with a notice when no companion is at home.
 /// </summary>
-public sealed class NpcCanvas : UIBase
+public sealed class NpcCanvas : MenuScreen
 {
     public const string ElementName = GameScenes.NpcCanvas;
     public const string BlackBtnName = ElementName + "BlackBtn";
@@ -21,8 +21,7 @@ public sealed class NpcCanvas : UIBase
 
     public const int AttriIndex = 1, IntimateIndex = 2, TalentIndex = 3;
 
-    public CanvasGroup canvasGroup = null!;
-    public Button blackBtn = null!, closeBtn = null!, leftBtn = null!, rightBtn = null!;
+    public Button leftBtn = null!, rightBtn = null!;
     public Button attriTab = null!, intimateTab = null!, talentTab = null!;
     public Text npcNameT = null!, npcGradeT = null!, npcRankT = null!;
     public NpcAttriPanel attriPanel = null!;
@@ -47,20 +46,9 @@ public sealed class NpcCanvas : UIBase
 
     public static NpcCanvas Build()
     {
-        var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().SortingOrder = MainOrder.Screens;
-        var c = root.AddComponent<NpcCanvas>();
-        c.canvasGroup = root.AddComponent<CanvasGroup>();
-        c.blackBtn = UiKit.Backdrop(root, BlackBtnName);
-        var (board, title) = UiKit.TitledBoard(root, BoardName, 0, -40, 1000, 1640);
+        var c = BuildScreen<NpcCanvas>(ElementName, BlackBtnName, BoardName, CloseBtnName, -40, 1000, 1640, out var board, out var title);
         c.npcNameT = title;
-        c.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-
-        c.npcGradeT = UiKit.Label(board, GradeTextName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
-        c.npcGradeT.Transform.SetRect(60, 120, 420, 64);
-        c.npcRankT = UiKit.Label(board, RankTextName, "", 46, Palette.RankOnParchment, TextAnchor.MiddleLeft);
-        c.npcRankT.Transform.SetRect(520, 120, 420, 64);
-        c.npcRankT.Bold = true;
+        (c.npcGradeT, c.npcRankT) = GradeAndRank(board, GradeTextName, RankTextName);
 
         c.attriTab = Tab(board, AttriTabName, 50, UiSprites.属性1);
         c.intimateTab = Tab(board, IntimateTabName, 365, UiSprites.好感度2);
@@ -76,8 +64,18 @@ public sealed class NpcCanvas : UIBase
         // The paging arrows stand on the board's edges, half outside.
         c.leftBtn = Arrow(board, LeftBtnName, new Vector2(0, 0.5f), -20, false);
         c.rightBtn = Arrow(board, RightBtnName, new Vector2(1, 0.5f), 20, true);
-        SetPanelHide(c.canvasGroup);
         return c;
+    }
+
+    /// <summary>The grade and the rank of a character under its name.</summary>
+    internal static (Text grade, Text rank) GradeAndRank(Transform board, string gradeName, string rankName)
+    {
+        var grade = UiKit.Label(board, gradeName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
+        grade.Transform.SetRect(60, 120, 420, 64);
+        var rank = UiKit.Label(board, rankName, "", 46, Palette.RankOnParchment, TextAnchor.MiddleLeft);
+        rank.Transform.SetRect(520, 120, 420, 64);
+        rank.Bold = true;
+        return (grade, rank);
     }
 
     internal static Button Tab(Transform board, string name, float x, UiSprite sprite)
@@ -99,7 +97,7 @@ public sealed class NpcCanvas : UIBase
         UiKit.CaptionOf(attriTab)!.Value = UiKit.Text(TextConvert.attribute);
         UiKit.CaptionOf(intimateTab)!.Value = UiKit.Text(TextConvert.intimate);
         UiKit.CaptionOf(talentTab)!.Value = UiKit.Text(TextConvert.tanlent);
-        WireClose(blackBtn, closeBtn, Close);
+        base.Start();
         leftBtn.OnClick.AddListener(() => Page(-1));
         rightBtn.OnClick.AddListener(() => Page(1));
         attriTab.OnClick.AddListener(() => ChooseTab(AttriIndex));
@@ -156,12 +154,11 @@ public sealed class NpcCanvas : UIBase
         return true;
     }
 
-    private void Close()
+    protected override void Close()
     {
         // A trial of ornaments left open is discarded, never half kept.
         ornamentPanel.Discard();
-        SetPanelHide(canvasGroup);
-        AdmobInterface.instance?.RemoveBanner();
+        base.Close();
     }
 
     /// <summary>The next or previous companion, wrapping round at either end; the chosen tab stays.</summary>

@@ -8,7 +8,7 @@ namespace SoulSect;
 /// the protagonist's talent. Unlike a companion's screen it keeps the view chosen (portrait or figure) only while
 /// the scene lasts.
 /// </summary>
-public sealed class PlayerInfoPanel : UIBase
+public sealed class PlayerInfoPanel : MenuScreen
 {
     public const string ElementName = "PlayerInfoPanel";
     public const string BlackBtnName = "PlayerInfoBlackBtn";
@@ -35,7 +35,6 @@ public sealed class PlayerInfoPanel : UIBase
     /// <summary>How long the button stays grey after a step refused for want of gas.</summary>
     public const float LockSeconds = NpcAttriPanel.LockSeconds;
 
-    public CanvasGroup canvasGroup = null!;
     public NpcData? npcData;
     public NpcBaseInfoTable? npcBaseInfo;
     public NpcUpGradeInfoTable? npcUpGradeInfo;
@@ -44,7 +43,7 @@ public sealed class PlayerInfoPanel : UIBase
     public Transform attriPart = null!;
     public NpcSheet sheet = null!;
     public Text npcNameT = null!, npcGradeT = null!, npcRankT = null!;
-    public Button blackBtn = null!, closeBtn = null!, attriTab = null!, talentTab = null!;
+    public Button attriTab = null!, talentTab = null!;
 
     /// <summary>The view chosen last: the figure at first.</summary>
     public bool showFigure = true;
@@ -58,20 +57,9 @@ public sealed class PlayerInfoPanel : UIBase
 
     public static PlayerInfoPanel Build()
     {
-        var root = new Transform(ElementName);
-        root.AddComponent<Canvas>().SortingOrder = MainOrder.Screens;
-        var p = root.AddComponent<PlayerInfoPanel>();
-        p.canvasGroup = root.AddComponent<CanvasGroup>();
-        p.blackBtn = UiKit.Backdrop(root, BlackBtnName);
-        var (board, title) = UiKit.TitledBoard(root, BoardName, 0, -40, 1000, 1640);
+        var p = BuildScreen<PlayerInfoPanel>(ElementName, BlackBtnName, BoardName, CloseBtnName, -40, 1000, 1640, out var board, out var title);
         p.npcNameT = title;
-        p.closeBtn = UiKit.CloseButton(board, CloseBtnName);
-
-        p.npcGradeT = UiKit.Label(board, GradeTextName, "", 46, MyColor.DimColor, TextAnchor.MiddleRight);
-        p.npcGradeT.Transform.SetRect(60, 120, 420, 64);
-        p.npcRankT = UiKit.Label(board, RankTextName, "", 46, Palette.RankOnParchment, TextAnchor.MiddleLeft);
-        p.npcRankT.Transform.SetRect(520, 120, 420, 64);
-        p.npcRankT.Bold = true;
+        (p.npcGradeT, p.npcRankT) = NpcCanvas.GradeAndRank(board, GradeTextName, RankTextName);
         p.attriTab = NpcCanvas.Tab(board, AttriTabName, 190, UiSprites.属性1);
         p.talentTab = NpcCanvas.Tab(board, TalentTabName, 540, UiSprites.天赋升级2);
 
@@ -82,8 +70,7 @@ public sealed class PlayerInfoPanel : UIBase
         p.talentPanel = NpcTalentPanel.Build(content);
         p.talentPanel.Transform.Name = TalentPartName;
 
-        p.upRankPanel = PlayerUpGradePanel.Build(root);
-        SetPanelHide(p.canvasGroup);
+        p.upRankPanel = PlayerUpGradePanel.Build(p.Transform);
         return p;
     }
 
@@ -92,7 +79,7 @@ public sealed class PlayerInfoPanel : UIBase
         sheet.ShowCaptions();
         UiKit.CaptionOf(attriTab)!.Value = UiKit.Text(TextConvert.attribute);
         UiKit.CaptionOf(talentTab)!.Value = UiKit.Text(TextConvert.tanlent);
-        WireClose(blackBtn, closeBtn, Close);
+        base.Start();
         sheet.upGradeBtn.OnClick.AddListener(OnUpGradeBtn);
         sheet.picBtn.OnClick.AddListener(() => SetView(figure: false));
         sheet.qBtn.OnClick.AddListener(() => SetView(figure: true));
@@ -118,10 +105,10 @@ public sealed class PlayerInfoPanel : UIBase
         AdmobInterface.instance?.ShowBanner();
     }
 
-    private void Close()
+    protected override void Close()
     {
         upRankPanel.Hide();
-        HideWithBanner(canvasGroup);
+        base.Close();
     }
 
     public bool IsOpen => canvasGroup.Alpha > 0;
