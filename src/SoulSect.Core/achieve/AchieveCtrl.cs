@@ -59,9 +59,7 @@ public sealed class AchieveCtrl : UIBase
     /// <summary>Makes the entry of one record from the template.</summary>
     public static AchieveCtrl Create(Transform template, Transform content, AchieveData record)
     {
-        var e = Transform.Instantiate(template, content);
-        e.Name = EntryName(record.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(template, content, EntryName(record.id));
         var c = e.AddComponent<AchieveCtrl>();
         c.awardPic = e.Require("AwardFrame/AwardPic").GetComponent<Image>()!;
         c.awardCountT = e.Require("Award/Text").GetComponent<Text>()!;

@@ -73,27 +73,20 @@ public sealed class BagCanvas : MenuScreen
         AdmobInterface.instance?.ShowBanner(canvasGroup.Transform);
     }
 
-    public void ShowItemTab()
-    {
-        IsItemTab = true;
-        UiKit.SetPicture(itemBtnImage, ItemTabOn, Palette.Jade);
-        UiKit.SetPicture(realSoulBtnImage, RealTabOff, Palette.Jade);
-        PictureTabs.Captions(itemBtnText, realSoulBtnText);
-        SetPanelShow(itemPanel.Transform);
-        SetPanelShow(itemPanel.itemScroll.Transform);
-        SetPanelHide(realSoulPanel.Transform);
-        SetPanelHide(realSoulPanel.realScroll.Transform);
-    }
+    public void ShowItemTab() => ShowTab(item: true);
 
-    public void ShowRealTab()
+    public void ShowRealTab() => ShowTab(item: false);
+
+    private void ShowTab(bool item)
     {
-        IsItemTab = false;
-        UiKit.SetPicture(itemBtnImage, ItemTabOff, Palette.Jade);
-        UiKit.SetPicture(realSoulBtnImage, RealTabOn, Palette.Jade);
-        PictureTabs.Captions(realSoulBtnText, itemBtnText);
-        SetPanelHide(itemPanel.Transform);
-        SetPanelHide(itemPanel.itemScroll.Transform);
-        SetPanelShow(realSoulPanel.Transform);
-        SetPanelShow(realSoulPanel.realScroll.Transform);
+        IsItemTab = item;
+        UiKit.SetPicture(itemBtnImage, item ? ItemTabOn : ItemTabOff, Palette.Jade);
+        UiKit.SetPicture(realSoulBtnImage, item ? RealTabOff : RealTabOn, Palette.Jade);
+        if (item) PictureTabs.Captions(itemBtnText, realSoulBtnText);
+        else PictureTabs.Captions(realSoulBtnText, itemBtnText);
+        foreach (var (page, shown) in new[] { (itemPanel.Transform, item), (itemPanel.itemScroll.Transform, item),
+                     (realSoulPanel.Transform, !item), (realSoulPanel.realScroll.Transform, !item) })
+            if (shown) SetPanelShow(page);
+            else SetPanelHide(page);
     }
 }

@@ -43,9 +43,7 @@ public static class UpgradeBar
     /// <summary>A shown, named copy of the template in the list, with buttons of its own (copies carry no behaviours).</summary>
     public static (Transform bar, Parts parts) Copy(Transform template, Transform content, Names n)
     {
-        var bar = Transform.Instantiate(template, content);
-        bar.Name = n.Bar;
-        bar.SetActive(true);
+        var bar = UiKit.Entry(template, content, n.Bar);
         var up = bar.Require("UpBtn");
         var info = bar.Find("InfoBtn");
         var des = bar.Find("Des");

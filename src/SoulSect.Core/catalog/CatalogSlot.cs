@@ -35,9 +35,7 @@ public static class CatalogSlot
     /// <summary>A copy of a template for one entry, switched on, with its own button.</summary>
     public static (Transform cell, Button btn) Copy(Transform template, Transform list, string name)
     {
-        var cell = Transform.Instantiate(template, list);
-        cell.Name = name;
-        cell.SetActive(true);
+        var cell = UiKit.Entry(template, list, name);
         return (cell, cell.AddComponent<Button>());
     }
 }

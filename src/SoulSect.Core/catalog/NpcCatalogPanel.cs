@@ -200,9 +200,7 @@ public sealed class SceSlotCtrl : UIBase
 
     public static SceSlotCtrl Create(Transform template, Transform list, ScenarioData record)
     {
-        var e = Transform.Instantiate(template, list);
-        e.Name = EntryName(record.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(template, list, EntryName(record.id));
         var c = e.AddComponent<SceSlotCtrl>();
         c.sceBtn = e.AddComponent<Button>();
         c.nameText = e.Require(UiKit.CaptionName).GetComponent<Text>()!;

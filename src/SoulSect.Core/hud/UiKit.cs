@@ -14,6 +14,7 @@ namespace SoulSect;
 ///   ScrollList(view, listName, width, layout, out scroll[, masked])
 ///                                                 a scrolling list: view catches drags, its new child is laid out by layout
 ///   Grid(columns, cell, spacing, left, edge)      the layout of a list of equal cells in rows
+///   Entry(template, list, name)                   a shown copy of a hidden template in a list, under its own name
 ///   Text(key)                                     a language text by key in the current language
 ///   Format(key, values...)                        the same with its {0}, {1}... filled in
 /// and the pieces every overlay shares:
@@ -145,6 +146,15 @@ public static class UiKit
         Kind = LayoutKind.Grid, Columns = columns, CellSize = cell, GridSpacing = spacing,
         PaddingLeft = left, PaddingTop = edge, PaddingBottom = edge,
     };
+
+    /// <summary>A shown copy of a (hidden) template in a list, under its own name, for the caller to fill.</summary>
+    public static Transform Entry(Transform template, Transform list, string name)
+    {
+        var e = Transform.Instantiate(template, list);
+        e.Name = name;
+        e.SetActive(true);
+        return e;
+    }
 
     /// <summary>
     /// A root layer of its own, or a layer inside a given canvas drawn in its own sorting order (above the

@@ -17,9 +17,7 @@ public sealed class WarningPanel : UIBase
     public override void Execute(int eventCode, object? message)
     {
         if (eventCode != UIEvent.Warning) return;
-        var copy = Transform.Instantiate(warningGo, warningPos);
-        copy.Name = PromptViews.WarningCopy;
-        copy.SetActive(true);
+        var copy = UiKit.Entry(warningGo, warningPos, PromptViews.WarningCopy);
         var ctrl = copy.AddComponent<WarningCtrl>();
         ctrl.contentText = copy.Require(PromptViews.WarningText).GetComponent<Text>()
             ?? throw new InvalidOperationException("the warning template has no text");

@@ -255,9 +255,7 @@ public sealed class BackyardCanvas : UIBase
 
     private void MakeOrnaItem(ShopItemData d)
     {
-        var e = Transform.Instantiate(backOrnaGo, ornamentScrll);
-        e.Name = OrnaItemName(d.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(backOrnaGo, ornamentScrll, OrnaItemName(d.id));
         var info = ShopCache.GetShopItemById(d.id);
         e.Require("Pic").GetComponent<Image>()!.Sprite = info == null ? null : GameDataManager.GetShopItemSprit(info.uipath);
         e.Require("Name").GetComponent<Text>()!.Value = info?.name;
@@ -354,9 +352,7 @@ public sealed class BackyardCanvas : UIBase
         foreach (var n in GameDataManager.npcDatas)
         {
             if (n.id == player || n.id == NpcIdEnum._19 || n.stateTag == -1) continue;
-            var e = Transform.Instantiate(chooseGo, chooseList);
-            e.Name = ChooseName(n.id);
-            e.SetActive(true);
+            var e = UiKit.Entry(chooseGo, chooseList, ChooseName(n.id));
             var row = NpcCache.GetNpcBaseById(n.id);
             e.Require("Pic").GetComponent<Image>()!.Sprite = row == null ? null : GameDataManager.GetNpcAvatarSprit(row.headPath);
             e.Require("Name").GetComponent<Text>()!.Value = row?.npcName;

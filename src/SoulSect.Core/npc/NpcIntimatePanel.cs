@@ -199,9 +199,7 @@ public sealed class PresentGiftCtrl : UIBase
 
     public static PresentGiftCtrl Create(Transform template, Transform list, GiftData gift, int isLike)
     {
-        var e = Transform.Instantiate(template, list);
-        e.Name = EntryName(gift.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(template, list, EntryName(gift.id));
         var c = e.AddComponent<PresentGiftCtrl>();
         c.giftPic = e.Require("Pic").GetComponent<Image>()!;
         c.selectBg = e.Require("Select");
@@ -356,9 +354,7 @@ public sealed class OriginSlotCtrl : UIBase
 
     public static OriginSlotCtrl Create(Transform template, Transform list, ScenarioData record)
     {
-        var e = Transform.Instantiate(template, list);
-        e.Name = EntryName(record.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(template, list, EntryName(record.id));
         var c = e.AddComponent<OriginSlotCtrl>();
         c.scenarioTitleT = e.Require("Title").GetComponent<Text>()!;
         var btn = e.Require("SceBtn");

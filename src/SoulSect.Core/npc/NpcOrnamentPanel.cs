@@ -285,9 +285,7 @@ public sealed class OrnamentSlotCtrl : UIBase
 
     public static OrnamentSlotCtrl Create(Transform template, Transform list, ShopItemData record, bool isUsing, bool head)
     {
-        var e = Transform.Instantiate(template, list);
-        e.Name = EntryName(record.id);
-        e.SetActive(true);
+        var e = UiKit.Entry(template, list, EntryName(record.id));
         var c = e.AddComponent<OrnamentSlotCtrl>();
         c.head = head;
         c.ornamentPic = e.Require("Pic").GetComponent<Image>()!;

@@ -152,9 +152,7 @@ public sealed class SceChatPanel : UIBase
         var line = scenario[i];
         bool left = line.npcId == firstNpc;
         if (!left && line.npcId != lastNpc) return;
-        var bar = Transform.Instantiate(left ? leftChatBar : rightChatBar, sceChatList);
-        bar.SetActive(true);
-        bar.Name = (left ? LeftBarName : RightBarName) + "_" + i;
+        var bar = UiKit.Entry(left ? leftChatBar : rightChatBar, sceChatList, (left ? LeftBarName : RightBarName) + "_" + i);
         bar.AddComponent<SceChatBarCtrl>().InitThePanel(line.chatContent);
         sceChatList.GetComponent<LayoutGroup>()!.Spacing = 20;
         var emoji = left ? leftEmoji : rightEmoji;
