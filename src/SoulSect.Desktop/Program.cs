@@ -54,8 +54,12 @@ public sealed class DesktopHost
                 // The window stays alive (a "connecting" plaque) while the game waits for the time server.
                 DrawWhileWaiting = true,
             });
+            // The start screen's pictures are known once it is built; reading them need not wait for the data.
+            var ahead = RaylibRenderer.BeginReadingPictures();
+            // Nor need the font's measures, which the first frame's texts are laid out with.
+            _ = Task.Run(() => Core.GameFont.Metrics);
             Core.EngineLoop.Frame(cmd.Screenshot != null ? ScriptStep : 0);
-            return RaylibRenderer.ReadFirstPictures();
+            return RaylibRenderer.ReadFirstPictures(ahead);
         });
         Raylib.SetConfigFlags(cmd.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Below the minimum window the smallest text would shrink past reading; a smaller size asked for is raised.

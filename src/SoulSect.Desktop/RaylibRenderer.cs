@@ -41,14 +41,38 @@ public sealed class RaylibRenderer : Core.IRenderer, IDisposable
     private readonly Dictionary<string, Image> pictures = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Reads the pictures of the sprites the current frame shows, all at once on the worker threads, without a
-    /// window: the start screen's are decoded while the window opens. Walking the frame also lays its texts out.
+    /// Starts reading, on the worker threads, the pictures of the sprites the scene shows before its first frame
+    /// has run: they are decoded while that frame loads the game's data. The walk itself runs on the caller's thread.
     /// </summary>
-    public static Dictionary<string, Image> ReadFirstPictures()
+    public static Task<Dictionary<string, Image>> BeginReadingPictures()
     {
         var shown = new SpritesShown();
         Core.UiRenderer.Draw(shown);
-        var files = shown.Paths.Select(p => (path: p, file: Core.Res.SpriteFile(p))).Where(x => x.file != null).ToArray();
+        return Task.Run(() => Read(shown.Paths));
+    }
+
+    /// <summary>
+    /// Reads the pictures of the sprites the current frame shows, all at once on the worker threads, without a
+    /// window: the start screen's are decoded while the window opens. Walking the frame also lays its texts out.
+    /// Pictures read ahead by <see cref="BeginReadingPictures"/> are used, and those the frame no longer shows let go.
+    /// </summary>
+    public static Dictionary<string, Image> ReadFirstPictures(Task<Dictionary<string, Image>>? ahead = null)
+    {
+        var shown = new SpritesShown();
+        Core.UiRenderer.Draw(shown);
+        var pictures = ahead?.GetAwaiter().GetResult() ?? new Dictionary<string, Image>(StringComparer.Ordinal);
+        foreach (var path in pictures.Keys.Where(p => !shown.Paths.Contains(p)).ToList())
+        {
+            Raylib.UnloadImage(pictures[path]);
+            pictures.Remove(path);
+        }
+        foreach (var (path, image) in Read(shown.Paths.Where(p => !pictures.ContainsKey(p)))) pictures[path] = image;
+        return pictures;
+    }
+
+    private static Dictionary<string, Image> Read(IEnumerable<string> paths)
+    {
+        var files = paths.Select(p => (path: p, file: Core.Res.SpriteFile(p))).Where(x => x.file != null).ToArray();
         var read = new Image[files.Length];
         Parallel.For(0, files.Length, i => read[i] = Raylib.LoadImage(files[i].file!));
         var pictures = new Dictionary<string, Image>(StringComparer.Ordinal);

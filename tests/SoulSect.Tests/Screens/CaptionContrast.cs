@@ -20,19 +20,13 @@ public static class CaptionContrast
 
     /// <summary>
     /// Captions the check still finds below the least and that are not settled yet, by the end of their element
-    /// path: the dark caption of the selected tab (its parchment plate is not where the check looks), captions on
-    /// the small dark plates of list rows and on the tower's upgrade buttons (the check reads the row under them),
-    /// the catalog's light caption on its gold tab, the dark captions of the figure and chibi switches, the egg
-    /// choice's dark back caption when its button is greyed, the locked
-    /// building's board on the map, the
-    /// story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then taken off
-    /// this list.
+    /// path: the receive and award buttons of the achievement rows (the check reads the row under them), the
+    /// story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then taken
+    /// off this list.
     /// </summary>
     public static readonly string[] NotYetSettled =
     {
-        "BottomPanel/BaseBtn/Text", "/AchieveAward_*/Text", "/AchieveReceiveBtn_*/Text", "/NamePlate/RankText",
-        "/NamePlate/Text", "NpcCatalogQBtn/Text", "NpcQBtn/Text", "PlayerQBtn/Text", "PlayerPicBtn/Text",
-        "BtnLock/Text", "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText", "/BuildUpBtn_*/Text", "ChooseBackBtn/Text",
+        "/AchieveAward_*/Text", "/AchieveReceiveBtn_*/Text", "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText",
     };
 
     private static bool Settled(string path) =>
@@ -52,7 +46,7 @@ public static class CaptionContrast
             var box = calls[i].Rect;
             var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
             var tint = calls[i].Tint;
-            if (tint.A < 8) continue;
+            if (tint.A < 8 || Hidden(calls, i, ink)) continue;
             var (back, behind) = Behind(calls, i, ink, 0);
             if (text.Outline) (back, behind) = (Rim, "its outline");
             double a = tint.A / 255.0;
@@ -63,6 +57,22 @@ public static class CaptionContrast
                           $"(text {Hex(fore)}, behind {Hex(back)})");
         }
         return found;
+    }
+
+    /// <summary>
+    /// Whether a picture drawn later paints over the whole of the caption's letters: a screen laid over another
+    /// hides its captions (the window even leaves out the plates under them), so no one reads them there.
+    /// </summary>
+    private static bool Hidden(List<DrawRecorder.Call> calls, int at, Rect ink)
+    {
+        for (int j = at + 1; j < calls.Count; j++)
+        {
+            if (calls[j].Component is not Image { Type: ImageType.Simple, PreserveAspect: false, Rotation: 0 } image
+                || calls[j].Tint.A != 255 || image.Sprite is { Opaque: false }) continue;
+            var r = calls[j].Rect;
+            if (r.X <= ink.X && r.Y <= ink.Y && r.XMax >= ink.XMax && r.YMax >= ink.YMax) return true;
+        }
+        return false;
     }
 
     /// <summary>The colour drawn under the region before call <paramref name="before"/>, and what it is.</summary>

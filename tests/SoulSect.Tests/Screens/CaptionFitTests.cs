@@ -657,6 +657,10 @@ public sealed class CaptionFitTests
             var art = new Transform("Art", root).SetCenter(0, 600, 480, 160);
             art.AddComponent<Image>().Sprite = UiKit.Load(UiSprites.PanelInner);
             Caption(art, "OnArt", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+            // A faint caption that a screen laid over it hides is not seen, so not named.
+            Plate(root, "Pale4", new Color(236, 218, 178), 300, 0);
+            Caption(root.Find("Pale4")!, "Covered", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+            Plate(root, "Cover", Palette.Soot, 300, 0);
         }));
         g.Step();
         var problems = CaptionContrast.Problems(g);
