@@ -61,9 +61,9 @@ public sealed class NpcCanvas : MenuScreen
         c.originPanel = NpcOriginPanel.Build(content);
         c.ornamentPanel = NpcOrnamentPanel.Build(content);
 
-        // The paging arrows stand on the board's edges, half outside.
-        c.leftBtn = Arrow(board, LeftBtnName, new Vector2(0, 0.5f), -20, false);
-        c.rightBtn = Arrow(board, RightBtnName, new Vector2(1, 0.5f), 20, true);
+        // The paging arrows stand on the board's edges, pulled in far enough to stay whole on the screen.
+        c.leftBtn = Arrow(board, LeftBtnName, new Vector2(0, 0.5f), 20, false);
+        c.rightBtn = Arrow(board, RightBtnName, new Vector2(1, 0.5f), -20, true);
         return c;
     }
 

@@ -12,6 +12,7 @@ public sealed class NpcIntimatePanel : UIBase
     public const string ImageName = "NpcIntimateImage";
     public const string IntimateValueName = "NpcIntimateValueT";
     public const string GiftListName = "NpcGiftList";
+    public const string GiftScrollName = "NpcGiftScroll";
     public const string NotHaveGiftName = "NpcNotHaveGiftT";
     public const string OrnamentBtnName = "NpcOrnamentBtn";
     public const string OriginBtnName = "NpcOriginBtn";
@@ -45,18 +46,20 @@ public sealed class NpcIntimatePanel : UIBase
         p.ornamentBtn = UiKit.MakeButton(new Transform(OrnamentBtnName, root).SetRect(490, 320, 410, 120), "", MyFont.NomalBtn);
         p.originBtn = UiKit.MakeButton(new Transform(OriginBtnName, root).SetRect(490, 470, 410, 120), "", MyFont.NomalBtn);
 
-        var giftFrame = new Transform("NpcGiftFrame", root).SetRect(0, 650, 920, 470);
+        // Five whole columns across and two whole rows high at rest; more rows scroll.
+        var giftFrame = new Transform("NpcGiftFrame", root).SetRect(0, 620, 920, 400);
         UiKit.Picture(giftFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
-        var view = new Transform("NpcGiftScroll", giftFrame).Stretch(16, 16, 16, 16);
+        var view = new Transform(GiftScrollName, giftFrame).Stretch(16, 16, 16, 16);
         p.contentPos = UiKit.ScrollList(view, GiftListName, 888,
-            UiKit.Grid(5, new Vector2(160, 160), new Vector2(22, 22), 12, 12), out _, masked: true);
+            UiKit.Grid(5, new Vector2(156, 156), new Vector2(20, 20), 14, 18), out _, masked: true);
         p.notHaveGiftDesT = UiKit.Label(giftFrame, NotHaveGiftName, "", 40, MyColor.DimColor);
         p.notHaveGiftDesT.Transform.Stretch(40, 40, 40, 40);
         var templates = new Transform("NpcGiftTemplates", root);
         templates.SetActive(false);
         p.giftSlotGo = PresentGiftCtrl.BuildTemplate(templates);
 
-        p.presentBtn = UiKit.MakeButton(new Transform(PresentBtnName, root).SetRect(290, 1150, 340, 124), "", MyFont.NomalBtn);
+        // High enough that the banner strip, which sits above the bottom bar, never covers it.
+        p.presentBtn = UiKit.MakeButton(new Transform(PresentBtnName, root).SetRect(290, 1036, 340, 116), "", MyFont.NomalBtn);
         root.SetActive(false);
         return p;
     }
@@ -81,8 +84,8 @@ public sealed class NpcIntimatePanel : UIBase
         NpcAttriPanel.SetElement(attriBg, attriBorder, npcBaseInfo?.attribute);
         npcImage.Sprite = npcBaseInfo == null ? null : GameDataManager.GetNpcPicSprit(npcBaseInfo.picUipath);
         var tastes = NpcCache.GetNpcPreferGift(npc.id);
-        likeT.Value = UiKit.Text(TextConvert.likeGift) + ":" + tastes?.preferName;
-        hateT.Value = UiKit.Text(TextConvert.hateGift) + ":" + tastes?.hateName;
+        likeT.Value = Tool.Label(TextConvert.likeGift) + tastes?.preferName;
+        hateT.Value = Tool.Label(TextConvert.hateGift) + tastes?.hateName;
         ShowIntimacy();
         notHaveGiftDesT.Transform.SetActive(false);
         isSelectedGift = false;

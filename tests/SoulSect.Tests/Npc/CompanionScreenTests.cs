@@ -164,6 +164,62 @@ public sealed class CompanionScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_pager_the_gift_grid_and_the_present_button_lie_whole_in_sight()
+    {
+        Join(NpcIdEnum._2);
+        Join(NpcIdEnum._5);
+        foreach (var x in GameDataManager.itemData.giftDatas) x.count = 1;
+        Assert.True(GameDataManager.itemData.giftDatas.Count > 10, "the fixture needs a third row of gifts");
+        Open();
+        g.Click(NpcCanvas.IntimateTabName);
+        g.Advance(1);
+        foreach (var arrow in new[] { NpcCanvas.LeftBtnName, NpcCanvas.RightBtnName })
+            Assert.True(Within(g.Get(arrow).WorldRect, EngineLoop.CanvasRect), arrow + " is cut by the screen's edge: " + g.Get(arrow).WorldRect);
+
+        // At rest every gift is whole across, and either whole in view or wholly below it, to be scrolled to.
+        var view = g.Get(NpcIntimatePanel.GiftScrollName).WorldRect;
+        var gifts = g.Get(NpcIntimatePanel.GiftListName).Children.Where(c => c.ActiveSelf).Select(c => c.WorldRect).ToList();
+        Assert.Equal(GameDataManager.itemData.giftDatas.Count, gifts.Count);
+        Assert.All(gifts, r => Assert.True(r.X >= view.X && r.XMax <= view.XMax, $"gift {r} is cut across by {view}"));
+        Assert.All(gifts, r => Assert.True(r.YMax <= view.YMax || r.Y >= view.YMax, $"gift {r} is cut in half by {view}"));
+        Assert.Contains(gifts, r => r.Y >= view.YMax);
+
+        // The banner strip shows over this screen and stays clear of the present button, usable or not.
+        var present = g.Get(NpcIntimatePanel.PresentBtnName).WorldRect;
+        Assert.True(g.IsShown(SimulatedAdService.Banner));
+        Assert.True(present.YMax <= g.Get(SimulatedAdService.Banner).WorldRect.Y, $"the banner hides the present button {present}");
+        g.Click(PresentGiftCtrl.EntryName(GameDataManager.itemData.giftDatas[0].id));
+        g.Step();
+        Assert.True(present.YMax <= g.Get(SimulatedAdService.Banner).WorldRect.Y);
+    }
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
+
+    public static TheoryData<SystemLanguage, string, string> Tastes => new()
+    {
+        { SystemLanguage.English, "Loves: ", "Hates: " },
+        { SystemLanguage.ChineseSimplified, "喜欢：", "讨厌：" },
+        { SystemLanguage.ChineseTraditional, "喜歡：", "討厭：" },
+        { SystemLanguage.Japanese, "好き：", "嫌い：" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tastes))]
+    public void The_tastes_read_as_a_label_and_its_gift_in_every_language(SystemLanguage language, string loves, string hates)
+    {
+        using var other = new ShellWorld { Language = language };
+        var game = GuidePlay.Returning(other);
+        Join(NpcIdEnum._2);
+        var tastes = NpcCache.GetNpcPreferGift(NpcIdEnum._2)!;
+        game.Click(BottomPanel.NpcrealBtnName);
+        game.Click(NpcRealCanvas.NpcBtnName);
+        game.Click(NpcCanvas.IntimateTabName);
+        Assert.Equal(loves + tastes.preferName, game.TextOf("NpcLikeT"));
+        Assert.Equal(hates + tastes.hateName, game.TextOf("NpcHateT"));
+    }
+
+    [Fact]
     public void The_last_piece_of_a_gift_leaves_the_list_and_selecting_another_moves_the_choice()
     {
         Join(NpcIdEnum._2);
