@@ -51,7 +51,8 @@ public sealed class UpSpeedBtn : UIBase
         eggImg.PreserveAspect = true;
         var time = new Transform(TimeTextName, root).SetCenter(0, 52, 190, 70);
         var tt = UiKit.Caption(time, "", 52, MyColor.ThinColor);
-        tt.Shadow = true;
+        // Rimmed: the disc under the digits darkens and lightens as it fills, and the light digits must read on both.
+        tt.Outline = true;
         tt.Bold = true;
         var timer = root.AddComponent<UpSpeedBtn>();
         timer.timeText = tt;

@@ -20,13 +20,9 @@ public static class CaptionContrast
 
     /// <summary>
     /// Captions the check still finds below the least and that are not settled yet, by the end of their element
-    /// path: the story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then
-    /// taken off this list.
+    /// path. Each is to be fixed or read right and then taken off this list.
     /// </summary>
-    public static readonly string[] NotYetSettled =
-    {
-        "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText",
-    };
+    public static readonly string[] NotYetSettled = Array.Empty<string>();
 
     private static bool Settled(string path) =>
         !NotYetSettled.Any(p => System.Text.RegularExpressions.Regex.IsMatch(path,

@@ -57,7 +57,8 @@ public sealed class ScreenTour : IDisposable
         while (!Game.IsShown(PlayerSelectManager.BoyBtnName))
         {
             if (++page > 50) throw new InvalidOperationException("the introduction never reached the character choice");
-            Game.Advance(GuideSceneManager.NextPause + 0.1);
+            // A page is checked once its text has faded in: mid-fade it is meant to be faint.
+            Game.Advance((checkPages ? Math.Max(GuideSceneManager.NextPause, GuideSceneManager.FadeTime) : GuideSceneManager.NextPause) + 0.1);
             if (checkPages) Check($"story page {page}");
             Game.Click(GuideSceneManager.NextBtnName);
         }
