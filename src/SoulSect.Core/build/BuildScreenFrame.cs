@@ -2,7 +2,7 @@ namespace SoulSect;
 
 /// <summary>
 /// The frame a building's screen sits in (temple, sword pool, shop): dimmed map that closes the screen when
-/// pressed, parchment board, red title plaque, close button that the back key presses.
+/// pressed, parchment board, red title plaque, close button.
 /// </summary>
 public abstract class BuildScreenFrame : BuildingScreen
 {
@@ -33,7 +33,7 @@ public abstract class BuildScreenFrame : BuildingScreen
         f.titleText = UiKit.Caption(new Transform(name + "Title", plaque).Stretch(20, 6, 20, 10), "", MyFont.BuildTitle, MyColor.ThinColor);
         f.titleText.Shadow = true;
 
-        f.closeBtn = UiKit.ClosesOnBack(CloseButton(root, name + CloseSuffix));
+        f.closeBtn = CloseButton(root, name + CloseSuffix);
         SetPanelHide(group);
         return f;
     }

@@ -3,7 +3,8 @@ namespace SoulSect;
 /// <summary>
 /// A building's screen: opened and closed by its panel index, shown and hidden through its canvas group so what is
 /// inside keeps its subscriptions. It opens with the banner advertisement and takes the banner away however it is
-/// closed. The board stands above the bottom bar; the close button sits at its top-right corner.
+/// closed. The board stands above the bottom bar; the close button sits at its top-right corner, and the back key
+/// presses it like any overlay's.
 /// </summary>
 public abstract class BuildingScreen : UIBase
 {
@@ -23,12 +24,12 @@ public abstract class BuildingScreen : UIBase
         return board;
     }
 
-    /// <summary>The close button over the board's top-right corner.</summary>
+    /// <summary>The close button over the board's top-right corner, pressed by the back key.</summary>
     protected static Button CloseButton(Transform root, string name)
     {
         var close = new Transform(name, root).SetAnchored(new Vector2(1, 0), new Vector2(0.5f, 0.5f), -92, 236, 112, 112);
         UiKit.Picture(close, UiSprites.BtnClose, Palette.Lacquer, catchesTouches: true);
-        return close.AddComponent<Button>();
+        return UiKit.ClosesOnBack(close.AddComponent<Button>());
     }
 
     protected internal override void Start()

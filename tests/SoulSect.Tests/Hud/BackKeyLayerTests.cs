@@ -44,6 +44,25 @@ public sealed class BackKeyLayerTests : IDisposable
         Assert.False(Platform.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(BuildsId.ThunderTower, ThunderTowerBg.ElementName)]
+    [InlineData(BuildsId.BeastPalace, BeastPalaceBg.ElementName)]
+    [InlineData(BuildsId.Shop, ShopBg.ElementName)]
+    [InlineData(BuildsId.Temple, TempleBg.ElementName)]
+    [InlineData(BuildsId.SwordPool, SwordBg.ElementName)]
+    public void Back_closes_a_building_screen_before_it_warns(int buildId, string screen)
+    {
+        foreach (var b in GameDataManager.thunderTowerData.buildDs) b.grade = Math.Max(b.grade, 1);
+        g.Click(BuildMapBtn.ElementName(buildId));
+        Assert.True(g.IsShown(screen), $"the screen {screen} was expected to open");
+
+        g.Back();
+        Assert.False(g.IsShown(screen), $"the back key was expected to close {screen}");
+        Assert.False(Toast());
+        g.Back();
+        Assert.True(Toast());
+    }
+
     [Fact]
     public void Closing_layers_never_counts_towards_quitting()
     {

@@ -8,7 +8,7 @@ namespace SoulSect.Tests.Screens;
 /// background is the topmost picture under the middle of the caption's letters: a plain plate counts with its
 /// colour, a picture with the average colour of its pixels under the letters, tinted as drawn, and whatever
 /// shows through a translucent picture is taken from the one under it. An outlined caption is read against its
-/// own dark rim.
+/// own dark rim. Letters cut away by a clip, or painted over by an opaque picture drawn later, are not seen.
 /// </summary>
 public static class CaptionContrast
 {
@@ -20,13 +20,12 @@ public static class CaptionContrast
 
     /// <summary>
     /// Captions the check still finds below the least and that are not settled yet, by the end of their element
-    /// path: the receive and award buttons of the achievement rows (the check reads the row under them), the
-    /// story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then taken
-    /// off this list.
+    /// path: the story's fading scroll text and the nest timer's digits. Each is to be fixed or read right and then
+    /// taken off this list.
     /// </summary>
     public static readonly string[] NotYetSettled =
     {
-        "/AchieveAward_*/Text", "/AchieveReceiveBtn_*/Text", "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText",
+        "GuideScroll/GuideDesText", "UpSpeedBtn/TimeText",
     };
 
     private static bool Settled(string path) =>
@@ -44,7 +43,9 @@ public static class CaptionContrast
             if (calls[i].Component is not Text text || string.IsNullOrWhiteSpace(text.Value) || calls[i].Layout is not { } laid) continue;
             if (laid.Bounds.Width <= 0 || laid.Bounds.Height <= 0) continue;
             var box = calls[i].Rect;
-            var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height);
+            // Only the letters inside the clip show: a row scrolled out of its list is cut away, plate and all.
+            var ink = new Rect(box.X + laid.Bounds.X, box.Y + laid.Bounds.Y, laid.Bounds.Width, laid.Bounds.Height).Intersect(calls[i].Clip);
+            if (ink.Width <= 0 || ink.Height <= 0) continue;
             var tint = calls[i].Tint;
             if (tint.A < 8 || Hidden(calls, i, ink)) continue;
             var (back, behind) = Behind(calls, i, ink, 0);

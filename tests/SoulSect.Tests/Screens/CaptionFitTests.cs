@@ -663,10 +663,15 @@ public sealed class CaptionFitTests
             var art = new Transform("Art", root).SetCenter(0, 600, 480, 160);
             art.AddComponent<Image>().Sprite = UiKit.Load(UiSprites.PanelInner);
             Caption(art, "OnArt", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
-            // A faint caption that a screen laid over it hides is not seen, so not named.
+            // A caption that a screen laid over it hides is not seen, so not named, though the window leaves out
+            // only its plate and still draws it.
             Plate(root, "Pale4", new Color(236, 218, 178), 300, 0);
-            Caption(root.Find("Pale4")!, "Covered", "灵气", 0, 0, 400, 100).Color = MyColor.ThinColor;
+            Caption(root.Find("Pale4")!, "Covered", "灵气", 0, 0, 400, 100).Color = Palette.Soot;
             Plate(root, "Cover", Palette.Soot, 300, 0);
+            // Nor is a dark one just scrolled out of its list's clip, though the window still draws it there.
+            var list = new Transform("List", root).SetCenter(0, -820, 480, 100);
+            list.AddComponent<RectMask>();
+            Caption(list, "CutAway", "灵气", 0, 100, 400, 100).Color = Palette.Soot;
         }));
         g.Step();
         var problems = CaptionContrast.Problems(g);
