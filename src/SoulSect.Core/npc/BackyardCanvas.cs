@@ -16,6 +16,7 @@ public sealed class BackyardCanvas : UIBase
     public const string OrnaListName = "YardOrnaList";
     public const string ChooseListName = "YardNpcChooseList";
     public const string ChooseBackBtnName = "YardNpcBackBtn";
+    public const string NoOrnaTextName = "YardNoOrnaT";
     public const int Places = 6;
 
     public static string PlaceName(int pos) => "pos" + pos.ToString(CultureInfo.InvariantCulture);
@@ -44,7 +45,7 @@ public sealed class BackyardCanvas : UIBase
     public Transform[] pos = new Transform[Places];
     public Button companionBtn = null!, ornamentBtn = null!, ensureOrnaBtn = null!, chooseBackBtn = null!;
     public Transform selectPanel = null!, ornamentScrll = null!, choosePanel = null!, chooseList = null!, backOrnaGo = null!, chooseGo = null!;
-    public Text selectTitleT = null!, chooseTitleT = null!;
+    public Text selectTitleT = null!, chooseTitleT = null!, noOrnaT = null!;
 
     /// <summary>0 closed, 1 choosing a position, 2 choosing a decoration.</summary>
     public int btnTage;
@@ -91,7 +92,8 @@ public sealed class BackyardCanvas : UIBase
         for (int i = 0; i < Places; i++)
         {
             var (x, y) = PlaceSpots[i];
-            var sign = new Transform(AddSignName(i + 1), c.addPosGos).SetAnchored(Vector2.Zero, new Vector2(0.5f, 0.5f), x, y + 130, 130, 130);
+            // Above the head of whoever stands there, so the figure and its marker both stay in sight.
+            var sign = new Transform(AddSignName(i + 1), c.addPosGos).SetAnchored(Vector2.Zero, new Vector2(0.5f, 0.5f), x, y + 10, 130, 130);
             UiKit.Picture(sign, UiSprites.加号, Palette.Jade, catchesTouches: true);
             int place = i + 1;
             sign.AddComponent<Button>().OnClick.AddListener(() => c.OnAddSign(place));
@@ -116,6 +118,10 @@ public sealed class BackyardCanvas : UIBase
 
         c.selectPanel = BottomBoard(root, "OrnamentSelectPanel", out c.selectTitleT, out c.ornamentScrll, OrnaListName);
         c.ensureOrnaBtn = UiKit.MakeButton(new Transform(EnsureBtnName, c.selectPanel).SetRect(720, 14, 270, 86), "", MyFont.NomalBtn - 12);
+        // With nothing bought there is no marker to press: the empty list says where decorations come from.
+        c.noOrnaT = UiKit.Label(c.selectPanel, NoOrnaTextName, "", 40, MyColor.DimColor);
+        c.noOrnaT.Transform.SetRect(70, 126, 880, 230);
+        c.noOrnaT.Transform.SetActive(false);
         c.selectPanel.SetActive(false);
         // Placing: the companions to choose from at the top, clear of the markers, and the way back at the foot.
         c.choosePanel = BottomBoard(root, "YardNpcChoosePanel", out c.chooseTitleT, out c.chooseList, ChooseListName);
@@ -228,6 +234,8 @@ public sealed class BackyardCanvas : UIBase
         ShowPosMarkers();
         ClearList(ornamentScrll);
         selectTitleT.Value = UiKit.Text(TextConvert.ornamentT);
+        noOrnaT.Value = UiKit.Text(TextConvert.noYardOrnament);
+        noOrnaT.Transform.SetActive(ShopCache.GetHavingBackOrnaD().Count == 0);
         selectPanel.SetActive(true);
         btnTage = 1;
     }

@@ -237,6 +237,7 @@ public static partial class TextConvert
     public const string tipBuild = "tipBuild";
     public const string tipAchieve = "tipAchieve";
     public const string tipTag = "tipTag";
+    public const string noYardOrnament = "noYardOrnament";
     public const string adTag = "adTag";
     public const string talentGasLack = "talentGasLack";
     public const string noSoulOrEgg = "noSoulOrEgg";
@@ -355,6 +356,7 @@ public static partial class TextConvert
         recordsT, recordsBtnT, statGas, statMerges, statHighest, statPlayed, statVideos, statCompanions, statSpirits, statChart, statPeak, statAgo, statMid, statNow,
         choiceTitle, choiceBoyLine, choiceGirlLine,
         tipMerge, tipAway, tipTimer, tipSix, tipGoOut, tipGift, tipBuild, tipAchieve, tipTag,
+        noYardOrnament,
     };
 
     /// <summary>Every key the language files hold: the catalogue, then our own.</summary>

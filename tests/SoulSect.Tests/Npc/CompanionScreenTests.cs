@@ -387,4 +387,40 @@ public sealed class CompanionScreenTests : IDisposable
         Assert.False(g.IsShown(BackyardCanvas.AddSignName(3)));
         Assert.True(g.Get(BackyardCanvas.PlaceName(3)).Children.Any(c => c.Name == NpcFigure.Name && c.ActiveSelf));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_decoration_list_says_where_to_buy_when_none_is_owned(bool ownsOne)
+    {
+        foreach (var d in ShopCache.GetYardOrnaData()) (d.allCount, d.currentCount, d.stateTag) = (0, 0, -1);   // never bought
+        if (ownsOne) ShopCache.GetOrnaDataByPosName("RockPos")[0].stateTag = ShopCache.Owned;
+        g.Click(BottomPanel.BackyardBtnName);
+        g.Click(BackyardCanvas.OrnamentBtnName);
+        Assert.Equal(!ownsOne, g.IsShown(BackyardCanvas.NoOrnaTextName));
+        Assert.Equal(ownsOne, g.IsShown(BackyardCanvas.AddPosName("RockPos")));
+        if (!ownsOne) Assert.Equal(UiKit.Text(TextConvert.noYardOrnament), g.TextOf(BackyardCanvas.NoOrnaTextName));
+    }
+
+    [Fact]
+    public void The_placing_markers_leave_every_figure_in_sight()
+    {
+        int place = 1;
+        var standing = GameDataManager.npcDatas.Where(n => n.id != GameDataManager.playerData.playerNpcId && n.id != NpcIdEnum._19).Take(BackyardCanvas.Places).ToList();
+        foreach (var n in standing) (n.stateTag, n.inBackyardPos) = (1, place++);
+        standing[0].headOrnamentId = ShopCache.GetHeadOrnaData()[0].id;
+        g.Click(BottomPanel.BackyardBtnName);
+        g.Click(BackyardCanvas.CompanionBtnName);
+        g.Advance(1);
+        var figures = Enumerable.Range(1, BackyardCanvas.Places)
+            .SelectMany(i => g.Get(BackyardCanvas.PlaceName(i)).Children.Where(c => c.Name == NpcFigure.Name && c.ActiveSelf))
+            .SelectMany(f => f.GetComponentsInChildren<Image>().Where(im => im.Sprite != null && im.Enabled).Select(im => im.Transform.WorldRect))
+            .ToList();
+        Assert.NotEmpty(figures);
+        for (int i = 1; i <= BackyardCanvas.Places; i++)
+        {
+            var sign = g.Get(BackyardCanvas.AddSignName(i)).WorldRect;
+            Assert.True(Within(sign, EngineLoop.CanvasRect), $"marker {i} is off the screen: {sign}");
+            Assert.DoesNotContain(figures, f => f.X < sign.XMax && sign.X < f.XMax && f.Y < sign.YMax && sign.Y < f.YMax);
+        }
+    }
 }

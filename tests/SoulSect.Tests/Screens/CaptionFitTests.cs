@@ -202,6 +202,12 @@ public sealed class CaptionFitTests
             t.Click(BackyardCanvas.AddSignName(1));
             t.Check("backyard choosing a companion");
             t.Click(BackyardCanvas.ChooseBackBtnName);
+            foreach (var d in ShopCache.GetYardOrnaData()) (d.allCount, d.currentCount, d.stateTag) = (0, 0, -1);
+            t.Game.Advance(2);
+            t.Click(BackyardCanvas.OrnamentBtnName);
+            t.Game.Advance(2);
+            t.Check("backyard decoration mode, nothing bought");
+            t.Click(BackyardCanvas.EnsureBtnName);
         },
         ["player panel and top bar"] = t =>
         {
