@@ -46,6 +46,21 @@ public abstract partial class UIBase : BusComponent
         });
     }
 
+    /// <summary>
+    /// One frame of a bar's fold slide: eases the panel toward its folded or shown place at the given speed and snaps
+    /// once within 0.1 of it; arrived folded, it is hidden (out of view, not drawn) until it comes back. Returns
+    /// whether the slide is over.
+    /// </summary>
+    protected bool StepFold(bool folded, Vector2 shown, Vector2 away, float speed)
+    {
+        var goal = folded ? away : shown;
+        var pos = Vector2.Lerp(Transform.AnchoredPosition, goal, Math.Min(1f, speed * Time.DeltaTime));
+        bool arrived = MathF.Abs(pos.Y - goal.Y) < 0.1f;
+        Transform.AnchoredPosition = arrived ? goal : pos;
+        if (arrived && folded) SetPanelHide(Transform);
+        return arrived;
+    }
+
     /// <summary>Hides an overlay together with the banner it showed while open.</summary>
     protected static void HideWithBanner(CanvasGroup group)
     {

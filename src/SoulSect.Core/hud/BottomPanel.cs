@@ -185,17 +185,6 @@ public sealed class BottomPanel : UIBase
 
     protected internal override void Update()
     {
-        if (isFoldEnd) return;
-        var target = isFold ? targetV2 : originalV2;
-        var k = Math.Min(1f, speed * Time.DeltaTime);
-        var pos = Vector2.Lerp(Transform.AnchoredPosition, target, k);
-        if (Math.Abs(pos.Y - target.Y) < 0.1f)
-        {
-            pos = target;
-            isFoldEnd = true;
-            // Out of view: not drawn until it comes back.
-            if (isFold) SetPanelHide(Transform);
-        }
-        Transform.AnchoredPosition = pos;
+        if (!isFoldEnd) isFoldEnd = StepFold(isFold, originalV2, targetV2, speed);
     }
 }

@@ -274,16 +274,6 @@ public sealed class MoneyShow : UIBase
         ShowCurrentMoney();
         gasFigure?.Advance(Time.DeltaTime);
         crystalFigure?.Advance(Time.DeltaTime);
-        if (isFoldEnd) return;
-        var goal = isFold ? targetV2 : originalV2;
-        var p = Transform.AnchoredPosition;
-        Transform.AnchoredPosition = Vector2.Lerp(p, goal, Math.Min(1f, speed * Time.DeltaTime));
-        if (MathF.Abs(Transform.AnchoredPosition.Y - goal.Y) < 0.1f)
-        {
-            Transform.AnchoredPosition = goal;
-            isFoldEnd = true;
-            // Out of view: not drawn until it comes back.
-            if (isFold) SetPanelHide(Transform);
-        }
+        if (!isFoldEnd) isFoldEnd = StepFold(isFold, originalV2, targetV2, speed);
     }
 }

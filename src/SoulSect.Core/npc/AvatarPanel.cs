@@ -113,15 +113,6 @@ public sealed class AvatarPanel : UIBase
 
     protected internal override void Update()
     {
-        if (isFoldEnd) return;
-        var goal = isFold ? targetV2 : originalV2;
-        Transform.AnchoredPosition = Vector2.Lerp(Transform.AnchoredPosition, goal, Math.Min(1f, speed * Time.DeltaTime));
-        if (MathF.Abs(Transform.AnchoredPosition.Y - goal.Y) < 0.1f)
-        {
-            Transform.AnchoredPosition = goal;
-            isFoldEnd = true;
-            // Risen out of view: not drawn until it comes back.
-            if (isFold) SetPanelHide(Transform);
-        }
+        if (!isFoldEnd) isFoldEnd = StepFold(isFold, originalV2, targetV2, speed);
     }
 }
