@@ -67,6 +67,9 @@ public static class Palette
     public static readonly Color Cream = new(255, 226, 170);
     public static readonly Color Sand = new(230, 210, 170);
 
+    /// <summary>The well behind the companion screens' lists and rows, a shade deeper than their parchment board.</summary>
+    public static readonly Color ListWell = new(226, 206, 168);
+
     /// <summary>
     /// The shade a plate is drawn in: the faces that carry light captions (the jade button, its greyed twin, the
     /// red and jade title plaques) are drawn a little darker than their art, so a cream

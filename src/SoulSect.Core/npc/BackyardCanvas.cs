@@ -147,7 +147,7 @@ public sealed class BackyardCanvas : UIBase
         title.Transform.SetRect(40, 20, 660, 70);
         title.Bold = true;
         var view = new Transform(name + "Scroll", board).SetRect(30, 106, 960, 270);
-        UiKit.Picture(view, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(view, UiSprites.ScrollBg, Palette.ListWell);
         list = UiKit.ScrollList(view, listName, 960, UiKit.Grid(4, new Vector2(210, 250), new Vector2(22, 20), 26, 10), out _, masked: true);
         return board;
     }

@@ -245,7 +245,7 @@ public sealed class NpcTalentPanel : UIBase
         for (int i = 0; i < 3; i++)
         {
             var row = new Transform("NpcTalentRow" + (i + 1), root).SetRect(0, 290 + i * 330, 920, 300);
-            UiKit.Picture(row, UiSprites.ScrollBg, new Color(226, 206, 168));
+            UiKit.Picture(row, UiSprites.ScrollBg, Palette.ListWell);
             p.stars[i] = UiKit.Picture(new Transform("Star", row).SetRect(30, 30, 80, 80), UiSprites.IconStar);
             p.nameTexts[i] = UiKit.Label(row, NameOf(i + 1), "", 46, MyColor.DimColor, TextAnchor.MiddleLeft);
             p.nameTexts[i].Transform.SetRect(130, 26, 760, 88);

@@ -48,7 +48,7 @@ public sealed class NpcIntimatePanel : UIBase
 
         // Five whole columns across and two whole rows high at rest; more rows scroll.
         var giftFrame = new Transform("NpcGiftFrame", root).SetRect(0, 620, 920, 400);
-        UiKit.Picture(giftFrame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(giftFrame, UiSprites.ScrollBg, Palette.ListWell);
         var view = new Transform(GiftScrollName, giftFrame).Stretch(16, 16, 16, 16);
         p.contentPos = UiKit.ScrollList(view, GiftListName, 888,
             UiKit.Grid(5, new Vector2(156, 156), new Vector2(20, 20), 14, 18), out _, masked: true);
@@ -285,7 +285,7 @@ public sealed class NpcOriginPanel : UIBase
         p.titleT.Transform.SetRect(0, 0, 920, 90);
         p.titleT.Bold = true;
         var frame = new Transform("NpcOriginFrame", root).SetRect(0, 100, 920, 1000);
-        UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(frame, UiSprites.ScrollBg, Palette.ListWell);
         var view = new Transform("NpcOriginScroll", frame).Stretch(14, 14, 14, 14);
         p.sceList = UiKit.ScrollList(view, ListName, 892, new LayoutGroup { Spacing = 14, PaddingTop = 12, PaddingBottom = 12 }, out p.sceScroll, masked: true);
         var templates = new Transform("NpcOriginTemplates", root);

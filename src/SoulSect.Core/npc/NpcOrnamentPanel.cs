@@ -67,7 +67,7 @@ public sealed class NpcOrnamentPanel : UIBase
     private static Transform List(Transform root, string viewName, string listName, out Transform list)
     {
         var frame = new Transform(viewName, root).SetRect(470, 110, 450, 1010);
-        UiKit.Picture(frame, UiSprites.ScrollBg, new Color(226, 206, 168));
+        UiKit.Picture(frame, UiSprites.ScrollBg, Palette.ListWell);
         var view = new Transform(viewName + "View", frame).Stretch(12, 12, 12, 12);
         list = UiKit.ScrollList(view, listName, 426, UiKit.Grid(2, new Vector2(190, 220), new Vector2(18, 18), 10, 10), out _, masked: true);
         return frame;
