@@ -13,9 +13,9 @@ public static class CatalogSlot
     {
         var cell = new Transform(name, parent).SetRect(0, 0, Width, Height);
         UiKit.Picture(cell, UiSprites.SlotBg, Palette.ParchmentLight, catchesTouches: true);
-        CatalogArt.Pic(new Transform("Pic", cell).SetRect(31, 22, 220, 220));
+        RealArt.Figure(new Transform("Pic", cell).SetRect(31, 22, 220, 220));
         var badge = new Transform("Attri", cell).SetRect(Width - 78, 10, 66, 66);
-        CatalogArt.Pic(badge);
+        RealArt.Figure(badge);
         var plate = new Transform("NamePlate", cell).SetRect(16, Height - 84, Width - 32, 70);
         UiKit.Plate(plate, UiSprites.ToastPlate, 38, MyColor.ThinColor, Palette.DarkWood, 12, 4, 12, 8);
         return cell;
@@ -25,9 +25,9 @@ public static class CatalogSlot
     {
         var cell = new Transform(name, parent).SetRect(0, 0, CgWidth, CgHeight);
         UiKit.Picture(cell, UiSprites.PanelFrame, Palette.Gold, catchesTouches: true);
-        CatalogArt.Pic(new Transform("Pic", cell).Stretch(18, 18, 18, 18));
+        RealArt.Figure(new Transform("Pic", cell).Stretch(18, 18, 18, 18));
         var lockIcon = new Transform("Lock", cell).SetCenter(0, 0, 90, 90);
-        CatalogArt.Pic(lockIcon);
+        RealArt.Figure(lockIcon);
         UiKit.SetPicture(lockIcon.GetComponent<Image>()!, UiSprites.IconLock);
         return cell;
     }
@@ -148,7 +148,7 @@ public sealed class CgSlotCtrl : UIBase
         c.bgBtn = btn;
         c.cgPic = cell.Require("Pic").GetComponent<Image>()!;
         c.cgData = record;
-        CatalogArt.Show(c.cgPic, CatalogArt.CgSprite(record.id), c.Owned);
+        CatalogArt.Show(c.cgPic, RealArt.ItemPicture(record.id), c.Owned);
         cell.Require("Lock").SetActive(!c.Owned);
         btn.OnClick.AddListener(c.OnTouch);
         return c;

@@ -23,7 +23,7 @@ public sealed class CgCatalogPanel : UIBase
         p.blackBtn = UiKit.ClosesOnBack(UiKit.Backdrop(root, BlackBtnName));
         var frame = new Transform("CgCatalogFrame", root).SetCenter(0, -40, 1040, 690);
         UiKit.Picture(frame, UiSprites.PanelFrame, Palette.Gold);
-        p.cgImage = CatalogArt.Pic(new Transform(ImageName, frame).Stretch(20, 20, 20, 20));
+        p.cgImage = RealArt.Figure(new Transform(ImageName, frame).Stretch(20, 20, 20, 20));
         SetPanelHide(p.group);
         return p;
     }
@@ -34,7 +34,7 @@ public sealed class CgCatalogPanel : UIBase
     {
         if (eventCode != UIEvent.Catalog_Show_CgInfo || message is not CgData record) return;
         cgData = record;
-        CatalogArt.Show(cgImage, CatalogArt.CgSprite(record.id), owned: true);
+        CatalogArt.Show(cgImage, RealArt.ItemPicture(record.id), owned: true);
         SetPanelShow(group);
     }
 }

@@ -48,7 +48,7 @@ public sealed class NpcCatalogPanel : CatalogCard
         p.shuiAttriGo = ElementTemplate(templates, "ShuiAttriGo", UiSprites.水属性底);
         p.huoAttriGo = ElementTemplate(templates, "HuoAttriGo", UiSprites.火属性底);
         p.tuAttriGo = ElementTemplate(templates, "TuAttriGo", UiSprites.土属性底);
-        p.npcImage = CatalogArt.Pic(new Transform(PortraitName, stage).Stretch(24, 24, 24, 24));
+        p.npcImage = RealArt.Figure(new Transform(PortraitName, stage).Stretch(24, 24, 24, 24));
         p.npcQPos = new Transform("NpcQPos", stage).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 300, 360);
         p.yuQPos = new Transform("YuQPos", stage).SetAnchored(new Vector2(0.5f, 1), new Vector2(0.5f, 1), 0, -60, 300, 360);
         UiKit.Picture(new Transform("Frame", stage).Stretch(), UiSprites.PanelFrame, Palette.Gold);
@@ -58,7 +58,7 @@ public sealed class NpcCatalogPanel : CatalogCard
 
         // The right column: element, gifts and the description.
         var badge = new Transform("NpcCatalogAttri", board).SetRect(496, 110, 96, 96);
-        p.attriSmallPic = CatalogArt.Pic(badge);
+        p.attriSmallPic = RealArt.Figure(badge);
         p.giftLikeT = UiKit.Label(board, LikeTextName, "", 40, MyColor.DimColor, TextAnchor.MiddleLeft);
         p.giftLikeT.Transform.SetRect(496, 220, 450, 64);
         p.giftHateT = UiKit.Label(board, HateTextName, "", 40, MyColor.DimColor, TextAnchor.MiddleLeft);

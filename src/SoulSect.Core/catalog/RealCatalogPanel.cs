@@ -38,8 +38,8 @@ public sealed class RealCatalogPanel : CatalogCard
 
         var stage = new Transform("RealCatalogStage", board).SetRect(44, 100, 380, 380);
         UiKit.Picture(stage, UiSprites.SlotBg, Palette.ParchmentLight);
-        p.realPic = CatalogArt.Pic(new Transform("RealCatalogPic", stage).Stretch(20, 20, 20, 20));
-        p.attriPic = CatalogArt.Pic(new Transform("RealCatalogAttri", stage).SetRect(380 - 92, 8, 84, 84));
+        p.realPic = RealArt.Figure(new Transform("RealCatalogPic", stage).Stretch(20, 20, 20, 20));
+        p.attriPic = RealArt.Figure(new Transform("RealCatalogAttri", stage).SetRect(380 - 92, 8, 84, 84));
 
         var desFrame = new Transform("RealCatalogDesFrame", board).SetRect(450, 110, 490, 370);
         UiKit.Picture(desFrame, UiSprites.PanelInner, Palette.ParchmentLight);
@@ -58,7 +58,7 @@ public sealed class RealCatalogPanel : CatalogCard
             var frame = new Transform("Frame", row).SetRect(18, 18, 282, 282);
             UiKit.Picture(frame, UiSprites.SlotBg, Palette.Parchment);
             var pic = new Transform(RankPicName(i + 1), frame).Stretch(16, 16, 16, 16);
-            p.rankPics[i] = CatalogArt.Pic(pic);
+            p.rankPics[i] = RealArt.Figure(pic);
             var plate = new Transform("RankPlate", row).SetRect(330, 30, 300, 80);
             p.rankNames[i] = UiKit.Plate(plate, UiSprites.TitlePlaque, 44, MyColor.ThinColor, Palette.Lacquer, 20, 6, 20, 10);
             p.rankNames[i].Transform.Name = RankTextName(i + 1);
@@ -98,9 +98,9 @@ public sealed class RealCatalogPanel : CatalogCard
         {
             rankNames[i].Value = RealSoulBarCtrl.RankText(RealCache.GetRankByGrade(RankGrades[i]));
             rankDes[i].Value = values[i];
-            CatalogArt.Show(rankPics[i], CatalogArt.RealSprite(record.id, RankGrades[i]), owned: i <= reached);
+            CatalogArt.Show(rankPics[i], RealArt.SpiritPicture(record.id, RankGrades[i]), owned: i <= reached);
         }
-        CatalogArt.Show(realPic, CatalogArt.RealSprite(record.id, record.grade), owned: true);
+        CatalogArt.Show(realPic, RealArt.SpiritPicture(record.id, record.grade), owned: true);
         SetPanelShow(group);
     }
 

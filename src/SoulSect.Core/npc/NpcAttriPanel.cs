@@ -62,8 +62,8 @@ public sealed class NpcAttriPanel : UIBase
     /// <summary>Sets the landscape and the frame of the companion's element; an unknown element leaves both.</summary>
     public static void SetElement(Transform attriGoPos, Image frame, string? attribute)
     {
-        var back = CatalogArt.ElementBackdrop(attribute);
-        var border = NpcCanvas.ElementFrame(attribute);
+        var back = RealArt.ElementBack(attribute);
+        var border = RealArt.ElementFrame(attribute);
         if (back == null || border == null) return;
         UiKit.SetPicture(attriGoPos.GetComponent<Image>()!, back);
         UiKit.SetPicture(frame, border);

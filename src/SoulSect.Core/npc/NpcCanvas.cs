@@ -220,15 +220,4 @@ public sealed class NpcCanvas : MenuScreen
         caption.Color = chosen ? MyColor.DimColor : MyColor.ThinColor;
         caption.Shadow = !chosen;
     }
-
-    /// <summary>The element's landscape behind a portrait, and its frame.</summary>
-    public static UiSprite? ElementFrame(string? attribute) => attribute switch
-    {
-        "金" => UiSprites.金属性框,
-        "木" => UiSprites.木属性框,
-        "水" => UiSprites.水属性框,
-        "火" => UiSprites.火属性框,
-        "土" => UiSprites.土属性框,
-        _ => null,
-    };
 }

@@ -1,6 +1,9 @@
 namespace SoulSect;
 
-/// <summary>Pictures the hatching and spirit screens share: spirits by grade, items, element badges, numbers.</summary>
+/// <summary>
+/// Pictures the hatching and spirit screens share (spirits by grade, items, numbers), and the element badges,
+/// backdrops and frames that the companion and catalog screens use as well.
+/// </summary>
 public static class RealArt
 {
     public static readonly UiSprite AddSlot = UiSprites.加号;
