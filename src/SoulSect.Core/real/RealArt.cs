@@ -69,10 +69,4 @@ public static class RealArt
     }
 
     public static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>Shows a kit button as usable or greyed out and disabled (<see cref="UiKit.SetUsable"/>).</summary>
-    public static void SetUsable(Button btn, bool usable)
-    {
-        UiKit.SetUsable(btn, usable);
-    }
 }

@@ -171,19 +171,19 @@ public sealed class RealInfoPanel : UIBase
         {
             upGradeDesT.Value = UiKit.Text(TextConvert.upRankOnBtnDes);
             upGradeBtnT.Value = UiKit.Text(TextConvert.upRank);
-            RealArt.SetUsable(upGradeBtn, true);
+            UiKit.SetUsable(upGradeBtn, true);
         }
         else
         {
             upGradeDesT.Value = Tool.GasCost(row?.consume ?? 0);
             upGradeBtnT.Value = UiKit.Text(TextConvert.upGradeT);
-            RealArt.SetUsable(upGradeBtn, true);
+            UiKit.SetUsable(upGradeBtn, true);
         }
         if (real.grade >= GameDataManager.MaxRealGrade)
         {
             upGradeDesT.Value = UiKit.Text(TextConvert.maxGrade);
             upGradeBtnT.Value = UiKit.Text(TextConvert.maxGrade);
-            RealArt.SetUsable(upGradeBtn, false);
+            UiKit.SetUsable(upGradeBtn, false);
         }
     }
 
@@ -200,7 +200,7 @@ public sealed class RealInfoPanel : UIBase
         }
         if (RealCache.RealUpGradeProgress(real) == 0)
         {
-            RealArt.SetUsable(upGradeBtn, false);
+            UiKit.SetUsable(upGradeBtn, false);
             upGradeDesT.Value = UiKit.Text(TextConvert.notGasOnUpRankBtnDes);
             greyTimer?.Cancel();
             greyTimer = Invoke(() =>
